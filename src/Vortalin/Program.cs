@@ -1,0 +1,35 @@
+using Vortalin.Verbs;
+
+namespace Vortalin;
+
+/// <summary>The executable's entry: one verb per job (play is the default).</summary>
+public static class Program
+{
+    public static int Main(string[] argv)
+    {
+        var args = argv.ToList();
+        string verb = args.Count > 0 && !args[0].StartsWith('-') ? args[0] : "play";
+        if (args.Count > 0 && args[0] == verb) args.RemoveAt(0);
+        return verb switch
+        {
+            "play" => PlayVerb.Run(args),
+            "smoke" => SmokeVerb.Run(args),
+            "sim" => SimVerb.Run(args),
+            "bench" => BenchVerb.Run(args),
+            "save" => SaveVerb.Run(args),
+            "help" or "--help" or "-h" => Usage(0),
+            _ => Usage(2),
+        };
+    }
+
+    private static int Usage(int code)
+    {
+        var w = code == 0 ? Console.Out : Console.Error;
+        w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR]");
+        w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]...");
+        w.WriteLine("       Vortalin sim --scene NAME | --stage ID ...");
+        w.WriteLine("       Vortalin bench engine|render|saves");
+        w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
+        return code;
+    }
+}
