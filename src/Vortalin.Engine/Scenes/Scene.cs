@@ -1,0 +1,20 @@
+namespace Vortalin.Engine.Scenes;
+
+/// <summary>A loaded scene: its name and whether it is still the live one.</summary>
+public sealed class Scene
+{
+    internal Scene(string name, int loadNumber)
+    {
+        Name = name;
+        LoadNumber = loadNumber;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Counts loads since start, so a reload of the same name is a different scene.</summary>
+    public int LoadNumber { get; }
+
+    public bool IsLoaded { get; internal set; } = true;
+
+    public override string ToString() => $"Scene '{Name}' #{LoadNumber}";
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Engine.Sequences;
+
+/// <summary>Runs the sequences of one runtime: due ones resume once per frame, after the updates.</summary>
+public sealed class SequenceScheduler
+{
+    private readonly List<Sequence> _running = new();
+
+    internal SequenceScheduler(Runtime runtime) => Runtime = runtime;
+
+    internal Runtime Runtime { get; }
+
+    public int Count => _running.Count;
+
+    public Sequence Start(Component owner, IEnumerator<object?> routine) => Start(owner, (IEnumerator)routine);
+
+    public Sequence Start(Component owner, IEnumerator routine)
+    {
+        var s = new Sequence(this, owner, routine);
+        if (!owner.CanRunSequences)
+        {
+            Log.Error($"Sequence of {owner.GetType().Name} on '{owner.Name}' not started: the object is not active");
+            s.Stop();
+            return s;
+        }
+        (owner._sequences ??= new()).Add(s);
+        _running.Add(s);
+        s.Step();
+        return s;
+    }
+
+    /// <summary>Resumes every sequence whose wait is over (called once per frame by the loop).</summary>
+    internal void Tick()
+    {
+        if (_running.Count == 0) return;
+        var snapshot = _running.ToArray();
+        foreach (var s in snapshot)
+        {
+            if (s.IsFinished) continue;
+            if (!s.Owner.CanRunSequences)
+            {
+                s.Stop();
+                continue;
+            }
+            if (s.IsDue(Runtime)) s.Step();
+        }
+    }
+
+    /// <summary>Resumes the sequences that wait for a physics step (called after each step).</summary>
+    internal void TickFixed()
+    {
+        if (_running.Count == 0) return;
+        foreach (var s in _running.ToArray())
+            if (s.WantsFixedStep && s.Owner.CanRunSequences) s.Step();
+    }
+
+    internal void StopAllOf(Component owner)
+    {
+        if (owner._sequences is null) return;
+        foreach (var s in owner._sequences.ToArray()) s.Stop();
+        owner._sequences.Clear();
+    }
+
+    internal void Remove(Sequence s)
+    {
+        _running.Remove(s);
+        s.Owner._sequences?.Remove(s);
+    }
+}
