@@ -1,0 +1,16 @@
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Demo;
+
+/// <summary>Scenes of the engine's own, for looking at widgets and for the drawing benchmark.</summary>
+public static class DemoScenes
+{
+    public const string WidgetShowcase = "Widget Showcase";
+    public const string RenderBench = "Render Bench";
+
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(WidgetShowcase, WidgetShowcaseScene.Build);
+        catalog.Register(RenderBench, RenderBenchScene.Build);
+    }
+}
