@@ -11,8 +11,8 @@ namespace Vortalin.Game.Persistence;
 /// </summary>
 public static class NrbfReader
 {
-    /// <summary>A real save is a few tens of kilobytes; anything this large is not one of ours.</summary>
-    public const int MaxStreamBytes = 4 * 1024 * 1024;
+    /// <summary>A full game save is about 30 kB; a file this large is not one of ours, and the cap bounds what decoding may allocate.</summary>
+    public const int MaxStreamBytes = 1024 * 1024;
 
     private static readonly PayloadOptions options = new()
     {
