@@ -11,7 +11,7 @@ namespace Vortalin.Game.Persistence;
 /// </summary>
 public static class NrbfReader
 {
-    /// <summary>A full game save is about 30 kB; a file this large is not one of ours, and the cap bounds what decoding may allocate.</summary>
+    /// <summary>A full game save is about 11 kB; a file this large is not one of ours, and the cap bounds what decoding may allocate.</summary>
     public const int MaxStreamBytes = 1024 * 1024;
 
     private static readonly PayloadOptions options = new()
