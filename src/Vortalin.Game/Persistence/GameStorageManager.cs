@@ -1,0 +1,127 @@
+using Vortalin.Game.Core;
+
+namespace Vortalin.Game.Persistence;
+
+/// <summary>Owns the live game save and the season table; reads, upgrades, creates and writes the game file.</summary>
+public static class GameStorageManager
+{
+    public const string fileName = ".VTLD.bin";
+    public const string fileBName = ".VTLDB.bin";
+    public const string fileTempName = ".VTLDTemp.bin";
+
+    public static int stagesNumber = 175;
+    public static int carsNumbers = 15;
+    public static GameSave? gameSave;
+    public static int realLastScore;
+    public static string gameVersion = "1.0.12";
+    public static int gameSaveVersion = 4;
+    public static int seasonsNumber = 5;
+    public static List<SeasonSpecs>? seasonSpecsList;
+
+    /// <summary>How the last <see cref="ReadGameData"/> went.</summary>
+    public static SaveReadReport lastRead = new();
+
+    private static readonly ResourcesManagement resources = new();
+
+    public static void WriteGameData(GameSave root)
+    {
+        string folder = FileManager.getPlatformPath();
+        FileManager.WriteToBinaryFile(folder + fileName, folder + fileBName, folder + fileTempName, root);
+        if (FileManager.fileBisNotWritten) StorageLog.Log("very bad");
+        StorageLog.Log("Game save Data has been written at " + StorageLog.Time() + "  in  " + folder + fileName);
+    }
+
+    /// <summary>
+    /// The game save at start-up: the first of backup, main and temporary that reads; a new game when none
+    /// exists; null, with the loading-error panel shown, when every existing copy fails.
+    /// </summary>
+    public static GameSave? ReadGameData()
+    {
+        var report = new SaveReadReport();
+        lastRead = report;
+        GameSave? save = SaveCopies.ReadFirst("Game save", FileManager.getPlatformPath(), fileName, fileBName, fileTempName,
+            forReadingAFile, report);
+        if (save is not null) return save;
+        if (!report.anyCopyExisted) return GetDefaultGameData();
+        GeneralScript.instance?.ShowFileErrorMessage(2);
+        return null;
+    }
+
+    public static GameSave GetDefaultGameData()
+    {
+        var save = new GameSave();
+        for (int i = 0; i < stagesNumber; i++) save.stagesList.Add(new StageSave());
+        for (int i = 0; i < carsNumbers; i++) save.carsList.Add(new CarSave());
+        for (int i = 0; i < seasonsNumber; i++)
+        {
+            save.currentMainStageIndex.Add(0);
+            save.currentTimedStageIndex.Add(0);
+            save.seasonsLocks.Add(true);
+            save.changeHappenedMainStages.Add(false);
+            save.changeHappenedTimedStages.Add(false);
+        }
+        save.seasonsLocks[0] = false;
+        save.stagesList[0].isLock = false;   // first main stage
+        save.stagesList[10].isLock = false;  // the long stage
+        save.stagesList[15].isLock = false;  // first timed stage
+        StorageLog.Log("Default Game save Data has been created at " + StorageLog.Time());
+        return save;
+    }
+
+    public static void ApplyDataToGameElements(GameSave? newGameSave)
+    {
+        if (newGameSave is null) return;
+        resources.SetCoinNumber(newGameSave.resourcesSave.coinNumber);
+        resources.SetGemNumber(newGameSave.resourcesSave.gemNumber);
+        resources.SetCupNumber(newGameSave.resourcesSave.cupNumber);
+        StorageLog.Log("Game Save Data has been applied to Game Elements at " + StorageLog.Time());
+    }
+
+    /// <summary>Reads one game file and brings an older layout up to the current one (in memory only).</summary>
+    public static GameSave? forReadingAFile(string currentPath)
+    {
+        GameSave? save = FileManager.ReadFromBinaryFile<GameSave>(currentPath);
+        if (save is null) return null;
+        if (save.gameSaveVersion < gameSaveVersion)
+        {
+            Upgrade(save);
+            ApplyDataToGameElements(save);
+        }
+        StorageLog.Log("Game save Data has been readed at " + StorageLog.Time());
+        return save;
+    }
+
+    // Older layouts had fewer cars, stages and seasons; the new entries start locked. Counting the lists
+    // themselves rather than the stored counts keeps a file whose counts disagree with its lists in shape.
+    private static void Upgrade(GameSave save)
+    {
+        while (save.carsList.Count < carsNumbers) save.carsList.Add(new CarSave());
+        save.carsNumbers = carsNumbers;
+        while (save.stagesList.Count < stagesNumber) save.stagesList.Add(new StageSave());
+        save.stagesNumber = stagesNumber;
+        while (save.currentMainStageIndex.Count < seasonsNumber) save.currentMainStageIndex.Add(0);
+        while (save.currentTimedStageIndex.Count < seasonsNumber) save.currentTimedStageIndex.Add(0);
+        while (save.seasonsLocks.Count < seasonsNumber) save.seasonsLocks.Add(true);
+        while (save.changeHappenedMainStages.Count < seasonsNumber) save.changeHappenedMainStages.Add(false);
+        while (save.changeHappenedTimedStages.Count < seasonsNumber) save.changeHappenedTimedStages.Add(false);
+        save.seasonsNumber = seasonsNumber;
+        save.gameSaveVersion = gameSaveVersion;
+    }
+
+    public static void FillSeasonsSpecs()
+    {
+        seasonSpecsList = new List<SeasonSpecs>();
+        for (int i = 0; i < seasonsNumber; i++) seasonSpecsList.Add(new SeasonSpecs());
+        // Each season owns 35 slots: ten main stages, the long stage at +10, twenty timed stages from +15.
+        for (int s = 0; s < seasonsNumber; s++)
+        {
+            SeasonSpecs spec = seasonSpecsList[s];
+            spec.seasonMainStagesNumber = 10;
+            spec.seasonTimedStagesNumber = 20;
+            spec.startMainStageIndex = 35 * s;
+            spec.endMainStageIndex = 35 * s + 9;
+            spec.startTimedStageIndex = 35 * s + 15;
+            spec.endTimedStageIndex = 35 * s + 34;
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using Vortalin.Game.Audio;
+using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
+
+namespace Vortalin.Game.Tests.Persistence;
+
+[Collection(StorageCollection.Name)]
+public sealed class GameStorageTests : StorageTestBase
+{
+    private void WriteFile(string path, object tree) => File.WriteAllBytes(path, NrbfWriter.Encode(tree));
+
+    [Fact]
+    public void No_files_give_a_new_game_and_create_nothing()
+    {
+        GameSave? save = GameStorageManager.ReadGameData();
+        Assert.NotNull(save);
+        Assert.Equal(SampleSaves.Json(GameStorageManager.GetDefaultGameData()), SampleSaves.Json(save));
+        Assert.Empty(Directory.GetFiles(folder));
+        Assert.Contains(log, l => l.StartsWith("Default Game save Data has been created at 1.5"));
+        Assert.Empty(hub.shownFileErrorMessages);
+    }
+
+    [Fact]
+    public void First_write_makes_the_three_files_identical_and_logs_the_main_path()
+    {
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        Assert.False(FileManager.isException);
+        byte[] backup = File.ReadAllBytes(GameBackup);
+        Assert.Equal(backup, File.ReadAllBytes(GameMain));
+        Assert.Equal(backup, File.ReadAllBytes(GameTemp));
+        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), JsonOfFile(GameMain));
+        Assert.Contains("Game save Data has been written at 1.5  in  " + folder + "/" + ".VTLD.bin", log);
+    }
+
+    [Fact]
+    public void Second_write_keeps_the_first_tree_in_the_temporary_file()
+    {
+        GameSave first = GameStorageManager.GetDefaultGameData();
+        GameSave second = SampleSaves.ProgressedGame();
+        GameStorageManager.WriteGameData(first);
+        GameStorageManager.WriteGameData(second);
+        Assert.Equal(SampleSaves.Json(first), JsonOfFile(GameTemp));
+        Assert.Equal(SampleSaves.Json(second), JsonOfFile(GameMain));
+        Assert.Equal(SampleSaves.Json(second), JsonOfFile(GameBackup));
+        Assert.Equal(SampleSaves.Json(second), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(17)]
+    [InlineData(5000)]
+    public void Failing_backup_write_deletes_it_and_leaves_main_and_temporary_untouched(int failAfterBytes)
+    {
+        GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        byte[] main = File.ReadAllBytes(GameMain), temp = File.ReadAllBytes(GameTemp);
+        GameSave third = SampleSaves.ProgressedGame();
+        third.resourcesSave.coinNumber = 1;
+        log.Clear();
+
+        FileManager.createFile = path => path.EndsWith(GameStorageManager.fileBName)
+            ? new FailingStream(new FileStream(path, FileMode.Create), failAfterBytes)
+            : new FileStream(path, FileMode.Create);
+        GameStorageManager.WriteGameData(third);
+
+        Assert.True(FileManager.isException);
+        Assert.True(FileManager.fileBisNotWritten);
+        Assert.False(File.Exists(GameBackup));
+        Assert.Equal(main, File.ReadAllBytes(GameMain));
+        Assert.Equal(temp, File.ReadAllBytes(GameTemp));
+        Assert.Equal(["IO Exception :No space left on device", "very bad", "Game save Data has been written at 1.5  in  " + GameMain], log);
+        // The next start-up finds the previous tree in the main file.
+        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+    }
+
+    [Fact]
+    public void Failure_after_the_backup_is_complete_leaves_the_new_tree_readable()
+    {
+        GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
+        // The temporary path cannot be opened as a file: step "main over temporary" fails.
+        File.Delete(GameTemp);
+        Directory.CreateDirectory(GameTemp);
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+
+        Assert.True(FileManager.isException);
+        Assert.False(FileManager.fileBisNotWritten);
+        Assert.DoesNotContain("very bad", log);
+        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), JsonOfFile(GameBackup));
+        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+        Assert.Equal("backup", GameStorageManager.lastRead.usedCopy);
+    }
+
+    [Fact]
+    public void Null_root_or_empty_path_writes_nothing()
+    {
+        FileManager.isException = true;
+        FileManager.WriteToBinaryFile<GameSave>(GameMain, GameBackup, GameTemp, null);
+        FileManager.WriteToBinaryFile("", GameBackup, GameTemp, new GameSave());
+        Assert.False(FileManager.isException);
+        Assert.Empty(Directory.GetFiles(folder));
+    }
+
+    [Theory]
+    [InlineData("backup", "main", "main")]          // damaged backup: the main file still holds the tree
+    [InlineData("backup+main", "temporary", "temporary")]
+    [InlineData("none", "backup", "backup")]
+    public void Start_up_read_uses_the_first_copy_that_reads(string damaged, string expectedCopy, string _)
+    {
+        GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameSave expected = expectedCopy == "temporary" ? GameStorageManager.GetDefaultGameData() : SampleSaves.ProgressedGame();
+        if (damaged.Contains("backup")) File.WriteAllBytes(GameBackup, File.ReadAllBytes(GameBackup)[..100]);
+        if (damaged.Contains("main")) File.WriteAllBytes(GameMain, []);
+        log.Clear();
+
+        GameSave? save = GameStorageManager.ReadGameData();
+
+        Assert.NotNull(save);
+        Assert.Equal(SampleSaves.Json(expected), SampleSaves.Json(save));
+        Assert.Equal(expectedCopy, GameStorageManager.lastRead.usedCopy);
+        Assert.Contains(log, l => l.StartsWith($"Game save read from the {expectedCopy} file"));
+        int skipped = damaged == "none" ? 0 : damaged.Split('+').Length;
+        Assert.Equal(skipped, GameStorageManager.lastRead.skipped.Count);
+        Assert.Equal(skipped, log.Count(l => l.Contains(" skipped: ")));
+        Assert.Empty(hub.shownFileErrorMessages);
+        Assert.True(FileManager.successInRead);
+        Assert.False(FileManager.isException);
+    }
+
+    [Fact]
+    public void Every_copy_damaged_shows_the_loading_error_and_returns_null()
+    {
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        foreach (string path in new[] { GameBackup, GameMain, GameTemp }) File.WriteAllBytes(path, [0, 1, 2, 3]);
+        GameSave? save = GameStorageManager.ReadGameData();
+        Assert.Null(save);
+        Assert.Equal([2], hub.shownFileErrorMessages);
+        Assert.True(FileManager.isException);
+        Assert.False(FileManager.successInRead);
+        Assert.Equal(3, GameStorageManager.lastRead.skipped.Count);
+        Assert.Equal(3, log.Count(l => l.StartsWith("IO Exception :")));
+    }
+
+    [Fact]
+    public void An_options_file_in_the_game_slot_is_a_wrong_root_type()
+    {
+        File.WriteAllBytes(GameBackup, NrbfWriter.Encode(new OptionsSave()));
+        var e = Assert.Throws<SaveFormatException>(() => FileManager.ReadFromBinaryFile<GameSave>(GameBackup));
+        Assert.Contains("OptionsSave", e.Message);
+        Assert.True(FileManager.isException);
+        Assert.Null(GameStorageManager.ReadGameData());
+    }
+
+    [Fact]
+    public void Layout_3_game_reads_upgraded_and_applies_the_currencies()
+    {
+        GameSave old = SampleSaves.Layout3Game();
+        old.currentMainStageIndex.RemoveAt(4);
+        old.currentTimedStageIndex.RemoveAt(4);
+        old.seasonsLocks.RemoveAt(4);
+        old.changeHappenedMainStages.RemoveAt(4);
+        old.changeHappenedTimedStages.RemoveAt(4);
+        old.seasonsNumber = 4;
+        WriteFile(GameMain, old);
+
+        GameSave save = GameStorageManager.ReadGameData()!;
+
+        Assert.Equal(4, save.gameSaveVersion);
+        Assert.Equal((15, 15), (save.carsList.Count, save.carsNumbers));
+        Assert.Equal((175, 175), (save.stagesList.Count, save.stagesNumber));
+        Assert.Equal(5, save.seasonsNumber);
+        Assert.All(save.carsList.Skip(12), c => Assert.Equal(SampleSaves.Json(WithCars(new CarSave())), SampleSaves.Json(WithCars(c))));
+        Assert.All(save.stagesList.Skip(150), s => Assert.True(s.isLock && s.stageBestScore == 0 && s.stageBestFinishTime == 0));
+        Assert.Equal(old.stagesList[149].stageBestScore, save.stagesList[149].stageBestScore);
+        Assert.Equal(old.carsList[11].wheelCustomizeNumber, save.carsList[11].wheelCustomizeNumber);
+        Assert.Equal([0, 0], new[] { save.currentMainStageIndex[4], save.currentTimedStageIndex[4] });
+        Assert.True(save.seasonsLocks[4]);
+        Assert.False(save.changeHappenedMainStages[4] || save.changeHappenedTimedStages[4]);
+        Assert.Equal((123456, -20, 7), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber, ResourcesManagement.cupNumber));
+        Assert.Contains(log, l => l.StartsWith("Game Save Data has been applied to Game Elements at "));
+        // The upgraded tree reaches the disk only with the next save.
+        Assert.Equal(3, NrbfReader.ReadGameSave(File.OpenRead(GameMain)).gameSaveVersion);
+    }
+
+    private static GameSave WithCars(CarSave c)
+    {
+        var g = new GameSave();
+        g.carsList.Add(c);
+        return g;
+    }
+
+    [Fact]
+    public void Current_layout_is_not_applied_on_reading()
+    {
+        WriteFile(GameMain, SampleSaves.ProgressedGame());
+        GameStorageManager.forReadingAFile(GameMain);
+        Assert.Equal(0, ResourcesManagement.coinNumber);
+        Assert.Contains(log, l => l == "Game save Data has been readed at 1.5");
+    }
+
+    [Fact]
+    public void Apply_sets_the_currencies_and_null_does_nothing()
+    {
+        GameSave progressed = SampleSaves.ProgressedGame();
+        log.Clear();
+        GameStorageManager.ApplyDataToGameElements(null);
+        OptionsStorageManager.ApplyDataToOptionsElements(null);
+        Assert.Equal(0, ResourcesManagement.coinNumber);
+        Assert.True(AudioManager.sfxOn && AudioManager.musicOn);
+        Assert.Empty(log);
+
+        GameStorageManager.ApplyDataToGameElements(progressed);
+        Assert.Equal((123456, -20, 7), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber, ResourcesManagement.cupNumber));
+        OptionsStorageManager.ApplyDataToOptionsElements(SampleSaves.ProgressedOptions());
+        Assert.False(AudioManager.sfxOn);
+        Assert.True(AudioManager.musicOn);
+        Assert.Equal(["Game Save Data has been applied to Game Elements at 1.5", "Options save Data has been applied to OptionsElements at 1.5"], log);
+    }
+
+    [Fact]
+    public void Season_table_matches_the_slot_layout()
+    {
+        GameStorageManager.FillSeasonsSpecs();
+        var rows = GameStorageManager.seasonSpecsList!.Select(s => (s.seasonMainStagesNumber, s.seasonTimedStagesNumber,
+            s.startMainStageIndex, s.endMainStageIndex, s.startTimedStageIndex, s.endTimedStageIndex));
+        Assert.Equal([(10, 20, 0, 9, 15, 34), (10, 20, 35, 44, 50, 69), (10, 20, 70, 79, 85, 104),
+            (10, 20, 105, 114, 120, 139), (10, 20, 140, 149, 155, 174)], rows);
+    }
+}
