@@ -1,16 +1,106 @@
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Persistence;
+
 namespace Vortalin.Game.Core;
 
 /// <summary>
-/// The hub registry, reduced to what the storage layer reaches: the live instance and the file-error
-/// panels. Until the panels exist, the shown panel numbers are kept so that callers and tests can see them.
+/// The hub registry: the first hub registers its managers in process-wide members and survives every
+/// scene load; a later hub removes itself before it registers anything. It also owns the loading page,
+/// the error page with its three panels, and the retry after a failed save.
 /// </summary>
-public class GeneralScript
+public sealed class GeneralScript : Component
 {
     public static GeneralScript? instance;
+    public static LoadScript? loadScriptInstance;
+    public static GameManagement? gameManagementInstance;
+    public static ResourcesManagement? resourcesManagementInstance;
+    public static Ads.MyAdivery? myAdiveryinstance;
 
-    /// <summary>Panel numbers passed to <see cref="ShowFileErrorMessage"/>, oldest first.</summary>
+    public static bool loadMenuAfterError;
+    public static bool ResetGameLevelAfterError;
+    public static bool loadGameSceneAfterError;
+    public static bool saveGameAfterFreeCoinError;
+    public static bool saveGameAfterCustomPageError;
+    public static bool saveOptionsInErrorRetry;
+
+    public SceneObject? loadingPage;
+    public SceneObject? errorPage;
+    public SceneObject? PanelClosingFileErrorGO;
+    public SceneObject? PanelSavingFileError;
+    public SceneObject? PanelLoadigFileError;
+
+    /// <summary>Every panel number shown, oldest first (for the log and for checks from outside).</summary>
     public readonly List<int> shownFileErrorMessages = new();
 
-    /// <summary>2 loading failed, 1 saving failed, 0 closing a file failed; other numbers show only the dark page.</summary>
-    public void ShowFileErrorMessage(int errorNumber) => shownFileErrorMessages.Add(errorNumber);
+    protected override void Awake()
+    {
+        if (instance is not null && !instance.IsDestroyed && instance != this)
+        {
+            World.Destroy(GameObject);
+            Enabled = false;
+            return;
+        }
+        instance = this;
+        loadScriptInstance = GetComponent<LoadScript>();
+        gameManagementInstance = GetComponent<GameManagement>();
+        resourcesManagementInstance = GetComponent<ResourcesManagement>();
+        myAdiveryinstance = GetComponent<Ads.MyAdivery>();
+        World.DontDestroyOnLoad(GameObject);
+    }
+
+    /// <summary>Shows the dark page, then the panel: 2 loading failed, 1 saving failed, 0 closing a file failed.</summary>
+    public void ShowFileErrorMessage(int errorNumber)
+    {
+        shownFileErrorMessages.Add(errorNumber);
+        errorPage?.SetActive(true);
+        var panel = errorNumber switch
+        {
+            2 => PanelLoadigFileError,
+            1 => PanelSavingFileError,
+            0 => PanelClosingFileErrorGO,
+            _ => null,
+        };
+        panel?.SetActive(true);
+    }
+
+    /// <summary>After a write: opens the panel that matches the file layer's flags, if any.</summary>
+    public void CheckWriteErrorForMessage()
+    {
+        if (FileManager.closingFileException) ShowFileErrorMessage(0);
+        else if (FileManager.isException) ShowFileErrorMessage(1);
+    }
+
+    public void DeactivateErrorPage() => errorPage?.SetActive(false);
+
+    /// <summary>The saving-error panel's try-again button.</summary>
+    public void TryAgainSaving()
+    {
+        PanelSavingFileError?.SetActive(false);
+        gameManagementInstance?.SaveAfterError();
+    }
+
+    /// <summary>
+    /// The loading-error panel's try-again button: hides the panel and runs the start-up load again, so the
+    /// player is not left on a dead screen once the files have been repaired.
+    /// </summary>
+    public void TryAgainLoading()
+    {
+        PanelLoadigFileError?.SetActive(false);
+        errorPage?.SetActive(false);
+        loadScriptInstance?.LoadMainMenuScene();
+    }
+
+    public void ExitOnError() => Runtime?.Platform?.Quit.Quit();
+
+    /// <summary>Forgets the registry and the pending actions (a new process, or a test).</summary>
+    public static void ResetStatics()
+    {
+        instance = null;
+        loadScriptInstance = null;
+        gameManagementInstance = null;
+        resourcesManagementInstance = null;
+        myAdiveryinstance = null;
+        loadMenuAfterError = ResetGameLevelAfterError = loadGameSceneAfterError = false;
+        saveGameAfterFreeCoinError = saveGameAfterCustomPageError = saveOptionsInErrorRetry = false;
+    }
 }

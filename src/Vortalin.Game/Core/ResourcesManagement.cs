@@ -4,7 +4,7 @@ namespace Vortalin.Game.Core;
 /// The player's currencies. The values are process-wide; every instance acts on the same three numbers.
 /// Nothing clamps: a caller that subtracts too much leaves a negative balance.
 /// </summary>
-public class ResourcesManagement
+public sealed class ResourcesManagement : Vortalin.Engine.Scenes.Component
 {
     public static int coinNumber;
     public static int gemNumber;

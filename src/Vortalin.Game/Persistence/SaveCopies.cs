@@ -20,6 +20,9 @@ internal static class SaveCopies
     public static T? ReadFirst<T>(string what, string folder, string mainName, string backupName, string tempName,
         Func<string, T?> readOne, SaveReadReport report) where T : class
     {
+        // A start-up read is one operation: flags left by an earlier failed read must not outlive it
+        // (a retry after the files were repaired, or removed, would otherwise stop again).
+        FileManager.isException = FileManager.closingFileException = FileManager.successInRead = false;
         (string copy, string name)[] copies = [("backup", backupName), ("main", mainName), ("temporary", tempName)];
         foreach (var (copy, name) in copies)
         {

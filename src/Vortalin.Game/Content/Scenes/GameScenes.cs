@@ -1,0 +1,14 @@
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Core;
+
+namespace Vortalin.Game.Content.Scenes;
+
+/// <summary>Every scene of the game, by name.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneCatalog catalog)
+    {
+        catalog.Register(StringsSource.sceneNameStartUp, StartupSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameMainMenu, MainMenuSceneBuilder.Build);
+    }
+}

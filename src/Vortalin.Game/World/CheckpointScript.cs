@@ -1,0 +1,12 @@
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Game.World;
+
+/// <summary>A checkpoint flag: whether the car has passed it, and where a replacement car stands.</summary>
+public sealed class CheckpointScript : Component
+{
+    public bool isCheckpointTriggered;
+
+    /// <summary>The point where a car placed by a continue from this checkpoint stands.</summary>
+    public SceneObject? startPoint;
+}

@@ -1,0 +1,95 @@
+using Vortalin.Game.Audio;
+using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
+using Vortalin.Game.Tests.Persistence;
+
+namespace Vortalin.Game.Tests.Core;
+
+[Collection(StorageCollection.Name)]
+public class StartupTests
+{
+    [Fact]
+    public void A_new_player_reaches_the_main_menu_with_the_starting_currencies_and_no_file_written()
+    {
+        using var g = new GameHarness();
+        g.StartGame();
+        Assert.Equal(60, g.Runtime.Time.TargetFrameRate);
+        Assert.NotNull(GameStorageManager.seasonSpecsList);
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu));
+        Assert.Equal(20000, ResourcesManagement.coinNumber);
+        Assert.Equal(200, ResourcesManagement.gemNumber);
+        Assert.True(AudioManager.sfxOn);
+        Assert.True(AudioManager.musicOn);
+        Assert.Empty(Directory.GetFiles(g.Folder));
+
+        // The loading page goes only after the main menu has run its first frame.
+        var loading = GeneralScript.instance!.loadingPage!;
+        Assert.True(loading.ActiveSelf);
+        g.Frame();
+        Assert.False(loading.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_damaged_options_file_stops_start_up_with_the_loading_panel_and_a_retry_after_repair_goes_on()
+    {
+        using var g = new GameHarness();
+        // An intact game file from an earlier run, and an options file that is garbage in every copy.
+        GameStorageManager.FillSeasonsSpecs();
+        var save = GameStorageManager.GetDefaultGameData();
+        save.resourcesSave = new ResourcesSave(1234, 56, 0);
+        GameStorageManager.WriteGameData(save);
+        GameStorageManager.gameSave = null;
+        foreach (var f in new[] { OptionsStorageManager.fileName, OptionsStorageManager.fileBName, OptionsStorageManager.fileTempName })
+            File.WriteAllBytes(g.PathOf(f), [1, 2, 3, 4, 5]);
+        lock (g.Log) g.Log.Clear();
+
+        g.StartGame();
+        g.Frames(240);
+        var hub = GeneralScript.instance!;
+        Assert.Equal("Startup Scene", g.Runtime.Scenes.ActiveSceneName);
+        Assert.True(hub.errorPage!.ActiveSelf);
+        Assert.True(hub.PanelLoadigFileError!.ActiveSelf);
+        Assert.True(hub.loadingPage!.ActiveSelf);
+        Assert.Null(GameStorageManager.gameSave);
+        lock (g.Log) Assert.DoesNotContain(g.Log, l => l.StartsWith("Game save Data has been readed", StringComparison.Ordinal));
+        Assert.Equal(0, ResourcesManagement.coinNumber);
+
+        // The player (or the save tool) repairs the options; try-again carries on to the menu.
+        foreach (var f in new[] { OptionsStorageManager.fileName, OptionsStorageManager.fileBName, OptionsStorageManager.fileTempName })
+            File.Delete(g.PathOf(f));
+        hub.TryAgainLoading();
+        Assert.False(hub.PanelLoadigFileError.ActiveSelf);
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu));
+        Assert.Equal(1234, ResourcesManagement.coinNumber);
+        Assert.Equal(56, ResourcesManagement.gemNumber);
+    }
+
+    [Fact]
+    public void Loading_the_start_up_scene_twice_leaves_one_hub()
+    {
+        using var g = new GameHarness();
+        g.StartGame();
+        var first = GeneralScript.instance;
+        g.Runtime.Scenes.LoadScene(StringsSource.sceneNameStartUp);
+        g.Frames(2);
+        Assert.Same(first, GeneralScript.instance);
+        Assert.Single(g.Runtime.FindAll<GeneralScript>());
+        Assert.Single(g.Runtime.FindAll<EventSystemScript>());
+        Assert.False(first!.IsDestroyed);
+    }
+
+    [Fact]
+    public void An_unknown_panel_number_shows_only_the_dark_page()
+    {
+        using var g = new GameHarness();
+        g.StartGame();
+        var hub = GeneralScript.instance!;
+        hub.ShowFileErrorMessage(5);
+        Assert.True(hub.errorPage!.ActiveSelf);
+        Assert.False(hub.PanelLoadigFileError!.ActiveSelf);
+        Assert.False(hub.PanelSavingFileError!.ActiveSelf);
+        Assert.False(hub.PanelClosingFileErrorGO!.ActiveSelf);
+        hub.DeactivateErrorPage();
+        Assert.False(hub.errorPage.ActiveSelf);
+    }
+}
