@@ -39,6 +39,8 @@ public sealed partial class Runtime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         _lastClock = Clock.Now;
+        // Audio runs in every runtime, so the audio clock keeps real time even with no sound device.
+        Systems.Add(Audio);
     }
 
     public IClock Clock { get; }
