@@ -89,7 +89,7 @@ public sealed class UiEventSystem : IFrameSystem
 
         e.PressHandler = FindHandler<IPointerDownHandler>(obj);
         e.ClickHandler = FindHandler<IPointerClickHandler>(obj);
-        e.DragHandler = FindHandler<IDragHandler>(obj);
+        e.DragHandler = FindHandler<IDragHandler>(obj, skipUnusable: true);
         e.UpHandler = FindHandler<IPointerUpHandler>(obj);
         if (e.PressHandler is IPointerDownHandler down) Send(runtime, e.PressHandler, () => down.OnPointerDown(e), "OnPointerDown");
     }
@@ -144,12 +144,17 @@ public sealed class UiEventSystem : IFrameSystem
     }
 
     /// <summary>The nearest active component implementing T on the object or its ancestors (up to its canvas).</summary>
-    internal static Component? FindHandler<T>(SceneObject? start) where T : class
+    /// <param name="skipUnusable">Pass over widgets that cannot be used now (a display-only slider lets a drag reach its scroll view).</param>
+    internal static Component? FindHandler<T>(SceneObject? start, bool skipUnusable = false) where T : class
     {
         for (var o = start; o is not null; o = o.Parent)
         {
             foreach (var c in o.Components)
-                if (c is T && c.IsActiveAndEnabled) return c;
+            {
+                if (c is not T || !c.IsActiveAndEnabled) continue;
+                if (skipUnusable && c is UiSelectable s && !s.IsInteractable()) continue;
+                return c;
+            }
             if (o.GetComponent<Canvas>() is not null) break;
         }
         return null;
