@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Vortalin.Engine.Scenes;
 
 namespace Vortalin.Engine.UI;
@@ -19,8 +20,9 @@ public enum AnimatorUpdateMode
 /// </summary>
 public sealed class UiAnimator : Component
 {
-    private readonly Dictionary<string, int> _parameters = new();
-    private readonly Dictionary<string, UiClip> _clips = new();
+    // Lists, not dictionaries: copies of templates get their own (clips themselves are shared like assets).
+    private readonly List<Parameter> _parameters = new();
+    private readonly List<UiClip> _clips = new();
     private readonly List<(string Parameter, int Value, string Clip)> _transitions = new();
     private UiClip? _current;
     private float _time;
@@ -41,13 +43,20 @@ public sealed class UiAnimator : Component
     /// <summary>A clip is running (a looping clip always is).</summary>
     public bool IsPlaying => _current is not null && !_finished;
 
+    private struct Parameter
+    {
+        public string Name;
+        public int Value;
+    }
+
     public UiAnimator AddClip(UiClip clip)
     {
-        _clips[clip.Name] = clip;
+        _clips.RemoveAll(c => c.Name == clip.Name);
+        _clips.Add(clip);
         return this;
     }
 
-    public UiClip? GetClip(string name) => _clips.GetValueOrDefault(name);
+    public UiClip? GetClip(string name) => _clips.Find(c => c.Name == name);
 
     public UiAnimator AddTransition(string parameter, int value, string clipName)
     {
@@ -55,18 +64,25 @@ public sealed class UiAnimator : Component
         return this;
     }
 
-    public int GetInteger(string name) => _parameters.GetValueOrDefault(name);
+    public int GetInteger(string name)
+    {
+        foreach (var p in _parameters)
+            if (p.Name == name) return p.Value;
+        return 0;
+    }
 
     public void SetInteger(string name, int value)
     {
-        _parameters[name] = value;
+        int i = _parameters.FindIndex(p => p.Name == name);
+        if (i >= 0) _parameters[i] = new Parameter { Name = name, Value = value };
+        else _parameters.Add(new Parameter { Name = name, Value = value });
         if (IsActiveAndEnabled) EvaluateTransitions();
     }
 
     /// <summary>Starts a clip from its beginning, whatever the parameters say.</summary>
     public void Play(string clipName)
     {
-        if (!_clips.TryGetValue(clipName, out var clip)) throw new ArgumentException($"no clip '{clipName}' on '{Name}'");
+        var clip = GetClip(clipName) ?? throw new ArgumentException($"no clip '{clipName}' on '{Name}'");
         Enter(clip);
     }
 
@@ -91,7 +107,7 @@ public sealed class UiAnimator : Component
         foreach (var (parameter, value, clipName) in _transitions)
         {
             if (GetInteger(parameter) != value) continue;
-            if (!_clips.TryGetValue(clipName, out var clip)) continue;
+            if (GetClip(clipName) is not { } clip) continue;
             if (clip != _current) Enter(clip);
             return;
         }
@@ -150,15 +166,31 @@ public sealed class UiAnimator : Component
     /// <summary>Fires the events in (from, to]; false when an event changed the state or switched the animator off.</summary>
     private bool FireEvents(UiClip clip, float from, float to, int token)
     {
-        foreach (var (time, action) in clip.Events.ToArray())
+        foreach (var ev in clip.Events.ToArray())
         {
-            if (!(time > from && time <= to)) continue;
+            if (!(ev.Time > from && ev.Time <= to)) continue;
+            Action call = ev.Action ?? (() => SendMessage(ev.Method!));
             var rt = Runtime;
-            if (rt is not null) rt.Invoke(this, _ => action(), "animation event");
-            else action();
+            if (rt is not null) rt.Invoke(this, _ => call(), "animation event");
+            else call();
             if (token != _stateToken || !IsActiveAndEnabled) return false;
         }
         return token == _stateToken;
+    }
+
+    /// <summary>Calls the named parameterless method on every active component of this object that has one.</summary>
+    private void SendMessage(string method)
+    {
+        bool found = false;
+        foreach (var c in GameObject.Components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m is null) continue;
+            found = true;
+            m.Invoke(c, null);
+        }
+        if (!found) Diagnostics.Log.Warning($"animation event '{method}' on '{Name}' has no receiver");
     }
 
     private void Apply(UiClip clip, float t)

@@ -9,7 +9,7 @@ namespace Vortalin.Engine.UI;
 public sealed class UiClip
 {
     private readonly List<UiTween> _tweens = new();
-    private readonly List<(float Time, Action Action)> _events = new();
+    private readonly List<UiClipEvent> _events = new();
 
     public UiClip(string name) => Name = name;
 
@@ -21,7 +21,7 @@ public sealed class UiClip
 
     public IReadOnlyList<UiTween> Tweens => _tweens;
 
-    public IReadOnlyList<(float Time, Action Action)> Events => _events;
+    public IReadOnlyList<UiClipEvent> Events => _events;
 
     public float Length
     {
@@ -53,13 +53,30 @@ public sealed class UiClip
         Add(new UiTween(TweenProperty.Opacity, new Vector2(from, 0), new Vector2(to, 0), start, duration, ease, target));
 
     /// <summary>Calls an action when the clip's time passes a moment (once per pass of a looping clip).</summary>
-    public UiClip AddEvent(float time, Action action)
-    {
-        _events.Add((MathF.Max(0, time), action));
-        _events.Sort((a, b) => a.Time.CompareTo(b.Time));
-        return this;
-    }
+    public UiClip AddEvent(float time, Action action) => AddEvent(new UiClipEvent(MathF.Max(0, time), action, null));
+
+    /// <summary>
+    /// Calls a method without parameters by name on the components of the animator's object when the clip's
+    /// time passes a moment. Unlike an action, it finds the right object in every copy of a template.
+    /// </summary>
+    public UiClip AddEvent(float time, string method) => AddEvent(new UiClipEvent(MathF.Max(0, time), null, method));
 
     /// <summary>Calls an action at the clip's end (the end as it is when the clip is built up to this call).</summary>
     public UiClip OnEnd(Action action) => AddEvent(Length, action);
+
+    /// <summary>Calls a method by name at the clip's end (the end as it is when the clip is built up to this call).</summary>
+    public UiClip OnEnd(string method) => AddEvent(Length, method);
+
+    private UiClip AddEvent(UiClipEvent e)
+    {
+        _events.Add(e);
+        // A stable sort keeps events at the same moment in the order added.
+        var sorted = _events.OrderBy(x => x.Time).ToList();
+        _events.Clear();
+        _events.AddRange(sorted);
+        return this;
+    }
 }
+
+/// <summary>An event of a clip: an action, or the name of a method on the animator's object.</summary>
+public sealed record UiClipEvent(float Time, Action? Action, string? Method);

@@ -5,7 +5,9 @@ namespace Vortalin.Engine.UI;
 /// <summary>
 /// A list of listeners called in the order they were added. A failing listener is logged and the rest still
 /// run; listeners added or removed during a call take effect from the next call.
+/// A copy of a template gets its own list holding the template's listeners.
 /// </summary>
+[Serializable]
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
@@ -29,6 +31,7 @@ public sealed class UiEvent
 }
 
 /// <summary>A listener list whose listeners take a value.</summary>
+[Serializable]
 public sealed class UiEvent<T>
 {
     private readonly List<Action<T>> _listeners = new();

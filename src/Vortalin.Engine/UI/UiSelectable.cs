@@ -13,7 +13,8 @@ public enum SelectableTransition { None, ColorTint, SpriteSwap }
 public abstract class UiSelectable : Component
 {
     private UiGraphic? _target;
-    private readonly HashSet<int> _pressingPointers = new();
+    // A list, not a set: copies of templates get their own list.
+    private readonly List<int> _pressingPointers = new();
 
     public bool Interactable { get; set; } = true;
 
@@ -72,7 +73,10 @@ public abstract class UiSelectable : Component
 
     protected internal override void OnDisable() => _pressingPointers.Clear();
 
-    protected void BeginPress(UiPointerEventData e) => _pressingPointers.Add(e.PointerId);
+    protected void BeginPress(UiPointerEventData e)
+    {
+        if (!_pressingPointers.Contains(e.PointerId)) _pressingPointers.Add(e.PointerId);
+    }
 
     protected void EndPress(UiPointerEventData e) => _pressingPointers.Remove(e.PointerId);
 }
