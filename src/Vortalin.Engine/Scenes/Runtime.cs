@@ -59,6 +59,9 @@ public sealed partial class Runtime
     /// <summary>The mixer and its clock.</summary>
     public AudioSystem Audio { get; } = new();
 
+    /// <summary>Window size in pixels, set by the host every frame (UI layout and pointer routing read it).</summary>
+    public Rendering.Screen Screen { get; } = new();
+
     /// <summary>Platform seams (save folder, links, network, store, quit, random); null where a host gives none.</summary>
     public PlatformServices? Platform { get; set; }
 

@@ -1,0 +1,232 @@
+using System.Numerics;
+using System.Reflection;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Engine.UI;
+
+public enum AnimatorUpdateMode
+{
+    /// <summary>Game time: stops while the time scale is 0.</summary>
+    Normal,
+    /// <summary>Real time: runs while the game is frozen (pause and result panels).</summary>
+    UnscaledTime,
+}
+
+/// <summary>
+/// Plays clips on a UI object and its children, chosen by integer parameters: a transition
+/// (parameter, value, clip) starts its clip when the parameter takes that value and the clip is not already
+/// the current one; the first matching transition in the order added wins. A clip that ends holds its last
+/// pose. Switching the object off returns the animator to its entry state (no clip), keeping the parameters.
+/// </summary>
+public sealed class UiAnimator : Component
+{
+    // Lists, not dictionaries: copies of templates get their own (clips themselves are shared like assets).
+    private readonly List<Parameter> _parameters = new();
+    private readonly List<UiClip> _clips = new();
+    private readonly List<(string Parameter, int Value, string Clip)> _transitions = new();
+    private UiClip? _current;
+    private float _time;
+    private bool _finished;
+    private int _enteredFrame = -1;
+    private int _stateToken;
+
+    public AnimatorUpdateMode UpdateMode { get; set; } = AnimatorUpdateMode.Normal;
+
+    /// <summary>Playback speed multiplier.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public UiClip? CurrentClip => _current;
+
+    /// <summary>Seconds into the current clip.</summary>
+    public float ClipTime => _time;
+
+    /// <summary>A clip is running (a looping clip always is).</summary>
+    public bool IsPlaying => _current is not null && !_finished;
+
+    private struct Parameter
+    {
+        public string Name;
+        public int Value;
+    }
+
+    public UiAnimator AddClip(UiClip clip)
+    {
+        _clips.RemoveAll(c => c.Name == clip.Name);
+        _clips.Add(clip);
+        return this;
+    }
+
+    public UiClip? GetClip(string name) => _clips.Find(c => c.Name == name);
+
+    public UiAnimator AddTransition(string parameter, int value, string clipName)
+    {
+        _transitions.Add((parameter, value, clipName));
+        return this;
+    }
+
+    public int GetInteger(string name)
+    {
+        foreach (var p in _parameters)
+            if (p.Name == name) return p.Value;
+        return 0;
+    }
+
+    public void SetInteger(string name, int value)
+    {
+        int i = _parameters.FindIndex(p => p.Name == name);
+        if (i >= 0) _parameters[i] = new Parameter { Name = name, Value = value };
+        else _parameters.Add(new Parameter { Name = name, Value = value });
+        if (IsActiveAndEnabled) EvaluateTransitions();
+    }
+
+    /// <summary>Starts a clip from its beginning, whatever the parameters say.</summary>
+    public void Play(string clipName)
+    {
+        var clip = GetClip(clipName) ?? throw new ArgumentException($"no clip '{clipName}' on '{Name}'");
+        Enter(clip);
+    }
+
+    protected internal override void OnDisable()
+    {
+        _current = null;
+        _finished = false;
+        _time = 0;
+        _stateToken++;
+    }
+
+    protected internal override void Update()
+    {
+        EvaluateTransitions();
+        if (_current is null || _finished || _enteredFrame == Time.FrameCount) return;
+        float dt = UpdateMode == AnimatorUpdateMode.UnscaledTime ? Time.UnscaledDeltaTime : Time.FrameDeltaTime;
+        Advance(dt * Speed);
+    }
+
+    private void EvaluateTransitions()
+    {
+        foreach (var (parameter, value, clipName) in _transitions)
+        {
+            if (GetInteger(parameter) != value) continue;
+            if (GetClip(clipName) is not { } clip) continue;
+            if (clip != _current) Enter(clip);
+            return;
+        }
+    }
+
+    private void Enter(UiClip clip)
+    {
+        _current = clip;
+        _time = 0;
+        _finished = false;
+        _enteredFrame = Runtime?.Time.FrameCount ?? -1;
+        int token = ++_stateToken;
+        Apply(clip, 0);
+        FireEvents(clip, float.NegativeInfinity, 0, token);
+        if (token == _stateToken && clip.Length <= 0 && !clip.Loop) _finished = true;
+    }
+
+    /// <summary>Moves the current clip on by a time step (tests and editors may drive it directly).</summary>
+    public void Advance(float dt)
+    {
+        var clip = _current;
+        if (clip is null || _finished || dt <= 0) return;
+        int token = _stateToken;
+        float length = clip.Length;
+        float prev = _time;
+        float t = prev + dt;
+
+        if (clip.Loop && length > 0)
+        {
+            while (t >= length)
+            {
+                Apply(clip, length);
+                if (!FireEvents(clip, prev, length, token)) return;
+                t -= length;
+                prev = float.NegativeInfinity;
+                // Events at time 0 belong to the start of the next pass.
+                if (!FireEvents(clip, prev, 0, token)) return;
+                prev = 0;
+            }
+            _time = t;
+            Apply(clip, t);
+            FireEvents(clip, prev, t, token);
+            return;
+        }
+
+        if (t >= length)
+        {
+            t = length;
+            _finished = true;
+        }
+        _time = t;
+        Apply(clip, t);
+        FireEvents(clip, prev, t, token);
+    }
+
+    /// <summary>Fires the events in (from, to]; false when an event changed the state or switched the animator off.</summary>
+    private bool FireEvents(UiClip clip, float from, float to, int token)
+    {
+        foreach (var ev in clip.Events.ToArray())
+        {
+            if (!(ev.Time > from && ev.Time <= to)) continue;
+            Action call = ev.Action ?? (() => SendMessage(ev.Method!));
+            var rt = Runtime;
+            if (rt is not null) rt.Invoke(this, _ => call(), "animation event");
+            else call();
+            if (token != _stateToken || !IsActiveAndEnabled) return false;
+        }
+        return token == _stateToken;
+    }
+
+    /// <summary>Calls the named parameterless method on every active component of this object that has one.</summary>
+    private void SendMessage(string method)
+    {
+        bool found = false;
+        foreach (var c in GameObject.Components.ToArray())
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m is null) continue;
+            found = true;
+            m.Invoke(c, null);
+        }
+        if (!found) Diagnostics.Log.Warning($"animation event '{method}' on '{Name}' has no receiver");
+    }
+
+    private void Apply(UiClip clip, float t)
+    {
+        // Each (target, property) takes the value of the latest tween that has begun, or the first one's start value.
+        var done = new HashSet<(string, TweenProperty)>();
+        UiTween? First(string path, TweenProperty p) => clip.Tweens.Where(x => x.TargetPath == path && x.Property == p).MinBy(x => x.Start);
+        foreach (var tween in clip.Tweens.OrderByDescending(x => x.Start))
+        {
+            var key = (tween.TargetPath, tween.Property);
+            if (done.Contains(key)) continue;
+            bool begun = tween.Start <= t;
+            if (!begun && First(tween.TargetPath, tween.Property) != tween) continue;
+            done.Add(key);
+            var target = tween.TargetPath.Length == 0 ? GameObject : GameObject.FindChild(tween.TargetPath);
+            if (target is null) continue;
+            SetProperty(target, tween.Property, tween.ValueAt(t));
+        }
+    }
+
+    private static void SetProperty(SceneObject target, TweenProperty property, Vector2 value)
+    {
+        switch (property)
+        {
+            case TweenProperty.Position:
+                if (target.GetComponent<UiRect>() is { } rect) rect.AnchoredPosition = value;
+                break;
+            case TweenProperty.Scale:
+                target.Transform.LocalScale = value;
+                break;
+            case TweenProperty.Rotation:
+                target.Transform.LocalRotation = value.X;
+                break;
+            case TweenProperty.Opacity:
+                (target.GetComponent<UiGroup>() ?? target.AddComponent<UiGroup>()).Alpha = value.X;
+                break;
+        }
+    }
+}
