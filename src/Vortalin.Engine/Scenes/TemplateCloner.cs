@@ -8,7 +8,7 @@ namespace Vortalin.Engine.Scenes;
 /// <summary>
 /// Copies an object tree with its components. Every component field is copied; references to objects,
 /// transforms and components inside the tree (also inside arrays and lists) point to the copy's
-/// counterparts, references outside the tree stay as they are. Arrays, lists and plain data classes are
+/// counterparts, references outside the tree stay as they are. Arrays, lists, dictionaries, sets and plain data classes are
 /// copied by value so a copy never shares mutable data with its template; a cycle among them is copied once.
 /// </summary>
 internal static class TemplateCloner
@@ -91,6 +91,22 @@ internal static class TemplateCloner
             var copy = (IList)Activator.CreateInstance(type, list.Count)!;
             memo[value] = copy;
             foreach (var item in list) copy.Add(CopyValue(item, map, memo));
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        {
+            var dict = (IDictionary)value;
+            var copy = (IDictionary)Activator.CreateInstance(type)!;
+            memo[value] = copy;
+            foreach (DictionaryEntry e in dict) copy[CopyValue(e.Key, map, memo)!] = CopyValue(e.Value, map, memo);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>))
+        {
+            var copy = Activator.CreateInstance(type)!;
+            memo[value] = copy;
+            var add = type.GetMethod("Add")!;
+            foreach (var item in (IEnumerable)value) add.Invoke(copy, [CopyValue(item, map, memo)]);
             return copy;
         }
         if (type.IsValueType)

@@ -23,6 +23,8 @@ public class TemplateCopyTests
         public float[] levels = [0, 0];
         public Table table = new();
         public Controller? me;
+        public Dictionary<string, int> counts = new() { ["a"] = 1 };
+        public HashSet<Wheel> seen = new();
         public int awakeCount;
         protected internal override void Awake() => awakeCount++;
     }
@@ -53,6 +55,7 @@ public class TemplateCopyTests
         c.wheelList = [r];
         c.outside = outside;
         c.me = c;
+        c.seen.Add(f);
         c.table.self = c.table; // a cycle must terminate
         return car;
     }
@@ -77,12 +80,15 @@ public class TemplateCopyTests
         Assert.Same(outside, c.outside);
         Assert.Equal(new Vector2(1, -0.5f), copy.FindChild("Front")!.Transform.LocalPosition);
         Assert.Same(c.table, c.table.self);
+        Assert.Contains(c.wheels[0], c.seen); // a set of components inside the tree points into the copy
 
         // Data is the copy's own: changing it leaves the template alone.
         c.levels[0] = 9;
         c.table.values[0] = 9;
+        c.counts["a"] = 9;
         Assert.Equal(0, tc.levels[0]);
         Assert.Equal(1, tc.table.values[0]);
+        Assert.Equal(1, tc.counts["a"]);
 
         // The copy is live and woke once; the template stays inert.
         Assert.Equal(1, c.awakeCount);
