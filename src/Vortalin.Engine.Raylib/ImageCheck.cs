@@ -10,6 +10,7 @@ public static unsafe class ImageCheck
     public static (int Width, int Height, int Colours)? Inspect(string path, int cap = 4096)
     {
         if (!File.Exists(path)) return null;
+        SetTraceLogLevel(TraceLogLevel.Warning);
         var img = LoadImage(path);
         try
         {

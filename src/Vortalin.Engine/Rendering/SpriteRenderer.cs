@@ -28,8 +28,15 @@ public sealed class SpriteRenderer : Renderer
         {
             var scale = Transform.LossyScale;
             var size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
-            // A negative scale mirrors, as flipping does.
-            return new SpriteFrame(Transform.Position, size, Transform.Rotation, Color, FlipX ^ (scale.X < 0), FlipY ^ (scale.Y < 0));
+            // A negative scale mirrors along its own axis, as flipping does. The world scale keeps only the
+            // determinant's sign, so the axis comes from the local scales up the chain.
+            bool mirrorX = false, mirrorY = false;
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                mirrorX ^= t.LocalScale.X < 0;
+                mirrorY ^= t.LocalScale.Y < 0;
+            }
+            return new SpriteFrame(Transform.Position, size, Transform.Rotation, Color, FlipX ^ mirrorX, FlipY ^ mirrorY);
         }
     }
 

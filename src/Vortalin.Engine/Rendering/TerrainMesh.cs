@@ -15,8 +15,8 @@ public static class TerrainMesh
     public static (int First, int Last) VisibleColumns(ReadOnlySpan<Vector2> edge, float xMin, float xMax)
     {
         if (edge.Length < 2 || xMax < edge[0].X || xMin > edge[^1].X) return (0, 0);
-        int first = Math.Max(0, UpperBound(edge, xMin) - 1);
-        int last = Math.Min(edge.Length - 1, LowerBound(edge, xMax));
+        int first = Math.Max(0, LowerBound(edge, xMin) - 1);
+        int last = Math.Min(edge.Length - 1, UpperBound(edge, xMax));
         return (first, Math.Max(first, last));
     }
 
