@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vortalin.Engine.Scenes;
 
 namespace Vortalin.Engine.Rendering;
 
@@ -17,6 +18,13 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Draws the sprite with code instead of a texture (called with the frame of this sprite).</summary>
     public Action<IDrawBackend, SpriteFrame>? Procedural { get; set; }
 
+    // World pose, kept until the transform moves (bounds and drawing both need it every frame).
+    [DoNotClone] private bool _poseValid;
+    private int _poseVersion;
+    private Vector2 _position, _scale;
+    private float _rotation;
+    private bool _mirrorX, _mirrorY;
+
     public Vector2 Size { get; set; } = Vector2.One;
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
@@ -26,17 +34,29 @@ public sealed class SpriteRenderer : Renderer
     {
         get
         {
-            var scale = Transform.LossyScale;
-            var size = new Vector2(Size.X * MathF.Abs(scale.X), Size.Y * MathF.Abs(scale.Y));
-            // A negative scale mirrors along its own axis, as flipping does. The world scale keeps only the
-            // determinant's sign, so the axis comes from the local scales up the chain.
-            bool mirrorX = false, mirrorY = false;
-            for (var t = Transform; t is not null; t = t.Parent)
-            {
-                mirrorX ^= t.LocalScale.X < 0;
-                mirrorY ^= t.LocalScale.Y < 0;
-            }
-            return new SpriteFrame(Transform.Position, size, Transform.Rotation, Color, FlipX ^ mirrorX, FlipY ^ mirrorY);
+            RefreshPose();
+            var size = new Vector2(Size.X * _scale.X, Size.Y * _scale.Y);
+            return new SpriteFrame(_position, size, _rotation, Color, FlipX ^ _mirrorX, FlipY ^ _mirrorY);
+        }
+    }
+
+    private void RefreshPose()
+    {
+        var tr = Transform;
+        if (_poseValid && _poseVersion == tr.PoseVersion) return;
+        _poseValid = true;
+        _poseVersion = tr.PoseVersion;
+        _position = tr.Position;
+        _rotation = tr.Rotation;
+        var scale = tr.LossyScale;
+        _scale = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        // A negative scale mirrors along its own axis, as flipping does. The world scale keeps only the
+        // determinant's sign, so the axis comes from the local scales up the chain.
+        _mirrorX = _mirrorY = false;
+        for (var t = tr; t is not null; t = t.Parent)
+        {
+            _mirrorX ^= t.LocalScale.X < 0;
+            _mirrorY ^= t.LocalScale.Y < 0;
         }
     }
 

@@ -35,7 +35,8 @@ public static class TerrainMesh
     }
 
     /// <summary>
-    /// The band under the edge line: each edge point pushed down along the averaged normal by the thickness.
+    /// The band under the edge line: each edge point pushed straight down by the thickness. A push along the
+    /// normals would look even on slopes but folds over itself at sharp crests of a dense edge.
     /// <paramref name="uvs"/> run along the edge (u = distance ÷ <paramref name="uvLength"/>) and across it (v 0 at the top, 1 at the bottom).
     /// </summary>
     public static int Band(ReadOnlySpan<Vector2> edge, int first, int last, float thickness, float uvLength, Span<Vector2> positions, Span<Vector2> uvs)
@@ -46,7 +47,7 @@ public static class TerrainMesh
         for (int i = first; i < last; i++)
         {
             Vector2 t0 = edge[i], t1 = edge[i + 1];
-            Vector2 d0 = t0 - Normal(edge, i) * thickness, d1 = t1 - Normal(edge, i + 1) * thickness;
+            Vector2 d0 = t0 - new Vector2(0, thickness), d1 = t1 - new Vector2(0, thickness);
             float u1 = u0 + Vector2.Distance(t0, t1) / uvLength;
             // u restarts per visible range; a repeating band texture does not show the seam.
             positions[n] = t0; uvs[n++] = new(u0, 0);
@@ -58,24 +59,6 @@ public static class TerrainMesh
             u0 = u1;
         }
         return n;
-    }
-
-    /// <summary>The upward normal at an edge point: the average of its two segments' normals.</summary>
-    public static Vector2 Normal(ReadOnlySpan<Vector2> edge, int i)
-    {
-        Vector2 sum = Vector2.Zero;
-        if (i > 0) sum += SegmentNormal(edge[i - 1], edge[i]);
-        if (i < edge.Length - 1) sum += SegmentNormal(edge[i], edge[i + 1]);
-        float len = sum.Length();
-        return len > 1e-6f ? sum / len : Vector2.UnitY;
-    }
-
-    private static Vector2 SegmentNormal(Vector2 a, Vector2 b)
-    {
-        var d = b - a;
-        var n = new Vector2(-d.Y, d.X);
-        float len = n.Length();
-        return len > 1e-6f ? n / len : Vector2.UnitY;
     }
 
     /// <summary>Signed area: positive for a counter-clockwise polygon.</summary>

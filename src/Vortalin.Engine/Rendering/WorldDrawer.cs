@@ -84,13 +84,14 @@ public static class WorldDrawer
     private static void Visit(SceneObject o, List<Entry> world, List<Entry> screen, ref int index)
     {
         if (!o.ActiveSelf || o.IsDestroyed) return;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
+            if (components[i] is not Renderer r || !r.Enabled || r.IsDestroyed) continue;
             var e = new Entry(r.SortingLayer, r.SortingOrder, index++, r);
             (r.Space == RenderSpace.Screen ? screen : world).Add(e);
         }
         var children = o.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].GameObject, world, screen, ref index);
+        for (int k = 0; k < children.Count; k++) Visit(children[k].GameObject, world, screen, ref index);
     }
 }
