@@ -24,8 +24,9 @@ public interface IDrawBackend
     /// <summary>Triangles with per-vertex texture coordinates and colours; texture null means untextured.</summary>
     void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors);
 
-    /// <summary>A textured quad: the source rectangle of the texture (pixels) into a destination centred at
-    /// <paramref name="center"/> with <paramref name="size"/>, rotated by degrees (counter-clockwise in world space).</summary>
+    /// <summary>A textured quad: the source rectangle of the texture (pixels, row 0 at the top; a negative width or
+    /// height mirrors) into a destination centred at <paramref name="center"/> with <paramref name="size"/>, rotated by
+    /// degrees (counter-clockwise in world space). The source's top row is drawn at the quad's top edge.</summary>
     void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, float rotationDegrees, Color tint);
 
     void FillRect(RectF rect, Color color);

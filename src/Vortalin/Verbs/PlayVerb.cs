@@ -1,10 +1,38 @@
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Raylib;
+using Vortalin.Hosting;
+
 namespace Vortalin.Verbs;
 
+/// <summary>play [--scene NAME] [--data-dir DIR]: opens the window and runs the game until it is closed.</summary>
 public static class PlayVerb
 {
     public static int Run(List<string> args)
     {
-        Console.Error.WriteLine("'play' is not available in this build yet.");
-        return 1;
+        string? dataDir, scene;
+        try
+        {
+            dataDir = SaveFolder.TakeDataDirArgument(args);
+            scene = GameHost.TakeOption(args, "--scene");
+            if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"play: {e.Message}");
+            return 2;
+        }
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+        var runtime = GameHost.CreateRuntime(dataDir);
+        string? first = GameHost.ChooseScene(runtime, scene);
+        if (first is null) return 2;
+        using var host = GameHost.CreateWindow(runtime);
+        if (!host.Open()) return 1;
+        runtime.Scenes.LoadSceneNow(first);
+        host.Run();
+        return 0;
     }
 }

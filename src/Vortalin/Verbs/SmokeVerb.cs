@@ -1,10 +1,84 @@
+using System.Globalization;
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Raylib;
+using Vortalin.Engine.Rendering;
+using Vortalin.Hosting;
+
 namespace Vortalin.Verbs;
 
+/// <summary>
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]...
+/// runs the real window for N frames and prints the active scene last. "smoke check FILE" tells whether a
+/// screenshot holds a picture (more than one colour); it needs no window.
+/// </summary>
 public static class SmokeVerb
 {
     public static int Run(List<string> args)
     {
-        Console.Error.WriteLine("'smoke' is not available in this build yet.");
+        if (args.Count > 0 && args[0] == "check") return Check(args.Skip(1).ToList());
+        int frames;
+        string? dataDir, scene, screenshot;
+        SmokeScript script;
+        try
+        {
+            dataDir = SaveFolder.TakeDataDirArgument(args);
+            scene = GameHost.TakeOption(args, "--scene");
+            screenshot = GameHost.TakeOption(args, "--screenshot");
+            string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
+            if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
+                throw new FormatException($"--frames wants a positive number, got '{framesText}'");
+            script = SmokeScript.Take(args);
+            if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"smoke: {e.Message}");
+            return 2;
+        }
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+
+        var runtime = GameHost.CreateRuntime(dataDir);
+        string? first = GameHost.ChooseScene(runtime, scene);
+        if (first is null) return 2;
+        using var host = GameHost.CreateWindow(runtime);
+        if (!host.Open()) return 1;
+        host.BeforeFrame = (frame, raw, w, h) =>
+        {
+            script.Apply(frame, raw, w, h);
+            if (frame == frames && screenshot is not null) host.RequestScreenshot(screenshot);
+        };
+        runtime.Scenes.LoadSceneNow(first);
+        host.Run(frames);
+        int ran = host.FrameCount;
+        string active = runtime.Scenes.ActiveSceneName;
+        host.Close();
+        if (ran < frames) Console.Error.WriteLine($"smoke: the window closed after {ran} of {frames} frames");
+        if (screenshot is not null && host.LastScreenshot is not null) Console.WriteLine($"screenshot: {host.LastScreenshot}");
+        Console.WriteLine($"scene: {active}");
+        return ran < frames ? 1 : 0;
+    }
+
+    private static int Check(List<string> args)
+    {
+        if (args.Count != 1)
+        {
+            Console.Error.WriteLine("usage: smoke check FILE");
+            return 2;
+        }
+        var info = ImageCheck.Inspect(args[0]);
+        if (info is null)
+        {
+            Console.Error.WriteLine($"smoke check: no readable image at {args[0]}");
+            return 1;
+        }
+        var (w, h, colours) = info.Value;
+        Console.WriteLine($"{w}x{h}, {colours} distinct colours");
+        if (colours > 1) return 0;
+        Console.Error.WriteLine("smoke check: the picture is blank (a single colour)");
         return 1;
     }
 }

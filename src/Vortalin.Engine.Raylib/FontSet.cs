@@ -1,0 +1,134 @@
+using Raylib_cs;
+using Vortalin.Engine.Diagnostics;
+using static Raylib_cs.Raylib;
+
+namespace Vortalin.Engine.Raylib;
+
+/// <summary>
+/// The bundled text font at a few pixel sizes, each one atlas: Latin, digits and the Arabic presentation
+/// forms from DejaVu Sans Bold, and the forms it lacks from Noto Sans Arabic Bold. Text picks the nearest
+/// size at or above its own, so 16–64 px stays crisp.
+/// </summary>
+public sealed unsafe class FontSet : IDisposable
+{
+    public const string LatinFile = "assets/fonts/DejaVuSans-Bold.ttf";
+    public const string ArabicFile = "assets/fonts/NotoSansArabic-Bold.ttf";
+    private static readonly int[] Sizes = [20, 36, 64];
+
+    private readonly List<Font> _fonts = new();
+    private readonly bool _owned;
+
+    private FontSet(List<Font> fonts, bool owned)
+    {
+        _fonts = fonts;
+        _owned = owned;
+    }
+
+    /// <summary>Every codepoint loaded: ASCII, the common Arabic forms first (glyph look-up is a linear search),
+    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation).</summary>
+    public static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c <= 126; c++) list.Add(c);
+        for (int c = 0xFE70; c <= 0xFEFF; c++) list.Add(c);
+        for (int c = 0xFB50; c <= 0xFDFF; c++) list.Add(c);
+        for (int c = 0x06F0; c <= 0x06F9; c++) list.Add(c);
+        for (int c = 0x0660; c <= 0x0669; c++) list.Add(c);
+        list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026]);
+        return list.ToArray();
+    }
+
+    public static FontSet Load(string baseDirectory)
+    {
+        string latin = Path.Combine(baseDirectory, LatinFile), arabic = Path.Combine(baseDirectory, ArabicFile);
+        if (!File.Exists(latin))
+        {
+            Log.Warning($"font {LatinFile} is missing; text falls back to the built-in font (no Persian)");
+            return new FontSet([GetFontDefault()], owned: false);
+        }
+        byte[] latinBytes = File.ReadAllBytes(latin);
+        byte[]? arabicBytes = File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
+        var fonts = Sizes.Select(size => LoadMerged(latinBytes, arabicBytes, size)).ToList();
+        return new FontSet(fonts, owned: true);
+    }
+
+    /// <summary>The atlas for text of a pixel size.</summary>
+    public Font For(float size)
+    {
+        foreach (var f in _fonts)
+            if (f.BaseSize >= size * 0.95f) return f;
+        return _fonts[^1];
+    }
+
+    private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
+    {
+        int[] cps = Codepoints();
+        GlyphInfo* primary;
+        fixed (byte* data = latinBytes)
+        fixed (int* cp = cps)
+            primary = LoadFontData(data, latinBytes.Length, size, cp, cps.Length, FontType.Default);
+
+        var keep = new List<int>();
+        var missing = new List<int>();
+        for (int i = 0; i < cps.Length; i++)
+        {
+            var g = primary[i];
+            if (g.AdvanceX > 0 || g.Image.Width > 0 || cps[i] == 32) keep.Add(i);
+            else missing.Add(i);
+        }
+
+        GlyphInfo* fallback = null;
+        int[] fallbackCps = missing.Select(i => cps[i]).ToArray();
+        if (arabicBytes is not null && fallbackCps.Length > 0)
+        {
+            // Noto's Arabic is drawn smaller than DejaVu at the same size: load it larger and lower it to the same baseline.
+            int arabicSize = (int)MathF.Round(size * 1.375f);
+            fixed (byte* data = arabicBytes)
+            fixed (int* cp = fallbackCps)
+                fallback = LoadFontData(data, arabicBytes.Length, arabicSize, cp, fallbackCps.Length, FontType.Default);
+            int shift = (int)MathF.Round(-5f * size / 48f);
+            for (int i = 0; i < fallbackCps.Length; i++) fallback[i].OffsetY += shift;
+        }
+
+        if (fallback is null)
+        {
+            // Without the second font the empty glyphs stay: invisible beats a '?'.
+            keep.AddRange(missing);
+            missing.Clear();
+            fallbackCps = [];
+        }
+        int count = keep.Count + (fallback is null ? 0 : fallbackCps.Length);
+        var glyphs = (GlyphInfo*)MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        int n = 0;
+        foreach (int i in keep) glyphs[n++] = primary[i];
+        // The primary font's empty glyphs are replaced by the fallback's.
+        foreach (int i in missing) UnloadImage(primary[i].Image);
+        if (fallback is not null)
+            for (int i = 0; i < fallbackCps.Length; i++) glyphs[n++] = fallback[i];
+        MemFree(primary);
+        if (fallback is not null) MemFree(fallback);
+
+        Rectangle* recs = null;
+        Image atlas = GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
+        var font = new Font
+        {
+            BaseSize = size,
+            GlyphCount = count,
+            GlyphPadding = 4,
+            Texture = LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        UnloadImage(atlas);
+        GenTextureMipmaps(ref font.Texture);
+        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+            foreach (var f in _fonts) UnloadFont(f);
+        _fonts.Clear();
+    }
+}

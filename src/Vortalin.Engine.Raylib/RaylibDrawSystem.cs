@@ -1,0 +1,27 @@
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Vortalin.Engine.Raylib;
+
+/// <summary>The frame's drawing point: clear and world, then the UI, then the screenshot if one is asked for.</summary>
+internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem
+{
+    public void OnDraw(Runtime runtime)
+    {
+        var backend = host.Backend;
+        BeginDrawing();
+        try
+        {
+            WorldDrawer.Draw(runtime, backend);
+            // MERGE(ui): the widgets draw here, over the world. Connect with `host.DrawUi = UiDrawer.Draw;`
+            // where the host is made (src/Vortalin/Hosting/GameHost.cs).
+            host.DrawUi?.Invoke(runtime, backend);
+            host.TakePendingScreenshot();
+        }
+        finally
+        {
+            EndDrawing();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using Raylib_cs;
+using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Input;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using static Raylib_cs.Raylib;
+
+namespace Vortalin.Engine.Raylib;
+
+/// <summary>
+/// Runs a runtime in a desktop window: each frame reads the devices into the raw input, runs the frame
+/// (which draws at its drawing point) and handles F11 and closing. The runtime should run on the system clock.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly RaylibInput _input = new();
+    private RaylibDrawSystem? _drawSystem;
+    private FontSet? _fonts;
+    private RaylibDrawBackend? _backend;
+    private string? _screenshotPath;
+    private int _appliedTarget = int.MinValue;
+
+    public WindowHost(Runtime runtime, WindowOptions? options = null)
+    {
+        _runtime = runtime;
+        Options = options ?? new WindowOptions();
+    }
+
+    public WindowOptions Options { get; }
+
+    public bool IsOpen { get; private set; }
+
+    /// <summary>Frames run in this window so far.</summary>
+    public int FrameCount { get; private set; }
+
+    public RaylibDrawBackend Backend => _backend ?? throw new InvalidOperationException("the window is not open");
+
+    /// <summary>Draws the UI over the world each frame (the widgets' drawer).</summary>
+    public Action<Runtime, IDrawBackend>? DrawUi { get; set; }
+
+    /// <summary>Called after the devices were read and before the frame runs (scripted input): frame number, raw input, screen size.</summary>
+    public Action<int, RawInput, int, int>? BeforeFrame { get; set; }
+
+    /// <summary>Opens the window. Returns false (and prints why) when there is no display.</summary>
+    public bool Open()
+    {
+        if (IsOpen) return true;
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return false;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (!Options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        InitWindow(Options.Width, Options.Height, Options.Title);
+        // MERGE(audio): open the mixer's device output here, right after the window, e.g.
+        //   _audioOutput = RaylibAudioOutput.TryOpen(_runtime.Audio);   (and dispose it in Close)
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        Rlgl.DisableBackfaceCulling();
+        // The glyph loader warns about every glyph taller than its nominal size; that is expected here.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        _fonts = FontSet.Load(Options.AssetRoot);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        _backend = new RaylibDrawBackend(_fonts);
+        if (!_runtime.Systems.OfType<InputSystem>().Any()) _runtime.Systems.Insert(0, new InputSystem());
+        _drawSystem = new RaylibDrawSystem(this);
+        _runtime.Systems.Add(_drawSystem);
+        IsOpen = true;
+        return true;
+    }
+
+    /// <summary>Whether the player closed the window or the game asked to quit.</summary>
+    public bool ShouldClose => !IsOpen || WindowShouldClose() || _runtime.Platform?.Quit.QuitRequested == true;
+
+    /// <summary>Runs one frame.</summary>
+    public void Step()
+    {
+        ApplyFrameRate();
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        _input.Fill(_runtime.Input.Raw);
+        FrameCount++;
+        BeforeFrame?.Invoke(FrameCount, _runtime.Input.Raw, GetScreenWidth(), GetScreenHeight());
+        // MERGE(screen): once the runtime has a screen size, set it here: runtime.Screen = (GetScreenWidth(), GetScreenHeight()).
+        _runtime.RunFrame();
+    }
+
+    /// <summary>Runs frames until the window closes or the frame count is reached (maxFrames ≤ 0: no limit).</summary>
+    public void Run(int maxFrames = 0)
+    {
+        while (!ShouldClose && (maxFrames <= 0 || FrameCount < maxFrames)) Step();
+    }
+
+    /// <summary>Writes a PNG of the next drawn frame.</summary>
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    internal void TakePendingScreenshot()
+    {
+        if (_screenshotPath is null) return;
+        string path = Path.GetFullPath(_screenshotPath);
+        _screenshotPath = null;
+        // Read the back buffer before the swap; TakeScreenshot would drop the folder from the path.
+        Rlgl.DrawRenderBatchActive();
+        var img = LoadImageFromScreen();
+        string? dir = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        if (!ExportImage(img, path)) Log.Error($"could not write the screenshot {path}");
+        UnloadImage(img);
+        LastScreenshot = path;
+    }
+
+    public string? LastScreenshot { get; private set; }
+
+    private void ApplyFrameRate()
+    {
+        int target = Options.Uncapped ? 0 : Math.Max(0, _runtime.Time.TargetFrameRate);
+        if (target == _appliedTarget) return;
+        SetTargetFPS(target);
+        _appliedTarget = target;
+    }
+
+    public void Close()
+    {
+        if (!IsOpen) return;
+        if (_drawSystem is not null) _runtime.Systems.Remove(_drawSystem);
+        _backend?.Dispose();
+        _fonts?.Dispose();
+        CloseWindow();
+        IsOpen = false;
+    }
+
+    public void Dispose() => Close();
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Engine.Rendering;
+
+/// <summary>
+/// A filled ground or water shape: either a strip from an edge line (points sorted by x) down to
+/// <see cref="BottomY"/>, or a closed polygon. A band (colour or texture, <see cref="BandThickness"/> thick) runs
+/// under the top edge. Points are in the object's local space. Strips draw only the columns in view.
+/// </summary>
+public sealed class TerrainShape : Renderer
+{
+    private Vector2[] _edge = [];
+    private Vector2[] _polygon = [];
+    private int _shapeVersion;
+
+    [DoNotClone] private bool _cacheValid; // false in a fresh copy, whose pose is its own
+    private int _cachedShapeVersion = -1;
+    private int _cachedPoseVersion = -1;
+    private Vector2[] _worldEdge = [];
+    private float _worldBottom;
+    private List<Vector2> _worldPolygonTriangles = new();
+    private List<Vector2[]> _worldPolygonBands = new();
+    private RectF _worldBounds;
+    private Vector2[] _pos = [];
+    private Vector2[] _uv = [];
+    private Color[] _col = [];
+
+    /// <summary>Bottom of the strip, in local y.</summary>
+    public float BottomY { get; set; } = -10f;
+
+    public Color FillColor { get; set; } = Color.FromBytes(120, 84, 52);
+
+    /// <summary>Fill picture, repeated every <see cref="TextureTileSize"/> local units (or once over the shape's box).</summary>
+    public Texture? FillTexture { get; set; }
+
+    /// <summary>Repeats of the fill texture per tile; like a material's texture scale.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Shift of the fill texture in texture units; scroll it to make water flow.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>Local units covered by one repeat of the fill texture before <see cref="TextureScale"/>.</summary>
+    public Vector2 TextureTileSize { get; set; } = new(4, 4);
+
+    /// <summary>Map the fill texture once over the shape's bounding box (a mesh quad's 0..1) instead of per tile.</summary>
+    public bool UvFromBounds { get; set; }
+
+    public float BandThickness { get; set; }
+    public Color BandColor { get; set; } = Color.FromBytes(96, 168, 48);
+    public Texture? BandTexture { get; set; }
+
+    /// <summary>Local units along the edge covered by one repeat of the band texture.</summary>
+    public float BandTextureLength { get; set; } = 2f;
+
+    public bool IsPolygon => _polygon.Length > 0;
+
+    public ReadOnlySpan<Vector2> Edge => _edge;
+
+    /// <summary>Makes the shape a strip under the edge line (sorted by x here).</summary>
+    public void SetEdge(IEnumerable<Vector2> points, float bottomY)
+    {
+        _edge = points.OrderBy(p => p.X).ToArray();
+        _polygon = [];
+        BottomY = bottomY;
+        _shapeVersion++;
+    }
+
+    /// <summary>Makes the shape a closed polygon (either winding).</summary>
+    public void SetPolygon(IEnumerable<Vector2> points)
+    {
+        _polygon = points.ToArray();
+        _edge = [];
+        _shapeVersion++;
+    }
+
+    public override RectF? WorldBounds
+    {
+        get
+        {
+            Refresh();
+            return _worldBounds;
+        }
+    }
+
+    public override void Draw(IDrawBackend backend, RectF view)
+    {
+        Refresh();
+        if (IsPolygon) DrawPolygon(backend);
+        else DrawStrip(backend, view);
+    }
+
+    private void DrawStrip(IDrawBackend backend, RectF view)
+    {
+        var (first, last) = TerrainMesh.VisibleColumns(_worldEdge, view.X, view.XMax);
+        int columns = last - first;
+        if (columns <= 0) return;
+        Ensure(columns * 6);
+        int n = TerrainMesh.FillStrip(_worldEdge, _worldBottom, first, last, _pos);
+        DrawFill(backend, n);
+        if (BandThickness > 0)
+        {
+            var s = Scale;
+            n = TerrainMesh.Band(_worldEdge, first, last, BandThickness * s.Y, BandTextureLength * s.X, _pos, _uv);
+            DrawBand(backend, n);
+        }
+    }
+
+    private void DrawPolygon(IDrawBackend backend)
+    {
+        int n = _worldPolygonTriangles.Count;
+        Ensure(n);
+        _worldPolygonTriangles.CopyTo(_pos);
+        DrawFill(backend, n);
+        if (BandThickness <= 0) return;
+        var s = Scale;
+        foreach (var run in _worldPolygonBands)
+        {
+            Ensure((run.Length - 1) * 6);
+            n = TerrainMesh.Band(run, 0, run.Length - 1, BandThickness * s.Y, BandTextureLength * s.X, _pos, _uv);
+            DrawBand(backend, n);
+        }
+    }
+
+    private void DrawFill(IDrawBackend backend, int n)
+    {
+        if (FillTexture is null)
+        {
+            backend.FillTriangles(_pos.AsSpan(0, n), FillColor);
+            return;
+        }
+        // UVs come from local positions, so the texture sticks to the shape as it moves.
+        var t = Transform;
+        Vector2 tile = UvFromBounds ? LocalBoundsSize() : TextureTileSize;
+        Vector2 origin = UvFromBounds ? LocalBoundsTopLeft() : Vector2.Zero;
+        if (tile.X == 0) tile.X = 1;
+        if (tile.Y == 0) tile.Y = 1;
+        for (int i = 0; i < n; i++)
+        {
+            var local = t.InverseTransformPoint(_pos[i]);
+            _uv[i] = new Vector2((local.X - origin.X) / tile.X * TextureScale.X + TextureOffset.X,
+                                 (origin.Y - local.Y) / tile.Y * TextureScale.Y + TextureOffset.Y);
+            _col[i] = FillColor;
+        }
+        backend.DrawMesh(FillTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
+    }
+
+    private void DrawBand(IDrawBackend backend, int n)
+    {
+        if (BandTexture is null)
+        {
+            backend.FillTriangles(_pos.AsSpan(0, n), BandColor);
+            return;
+        }
+        _col.AsSpan(0, n).Fill(BandColor);
+        backend.DrawMesh(BandTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
+    }
+
+    private Vector2 Scale
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+
+    private Vector2 LocalBoundsSize()
+    {
+        var (min, max) = LocalBounds();
+        return max - min;
+    }
+
+    private Vector2 LocalBoundsTopLeft()
+    {
+        var (min, max) = LocalBounds();
+        return new Vector2(min.X, max.Y);
+    }
+
+    private (Vector2 Min, Vector2 Max) LocalBounds()
+    {
+        ReadOnlySpan<Vector2> pts = IsPolygon ? _polygon : _edge;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (var p in pts) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        if (!IsPolygon) min.Y = MathF.Min(min.Y, BottomY);
+        return (min, max);
+    }
+
+    private void Ensure(int n)
+    {
+        if (_pos.Length >= n) return;
+        int size = Math.Max(n, _pos.Length * 2);
+        _pos = new Vector2[size];
+        _uv = new Vector2[size];
+        _col = new Color[size];
+    }
+
+    /// <summary>Rebuilds the world-space copy when the shape or the pose changed.</summary>
+    private void Refresh()
+    {
+        var t = Transform;
+        if (_cacheValid && _cachedShapeVersion == _shapeVersion && _cachedPoseVersion == t.PoseVersion) return;
+        _cacheValid = true;
+        _cachedShapeVersion = _shapeVersion;
+        _cachedPoseVersion = t.PoseVersion;
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        if (IsPolygon)
+        {
+            _worldEdge = [];
+            var world = _polygon.Select(t.TransformPoint).ToArray();
+            _worldPolygonTriangles = TerrainMesh.TriangulatePolygon(world);
+            _worldPolygonBands = UpwardRuns(world);
+            foreach (var p in world) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
+        }
+        else
+        {
+            if (_worldEdge.Length != _edge.Length) _worldEdge = new Vector2[_edge.Length];
+            for (int i = 0; i < _edge.Length; i++)
+            {
+                _worldEdge[i] = t.TransformPoint(_edge[i]);
+                min = Vector2.Min(min, _worldEdge[i]);
+                max = Vector2.Max(max, _worldEdge[i]);
+            }
+            // Strips keep to translation and scale: the bottom is a horizontal line.
+            _worldBottom = t.TransformPoint(new Vector2(0, BottomY)).Y;
+            min.Y = MathF.Min(min.Y, _worldBottom);
+            max.Y = MathF.Max(max.Y, _worldBottom);
+        }
+        _worldBounds = _edge.Length + _polygon.Length == 0 ? default : RectF.FromMinMax(min, max);
+    }
+
+    /// <summary>Runs of polygon edges that face up, each ordered left to right, for the band.</summary>
+    private static List<Vector2[]> UpwardRuns(Vector2[] polygon)
+    {
+        var runs = new List<Vector2[]>();
+        int n = polygon.Length;
+        if (n < 3) return runs;
+        bool ccw = TerrainMesh.SignedArea(polygon) >= 0;
+        bool Up(int i)
+        {
+            Vector2 a = polygon[i], b = polygon[(i + 1) % n], d = b - a;
+            var outward = ccw ? new Vector2(d.Y, -d.X) : new Vector2(-d.Y, d.X);
+            float len = outward.Length();
+            return len > 1e-6f && outward.Y / len > 0.3f;
+        }
+        int start = Enumerable.Range(0, n).FirstOrDefault(i => !Up(i), -1);
+        if (start < 0) return runs;
+        var current = new List<Vector2>();
+        for (int k = 1; k <= n; k++)
+        {
+            int i = (start + k) % n;
+            if (Up(i))
+            {
+                if (current.Count == 0) current.Add(polygon[i]);
+                current.Add(polygon[(i + 1) % n]);
+            }
+            else if (current.Count > 0)
+            {
+                Close(current, runs);
+            }
+        }
+        if (current.Count > 0) Close(current, runs);
+        return runs;
+
+        static void Close(List<Vector2> run, List<Vector2[]> runs)
+        {
+            if (run[0].X > run[^1].X) run.Reverse();
+            runs.Add(run.ToArray());
+            run.Clear();
+        }
+    }
+}

@@ -1,0 +1,53 @@
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Raylib;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Hosting;
+
+/// <summary>Makes the runtime the window runs: desktop platform, every scene registered, the window host.</summary>
+public static class GameHost
+{
+    public static Runtime CreateRuntime(string? dataDir)
+    {
+        var platform = new PlatformServices
+        {
+            SaveFolderPath = SaveFolder.Resolve(dataDir),
+            Random = new SeededRandom(),
+            UrlOpener = new DesktopUrlOpener(),
+            Network = new DesktopNetworkStatus(),
+            StoreIntent = new DesktopStoreIntent(),
+            Quit = new DesktopQuit(),
+        };
+        var runtime = new Runtime(platform: platform);
+        SceneRegistry.Register(runtime.Scenes.Catalog);
+        return runtime;
+    }
+
+    public static WindowHost CreateWindow(Runtime runtime, WindowOptions? options = null)
+    {
+        var host = new WindowHost(runtime, options);
+        // MERGE(ui): connect the widgets' drawer here: host.DrawUi = Vortalin.Engine.UI.UiDrawer.Draw;
+        return host;
+    }
+
+    /// <summary>The scene to start in: the one asked for, or the first scene. Null (after a message) when it is unknown.</summary>
+    public static string? ChooseScene(Runtime runtime, string? asked)
+    {
+        var catalog = runtime.Scenes.Catalog;
+        string scene = asked ?? SceneRegistry.FirstScene(catalog);
+        if (catalog.Contains(scene)) return scene;
+        Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", catalog.Names.Order().Select(n => $"\"{n}\""))}");
+        return null;
+    }
+
+    /// <summary>Takes "--NAME VALUE" out of the arguments.</summary>
+    public static string? TakeOption(List<string> args, string name)
+    {
+        int i = args.IndexOf(name);
+        if (i < 0) return null;
+        if (i + 1 >= args.Count) throw new FormatException($"{name} needs a value");
+        string v = args[i + 1];
+        args.RemoveRange(i, 2);
+        return v;
+    }
+}
