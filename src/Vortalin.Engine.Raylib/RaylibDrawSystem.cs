@@ -14,8 +14,7 @@ internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem
         try
         {
             WorldDrawer.Draw(runtime, backend);
-            // MERGE(ui): the widgets draw here, over the world. Connect with `host.DrawUi = UiDrawer.Draw;`
-            // where the host is made (src/Vortalin/Hosting/GameHost.cs).
+            // The widgets draw over the world (the host is given the UI's drawer where it is made).
             host.DrawUi?.Invoke(runtime, backend);
             host.TakePendingScreenshot();
         }

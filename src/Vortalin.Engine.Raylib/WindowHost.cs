@@ -56,8 +56,7 @@ public sealed class WindowHost : IDisposable
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Options.Width, Options.Height, Options.Title);
-        // MERGE(audio): open the mixer's device output here, right after the window, e.g.
-        //   _audioOutput = RaylibAudioOutput.TryOpen(_runtime.Audio);   (and dispose it in Close)
+        Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         Rlgl.DisableBackfaceCulling();
@@ -84,7 +83,7 @@ public sealed class WindowHost : IDisposable
         _input.Fill(_runtime.Input.Raw);
         FrameCount++;
         BeforeFrame?.Invoke(FrameCount, _runtime.Input.Raw, GetScreenWidth(), GetScreenHeight());
-        // MERGE(screen): once the runtime has a screen size, set it here: runtime.Screen = (GetScreenWidth(), GetScreenHeight()).
+        _runtime.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _runtime.RunFrame();
     }
 
@@ -128,6 +127,7 @@ public sealed class WindowHost : IDisposable
         if (_drawSystem is not null) _runtime.Systems.Remove(_drawSystem);
         _backend?.Dispose();
         _fonts?.Dispose();
+        _runtime.Audio.Close();
         CloseWindow();
         IsOpen = false;
     }

@@ -87,16 +87,14 @@ public sealed class Transform
         }
     }
 
-    /// <summary>The world scale, as far as a rotation-and-scale chain allows (exact without shear).</summary>
+    /// <summary>The world scale: the product of the local scales along the parent chain (exact without shear).</summary>
     public Vector2 LossyScale
     {
         get
         {
-            var m = LocalToWorld;
-            float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
-            float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
-            float det = m.M11 * m.M22 - m.M12 * m.M21;
-            return new Vector2(sx, det < 0 ? -sy : sy);
+            var s = _localScale;
+            for (var p = Parent; p is not null; p = p.Parent) s *= p._localScale;
+            return s;
         }
     }
 

@@ -18,6 +18,8 @@ public static class GameHost
             StoreIntent = new DesktopStoreIntent(),
             Quit = new DesktopQuit(),
         };
+        // The game's file layer reads and writes in the same folder.
+        Game.Persistence.FileManager.dataDirectory = dataDir;
         var runtime = new Runtime(platform: platform);
         SceneRegistry.Register(runtime.Scenes.Catalog);
         return runtime;
@@ -26,7 +28,7 @@ public static class GameHost
     public static WindowHost CreateWindow(Runtime runtime, WindowOptions? options = null)
     {
         var host = new WindowHost(runtime, options);
-        // MERGE(ui): connect the widgets' drawer here: host.DrawUi = Vortalin.Engine.UI.UiDrawer.Draw;
+        host.DrawUi = Vortalin.Engine.UI.UiDrawer.Draw;
         return host;
     }
 
