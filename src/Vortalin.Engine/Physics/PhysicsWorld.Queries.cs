@@ -138,7 +138,7 @@ public sealed partial class PhysicsWorld
         var collider = (Collider2D)f.Tag;
         if (_queryAll is not null && _queryAll.Contains(collider)) return true;
         f.Body.GetTransform(out var bodyXf);
-        if (!Collision.TestOverlap(_probe!, 0, f.Shape, proxy.ChildIndex, ref _probeXf, ref bodyXf)) return true;
+        if (!Overlaps(_probe!, ref _probeXf, f.Shape, proxy.ChildIndex, ref bodyXf)) return true;
         if (_queryAll is null)
         {
             _queryFirst = collider;
@@ -146,6 +146,25 @@ public sealed partial class PhysicsWorld
         }
         _queryAll.Add(collider);
         return true;
+    }
+
+    /// <summary>
+    /// Exact overlap of the true outlines. The library's own test counts the 1 cm skin it keeps around polygons and
+    /// edges, which would report near misses as hits.
+    /// </summary>
+    private static bool Overlaps(Shape probe, ref nkast.Aether.Physics2D.Common.Transform probeXf, Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform shapeXf)
+    {
+        var input = new DistanceInput
+        {
+            ProxyA = new DistanceProxy(probe, 0),
+            ProxyB = new DistanceProxy(shape, child),
+            TransformA = probeXf,
+            TransformB = shapeXf,
+            UseRadii = false,
+        };
+        Distance.ComputeDistance(out var output, out _, input);
+        float reach = (probe is CircleShape pc ? pc.Radius : 0f) + (shape is CircleShape sc ? sc.Radius : 0f);
+        return output.Distance < reach + 1e-6f;
     }
 
     private bool Accepts(Fixture f, int mask)
