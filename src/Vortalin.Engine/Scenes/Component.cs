@@ -40,6 +40,9 @@ public abstract class Component
 
     public GameTime Time => World.Time;
 
+    /// <summary>The physics world of the runtime (queries, layers, gravity).</summary>
+    protected PhysicsWorld Physics => World.Physics;
+
     public string Name => _owner?.Name ?? "";
 
     public bool IsDestroyed => _destroyed;
