@@ -90,6 +90,17 @@ public sealed class GeneralScript : Component
         loadScriptInstance?.LoadMainMenuScene();
     }
 
+    /// <summary>
+    /// The closing-error panel's try-again: a close that failed during the start-up read is retried as a load,
+    /// one that failed after a write as a save.
+    /// </summary>
+    public void TryAgainAfterClosingError()
+    {
+        PanelClosingFileErrorGO?.SetActive(false);
+        if (GameStorageManager.gameSave is null || OptionsStorageManager.optionsSave is null) TryAgainLoading();
+        else gameManagementInstance?.SaveAfterError();
+    }
+
     public void ExitOnError() => Runtime?.Platform?.Quit.Quit();
 
     /// <summary>Forgets the registry and the pending actions (a new process, or a test).</summary>
