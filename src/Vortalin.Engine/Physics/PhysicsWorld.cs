@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         _runtime = runtime;
-        Native = new AetherWorld(new nkast.Aether.Physics2D.Common.Vector2(0f, -9.81f));
+        Native = new AetherWorld(new Vector2(0f, -9.81f).ToAether());
         Layers = new PhysicsLayers();
         Layers.MatrixChanged += RefreshFilters;
         Native.ContactManager.BeginContact += OnBeginContact;

@@ -71,7 +71,7 @@ public sealed class Rigidbody2D : Component
         {
             if (value == UseAutoMass) return;
             _mass = value ? float.NaN : Mass > 0 ? Mass : 1f;
-            ApplyMass();
+            ApplyMass(force: true);
         }
     }
 

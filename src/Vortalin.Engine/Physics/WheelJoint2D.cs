@@ -46,6 +46,7 @@ public sealed class WheelJoint2D : Component
         set
         {
             _anchor = value;
+            _connectedAnchorResolved = false;
             Remake();
         }
     }
@@ -180,7 +181,7 @@ public sealed class WheelJoint2D : Component
             _connectedAnchorResolved = true;
         }
         float angle = _suspensionAngle * AetherConvert.DegToRad;
-        var axis = a.GetWorldVector(new nkast.Aether.Physics2D.Common.Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+        var axis = a.GetWorldVector(new Vector2(MathF.Cos(angle), MathF.Sin(angle)).ToAether());
         var j = new WheelJoint(a, b, worldAnchor, axis, true)
         {
             LocalAnchorB = _connectedAnchor.ToAether(),

@@ -82,6 +82,34 @@ internal static class PhysicsFixtures
         return root;
     }
 
+    /// <summary>The same car built in a running scene, each component switched on as it is added and set up after.</summary>
+    public static SceneObject LiveCar(Runtime r)
+    {
+        var root = r.CreateObject("Car");
+        var body = r.CreateObject("Car Body", root);
+        body.Transform.LocalPosition = new Vector2(0, 0.75f);
+        var box = body.AddComponent<BoxCollider2D>(); // static until the body arrives
+        box.Size = new Vector2(1.6f, 0.4f);
+        box.Density = 20;
+        body.AddComponent<Rigidbody2D>().SleepingAllowed = false;
+        foreach (var (name, x) in new[] { ("Front Wheel", 0.55f), ("Back Wheel", -0.55f) })
+        {
+            var j = body.AddComponent<WheelJoint2D>(); // held to the world until it gets its wheel
+            var w = r.CreateObject(name, root);
+            w.Transform.LocalPosition = new Vector2(x, 0.4f);
+            var wheel = w.AddComponent<Rigidbody2D>();
+            var c = w.AddComponent<CircleCollider2D>();
+            c.Radius = 0.35f;
+            c.Density = 5;
+            c.Friction = 0.9f;
+            j.ConnectedBody = wheel;
+            j.Anchor = new Vector2(x, -0.35f);
+            j.SuspensionFrequency = 4;
+            j.SuspensionDampingRatio = 0.7f;
+        }
+        return root;
+    }
+
     public static void Drive(SceneObject car, float motorSpeed, float torque)
     {
         foreach (var j in car.FindChild("Car Body")!.GetComponents<WheelJoint2D>())

@@ -7,17 +7,20 @@ namespace Vortalin.Engine.Tests.Physics;
 public class WheelJointTests
 {
     [Theory]
-    [InlineData(-2500f, 1)]
-    [InlineData(2500f, -1)]
-    public void The_motor_drives_the_test_car_along_flat_ground_negative_speed_toward_plus_x(float motorSpeed, int direction)
+    [InlineData(-2500f, 1, false)]
+    [InlineData(2500f, -1, false)]
+    [InlineData(-2500f, 1, true)]
+    public void The_motor_drives_the_test_car_along_flat_ground_negative_speed_toward_plus_x(float motorSpeed, int direction, bool builtLive)
     {
         var t = new TestRuntime();
         PhysicsFixtures.FlatGround(t.Runtime);
-        var car = t.Runtime.Instantiate(PhysicsFixtures.CarTemplate());
+        var car = builtLive ? PhysicsFixtures.LiveCar(t.Runtime) : t.Runtime.Instantiate(PhysicsFixtures.CarTemplate());
         var body = car.FindChild("Car Body")!;
         var joints = body.GetComponents<WheelJoint2D>();
         Assert.Equal(2, joints.Length);
         Assert.All(joints, j => Assert.True(j.IsConnected));
+        // Each wheel is held at its own centre.
+        Assert.All(joints, j => Assert.Equal(Vector2.Zero, j.ConnectedAnchor, new Vector2Comparer(1e-4f)));
 
         t.Frames(30); // settle on the springs
         float x0 = body.Transform.Position.X;
