@@ -18,7 +18,7 @@ public sealed class StartupAnimationView : Component
     public void Apply(float t)
     {
         float drive = Ease(Math.Clamp(t / 1.1f, 0, 1));
-        if (car is not null) car.AnchoredPosition = new Vector2(-900 + 900 * drive, -40 + 6 * MathF.Sin(t * 18) * (1 - drive));
+        if (car is not null) car.AnchoredPosition = new Vector2(-900 + 900 * drive, -108 + 4 * MathF.Sin(t * 18) * (1 - drive));
         foreach (var w in wheels) w.Transform.LocalRotation = -t * 720 * (1.2f - drive);
         float name = Math.Clamp((t - 0.8f) / 0.6f, 0, 1);
         if (title is not null)

@@ -65,6 +65,29 @@ public class StartupTests
     }
 
     [Fact]
+    public void The_start_up_animation_ends_after_its_length_or_at_once_on_a_click()
+    {
+        using var g = new GameHarness();
+        g.StartGame();
+        var anim = g.Runtime.FindFirst<StartupAnimation>()!;
+        g.Frames(60);
+        Assert.False(anim.ended);
+        g.Frames(62);
+        Assert.True(anim.ended);
+        Assert.True(GeneralScript.instance!.loadingPage!.ActiveSelf || g.Runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu);
+
+        using var h = new GameHarness();
+        h.StartGame();
+        h.Frames(5);
+        h.Runtime.Input.Raw.Pointers.Add(new Engine.Input.PointerSample(-1, new System.Numerics.Vector2(640, 360), Engine.Input.PointerPhase.Pressed));
+        h.Frame();
+        // The end hides the screen ("Main") behind the loading page, so look among inactive objects too.
+        var a2 = h.Runtime.FindAll<StartupAnimation>(includeInactive: true).Single();
+        Assert.True(a2.ended);
+        Assert.True(a2.played < 0.5f);
+    }
+
+    [Fact]
     public void Loading_the_start_up_scene_twice_leaves_one_hub()
     {
         using var g = new GameHarness();

@@ -26,11 +26,11 @@ public static class MainMenuSceneBuilder
         var main = rt.CreateObject("Main");
         main.AddComponent<Canvas>();
         GameUi.Background(rt, main, "Background", GameStyle.White, GameStyle.NightGradient);
-        GameUi.Text(rt, main, "Game Name", "VORTALIN", 96, GameStyle.Gold).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(900, 130));
+        GameUi.Text(rt, main, "Game Name", "VORTALIN", 96, GameStyle.Gold).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(900, 130));
 
         var catalog = rt.Scenes.Catalog;
         var column = UiFactory.Rect(rt, main, "Routes");
-        column.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(340, 420));
+        column.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -95), new Vector2(340, 420));
         Route(rt, column.GameObject, "Play Button", PlayText, 0, GameStyle.Go, catalog.Contains(StringsSource.sceneNameSeasonsScene),
             () => GeneralScript.loadScriptInstance?.LoadSeasonsScene());
         Route(rt, column.GameObject, "Garage Button", GarageText, 1, GameStyle.Accent, catalog.Contains(StringsSource.sceneNameCarsScene), () =>

@@ -24,7 +24,7 @@ public static class StartupAnimationLook
         view.player = player;
 
         var car = UiFactory.Rect(rt, anim, "Logo Car");
-        car.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(240, 120));
+        car.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -108), new Vector2(240, 120));
         var body = UiFactory.Image(rt, car.GameObject, "Body", GameStyle.Accent, GameStyle.Rounded);
         body.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(230, 62));
         var cabin = UiFactory.Image(rt, car.GameObject, "Cabin", GameStyle.AccentDark, GameStyle.Rounded);
@@ -48,7 +48,11 @@ public static class StartupAnimationLook
     private static UiRect Wheel(Runtime rt, SceneObject car, float x)
     {
         var tyre = UiFactory.Image(rt, car, "Wheel", GameStyle.Ink, GameStyle.Circle);
-        tyre.Rect!.Place(new Vector2(0.5f, 0), new Vector2(x, 2), new Vector2(56, 56));
+        // Turned about its centre, so the pivot is the middle while the anchor is the car's underside.
+        tyre.Rect!.AnchorMin = tyre.Rect.AnchorMax = new Vector2(0.5f, 0);
+        tyre.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        tyre.Rect.AnchoredPosition = new Vector2(x, 30);
+        tyre.Rect.SizeDelta = new Vector2(56, 56);
         var rim = UiFactory.Image(rt, tyre.GameObject, "Rim", GameStyle.CardShade, GameStyle.Ring);
         rim.Rect!.Stretch(12, 12, 12, 12);
         var spoke = UiFactory.Image(rt, tyre.GameObject, "Spoke", GameStyle.CardShade);
