@@ -25,8 +25,8 @@ public static class WidgetShowcaseScene
 
     private sealed class Art
     {
-        public readonly UiSprite Rounded = new(RoundedTexture(48, 14), new UiBorder(16));
-        public readonly UiSprite Circle = new(CircleTexture(64));
+        public readonly UiSprite Rounded = new(UiTextures.Rounded(48, 14), new UiBorder(16));
+        public readonly UiSprite Circle = new(UiTextures.Circle(64));
     }
 
     public static void Build(Runtime runtime)
@@ -237,34 +237,13 @@ public static class WidgetShowcaseScene
 
     // ---- building blocks ----
 
-    private static UiRect Rect(Runtime rt, SceneObject parent, string name)
-    {
-        var o = rt.CreateObject(name, parent);
-        return o.AddComponent<UiRect>();
-    }
+    private static UiRect Rect(Runtime rt, SceneObject parent, string name) => UiFactory.Rect(rt, parent, name);
 
-    private static UiImage Image(Runtime rt, SceneObject parent, string name, Color color, UiSprite? sprite = null)
-    {
-        var r = Rect(rt, parent, name);
-        var img = r.GameObject.AddComponent<UiImage>();
-        img.Color = color;
-        img.Sprite = sprite;
-        if (sprite is not null && !sprite.Border.IsZero) img.Type = ImageType.Sliced;
-        return img;
-    }
+    private static UiImage Image(Runtime rt, SceneObject parent, string name, Color color, UiSprite? sprite = null) =>
+        UiFactory.Image(rt, parent, name, color, sprite);
 
     private static UiText Label(Runtime rt, SceneObject parent, string name, string text, float size,
-        HorizontalAlignment h, VerticalAlignment v, Color color)
-    {
-        var r = Rect(rt, parent, name);
-        var t = r.GameObject.AddComponent<UiText>();
-        t.Text = text;
-        t.FontSize = size;
-        t.HorizontalAlignment = h;
-        t.VerticalAlignment = v;
-        t.Color = color;
-        return t;
-    }
+        HorizontalAlignment h, VerticalAlignment v, Color color) => UiFactory.Label(rt, parent, name, text, size, h, v, color);
 
     /// <summary>A rounded card with a title, placed by a corner anchor (its pivot sits on the anchor).</summary>
     private static SceneObject CardPanel(Runtime rt, SceneObject root, Art art, string title, Vector2 anchor, Vector2 position, Vector2 size)
@@ -314,34 +293,5 @@ public static class WidgetShowcaseScene
         Label(rt, panel.GameObject, "Text", text, 28, HorizontalAlignment.Center, VerticalAlignment.Middle, Color.FromHex("#1B2130"))
             .Rect!.Stretch(12, size.Y * 0.35f, 12, 12);
         return panel.GameObject;
-    }
-
-    // ---- textures made by code ----
-
-    private static Texture RoundedTexture(int size, float radius)
-    {
-        var t = new Texture(size, size, name: "rounded");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = Math.Clamp(x + 0.5f, radius, size - radius);
-                float cy = Math.Clamp(y + 0.5f, radius, size - radius);
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
-                t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(radius - d + 0.5f, 0f, 1f)));
-            }
-        return t;
-    }
-
-    private static Texture CircleTexture(int size)
-    {
-        var t = new Texture(size, size, name: "circle");
-        float r = size / 2f;
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r));
-                t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(r - d + 0.5f, 0f, 1f)));
-            }
-        return t;
     }
 }
