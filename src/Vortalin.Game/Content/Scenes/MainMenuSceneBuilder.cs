@@ -1,4 +1,5 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Frontend;
 
 namespace Vortalin.Game.Content.Scenes;
 
@@ -7,7 +8,7 @@ public static class MainMenuSceneBuilder
 {
     public static void Build(Runtime rt)
     {
-        rt.CreateObject("Event Handler");
+        rt.CreateObject("Event Handler").AddComponent<MainMenuScript>();
         rt.CreateObject("Main");
     }
 }
