@@ -4,7 +4,7 @@ namespace Vortalin.Game.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, made by code on first use and kept for the run (clips are shared and never
-/// written after they are made).
+/// written after they are made). The cache is locked: parallel test runs build the players side by side.
 /// </summary>
 public static class SoundBank
 {
@@ -141,24 +141,27 @@ public static class SoundBank
             var song = Songs.Seasons[s - 1];
             songs.Add(("music season " + s, () => MusicComposer.Loop(song)));
         }
-        var missing = songs.Where(x => !made.ContainsKey(x.name)).ToArray();
+        (string name, Func<AudioClip> make)[] missing;
+        lock (made) missing = songs.Where(x => !made.ContainsKey(x.name)).ToArray();
         var clips = new AudioClip[missing.Length];
         Parallel.For(0, missing.Length, i => clips[i] = missing[i].make());
-        for (int i = 0; i < missing.Length; i++) made[missing[i].name] = clips[i];
+        lock (made)
+            for (int i = 0; i < missing.Length; i++) made.TryAdd(missing[i].name, clips[i]);
         All();
     }
 
     /// <summary>Forgets the made clips so the next use makes them again (the benchmark times a cold start).</summary>
-    public static void Forget() => made.Clear();
+    public static void Forget()
+    {
+        lock (made) made.Clear();
+    }
 
     private static AudioClip Get(string name, Func<AudioClip> make)
     {
-        if (!made.TryGetValue(name, out var clip))
-        {
-            clip = make();
-            made[name] = clip;
-        }
-        return clip;
+        lock (made)
+            if (made.TryGetValue(name, out var known)) return known;
+        var clip = make();
+        lock (made) return made.TryAdd(name, clip) ? clip : made[name];
     }
 
     // A mono effect: render, keep it clear of clipping, fade the last few milliseconds.
