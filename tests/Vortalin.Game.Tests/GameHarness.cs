@@ -50,6 +50,10 @@ public sealed class GameHarness : IDisposable
         EventSystemScript.instance = null;
         ScoreManagement.instance = null;
         MusicPlayerScript.instance = null;
+        MusicPlayerScript.musicIsPlaying = false;
+        AudioManager.instance = null;
+        SFX.instance = null;
+        GameplayMusicPlayerScript.instance = null;
     }
 
     public void Frame(double seconds = 1.0 / 60.0)

@@ -171,10 +171,8 @@ public sealed partial class GameManagement
 
     private static void ResetMusicAfterRace()
     {
-        var music = MusicPlayerScript.instance;
-        if (music is null) return;
-        music.StopMusic();
-        music.SetLoopState(true);
-        music.ChangePitch(1);
+        MusicPlayerScript.StopMusic();
+        MusicPlayerScript.SetLoopState(true);
+        MusicPlayerScript.ChangePitch(1);
     }
 }

@@ -12,13 +12,14 @@ public static class BenchVerb
             "engine" => EngineBench.Run(rest),
             "render" => RenderBench.Run(rest),
             "saves" => SavesBench.Run(rest),
+            "sounds" => SoundsBench.Run(rest),
             _ => Fail(which),
         };
     }
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds)");
         return 2;
     }
 }

@@ -3,6 +3,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Core;
+using Vortalin.Game.Frontend;
 
 namespace Vortalin.Game.Content.Scenes;
 
@@ -22,7 +23,7 @@ public static class MainMenuSceneBuilder
 
     public static void Build(Runtime rt)
     {
-        rt.CreateObject("Event Handler");
+        rt.CreateObject("Event Handler").AddComponent<MainMenuScript>();
         var main = rt.CreateObject("Main");
         main.AddComponent<Canvas>();
         GameUi.Background(rt, main, "Background", GameStyle.White, GameStyle.NightGradient);

@@ -16,6 +16,7 @@ public static class StartupSceneBuilder
         hub.AddComponent<ResourcesManagement>();
         hub.AddComponent<MyAdivery>();
         HubPages.Build(rt, hub, general);
+        AudioObjects.Build(rt);
 
         rt.CreateObject("EventSystem").AddComponent<EventSystemScript>();
 
