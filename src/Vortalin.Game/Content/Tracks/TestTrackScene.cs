@@ -36,6 +36,8 @@ public static class TestTrackScene
     {
         RaceLayers.Apply(rt);
         RaceHub.Ensure(rt);
+        // Opened directly, nothing before it set the frame rate the start-up sets.
+        if (rt.Time.TargetFrameRate <= 0) rt.Time.TargetFrameRate = 60;
         Camera(rt);
         Scenery(rt);
         Ground(rt);
