@@ -11,8 +11,9 @@ public static class RaceSimBench
 
     public static void Run()
     {
-        // Once to warm the JIT, then measured; the finish is far enough off that the bot keeps driving (timeouts count too).
-        RaceSimulation.RunFresh(new RaceSimOptions(TestTrackScene.Name, MaxSeconds: 5f));
+        // A fresh process runs several times slower until the JIT has recompiled the hot code, so warm up for 2 s first.
+        var warm = Stopwatch.StartNew();
+        while (warm.Elapsed.TotalSeconds < 2) RaceSimulation.RunFresh(new RaceSimOptions(TestTrackScene.Name, MaxSeconds: 10f));
         var sw = Stopwatch.StartNew();
         float simulated = 0;
         int runs = 0;
