@@ -3,7 +3,6 @@ using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
-using Vortalin.Engine.Sequences;
 
 namespace Vortalin.Game.Vehicle;
 
@@ -39,21 +38,33 @@ public sealed class CoinScript : Component
         StartSequence(MoveUp());
     }
 
+    /// <summary>
+    /// 25 moves, one per 0.02 s of real time. A frame is longer than 0.02 s at 60 frames per second, so moves that
+    /// fell due during a frame are made together: the animation ends after 0.5 s of real time at any frame rate.
+    /// </summary>
     private IEnumerator MoveUp()
     {
-        float t = moveTime;
-        var start = collectableRenderer?.Color ?? Color.White;
-        do
+        int total = (int)MathF.Round(moveTime / moveStep);
+        double start = Time.RealtimeSinceStartupAsDouble;
+        var look = collectableRenderer?.Color ?? Color.White;
+        while (true)
         {
-            // One step along the pickup's own axes.
-            float a = Transform.Rotation * MathF.PI / 180f;
-            var step = new Vector2(MoveUpSpeed.X * MathF.Cos(a) - MoveUpSpeed.Y * MathF.Sin(a), MoveUpSpeed.X * MathF.Sin(a) + MoveUpSpeed.Y * MathF.Cos(a));
-            Transform.Position += step;
-            movesDone++;
-            if (collectableRenderer is not null) collectableRenderer.Color = start.WithAlpha(start.A * MathF.Max(0, t - moveStep) / moveTime);
-            yield return new WaitForSecondsRealtime(moveStep);
-            t -= moveStep;
-        } while (t > 0.0001f);
+            double elapsed = Time.RealtimeSinceStartupAsDouble - start;
+            int due = Math.Min(total, (int)(elapsed / moveStep + 1e-6) + 1);
+            while (movesDone < due) MoveOnce();
+            if (collectableRenderer is not null) collectableRenderer.Color = look.WithAlpha(look.A * (1f - movesDone / (float)total));
+            if (movesDone >= total && elapsed >= moveTime - 1e-6) break;
+            yield return null;
+        }
         GameObject.Parent?.SetActive(false);
+    }
+
+    private void MoveOnce()
+    {
+        // One step along the pickup's own axes.
+        float a = Transform.Rotation * MathF.PI / 180f;
+        var step = new Vector2(MoveUpSpeed.X * MathF.Cos(a) - MoveUpSpeed.Y * MathF.Sin(a), MoveUpSpeed.X * MathF.Sin(a) + MoveUpSpeed.Y * MathF.Cos(a));
+        Transform.Position += step;
+        movesDone++;
     }
 }
