@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vortalin.Engine.Audio;
+using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 
 namespace Vortalin.Game.Vehicle;
@@ -20,7 +22,14 @@ public sealed class CarScript : Component
     public float carAccelerationDifficultyModifier;
     public SceneObject? downPointOFW;
     public Vector2 deltaOfCenterAndDown;
+    public PlayerScript? carPlayerScript;
     public OnGameResourcesManagement? carOnGameResourcesManagement;
+    public AudioSource[] carAudioPlayers = [];
+    public SpriteRenderer? bodyRenderer;
+    public SpriteRenderer? wheelLeftRenderer;
+    public SpriteRenderer? wheelRightRenderer;
+    public SpriteRenderer? ringLeftRenderer;
+    public SpriteRenderer? ringRightRenderer;
 
     /// <summary>The negated local position of the marker that must rest on the start point.</summary>
     public Vector2 getDeltaOfCenterAndDown()
@@ -29,4 +38,12 @@ public sealed class CarScript : Component
         deltaOfCenterAndDown = new Vector2(-p.X, -p.Y);
         return deltaOfCenterAndDown;
     }
+
+    /// <summary>Top speed shown for this car at a forward motor speed.</summary>
+    public float TopSpeed(float motorSpeed) => CarRules.TopSpeed(motorSpeed, carWheelSize);
+
+    public float OffroadSpeedCoefficient() => CarRules.OffroadSpeedCoefficient(carWheelType, awdMaxTransfer, carSpeedDifficultyModifier);
+
+    public float OffroadAccelerationCoefficient() =>
+        CarRules.OffroadAccelerationCoefficient(carWheelType, awdMaxTransfer, carAccelerationDifficultyModifier);
 }

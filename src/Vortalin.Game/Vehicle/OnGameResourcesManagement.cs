@@ -1,13 +1,16 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
+using Vortalin.Game.Core;
 
 namespace Vortalin.Game.Vehicle;
 
 /// <summary>
-/// The car's in-race resources on its body: fuel, nitro charges, and the coins and gems picked up in this race.
-/// (Pickups, the fuel countdown and the HUD counters come with the driving subsystem.)
+/// The car's in-race resources on its body: fuel counted in game seconds, nitro charges, and the coins and gems
+/// picked up in this race, with the fuel needle, the low-fuel warning and the counters on the race screen.
 /// </summary>
 public sealed class OnGameResourcesManagement : Component
 {
+    public PlayerScript? playerScriptOnParent;
     public int coinNumber;
     public int gemNumber;
     public int nitroNumber;
@@ -18,10 +21,143 @@ public sealed class OnGameResourcesManagement : Component
     public float fuelMax;
     public bool nitroIsUsing;
     public bool fuelIsUsing;
+    public UiText? coinNumberText;
+    public UiText? gemNumberText;
+    public int tempCoin;
+    public int tempGem;
+    public SceneObject? fuelMarker;
+    public float tempFuelRotation;
+    public SceneObject? fuelWarningGO;
+    public GameSceneManagement? gsm;
+
+    /// <summary>The low-fuel share of the tank.</summary>
+    public const float lowFuelShare = 0.25f;
+
+    protected override void Start()
+    {
+        var events = World.Find("Event Handler");
+        // The panel controller owns the warning; a scene without it may carry one by name.
+        fuelWarningGO ??= World.FindIncludingInactive("Fuel Warning");
+        fuelMarker = World.Find("Fuel Marker");
+        coinNumberText = World.Find("Main Coin Number Text")?.GetComponent<UiText>();
+        gemNumberText = World.Find("Main Gem Number Text")?.GetComponent<UiText>();
+        gsm = events?.GetComponent<GameSceneManagement>();
+        playerScriptOnParent ??= GetComponent<PlayerScript>();
+
+        coinNumber = 0;
+        gemNumber = 0;
+        if (gsm is { resetNewPLayerCoin: true })
+        {
+            coinNumber = gsm.lastPlayerCoinNumber;
+            gemNumber = gsm.lastPlayerGemNumber;
+            gsm.resetNewPLayerCoin = false;
+        }
+        tempCoin = coinNumber + ResourcesManagement.coinNumber;
+        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        Show(coinNumberText, tempCoin);
+        Show(gemNumberText, tempGem);
+        // A frozen race (scale 0) keeps its step; the one who unfreezes sets it.
+        if (Time.TimeScale > 0) Time.FixedDeltaTime = 0.02f * Time.TimeScale;
+        FullFuel();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!fuelIsUsing) return;
+        fuelRemain -= Time.DeltaTime;
+        if (fuelRemain <= lowFuelShare * fuelMax) fuelWarningGO?.SetActive(true);
+        if (fuelRemain <= 0)
+        {
+            fuelRemain = 0;
+            fuelIsUsing = false;
+            playerScriptOnParent?.OnGameOver();
+        }
+        tempFuelRotation = FuelNeedleAngle(fuelRemain, fuelMax);
+        if (fuelMarker is not null) fuelMarker.Transform.LocalRotation = tempFuelRotation;
+    }
+
+    /// <summary>Needle angle: 0 degrees full, 180 empty.</summary>
+    public static float FuelNeedleAngle(float remain, float max) => max > 0 ? MathF.Abs(remain / max * 180f - 180f) : 180f;
+
+    public bool IsFuelLow => fuelRemain <= lowFuelShare * fuelMax;
 
     public void StartFuelUsage() => fuelIsUsing = true;
 
-    public void AddCoinNumber(int n) => coinNumber += n;
+    public void StopFuelUsage() => fuelIsUsing = false;
 
-    public void AddGemNumber(int n) => gemNumber += n;
+    public void FullFuel()
+    {
+        fuelRemain = fuelMax;
+        tempFuelRotation = 0;
+        if (fuelMarker is not null) fuelMarker.Transform.LocalRotation = 0;
+        fuelWarningGO?.SetActive(false);
+    }
+
+    public void AddCoinNumber(int coinN)
+    {
+        coinNumber += coinN;
+        tempCoin = coinNumber + ResourcesManagement.coinNumber;
+        Show(coinNumberText, tempCoin);
+    }
+
+    public void AddGemNumber(int gemN)
+    {
+        gemNumber += gemN;
+        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        Show(gemNumberText, tempGem);
+    }
+
+    public void ResetCoinNumberUI()
+    {
+        tempCoin = ResourcesManagement.coinNumber;
+        Show(coinNumberText, tempCoin);
+    }
+
+    public void ResetGemNumberUI()
+    {
+        tempGem = ResourcesManagement.gemNumber;
+        Show(gemNumberText, tempGem);
+    }
+
+    public void OnEmptyFuel() => playerScriptOnParent?.OnGameOver();
+
+    public void SetCoinNumber(int n)
+    {
+        coinNumber = n;
+        Show(coinNumberText, n);
+    }
+
+    public void SetGemNumber(int n)
+    {
+        gemNumber = n;
+        Show(gemNumberText, n);
+    }
+
+    public void SetNitroNumber(int n) => nitroNumber = Math.Min(nitroNumberMax, n);
+
+    public void AddNitroNumber(int n) => nitroNumber = Math.Min(nitroNumberMax, nitroNumber + n);
+
+    public void FullNitro() => nitroRemain = nitroMax;
+
+    /// <summary>A nitro pickup: a charge up to the most held; a full set only refills the amount.</summary>
+    public void CollectNitro()
+    {
+        int n = nitroNumber;
+        if (n == 3 && nitroRemain < nitroMax) nitroRemain = nitroMax;
+        nitroNumber = Math.Min(nitroNumberMax, n + 1);
+        if (nitroNumber <= 1) nitroRemain = nitroMax;
+    }
+
+    public int GetCoinNumber() => coinNumber;
+
+    public int GetGemNumber() => gemNumber;
+
+    public int GetNitroNumber() => nitroNumber;
+
+    public float GetNitroRemain() => nitroRemain;
+
+    private static void Show(UiText? text, int n)
+    {
+        if (text is not null) text.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 }

@@ -15,7 +15,7 @@ namespace Vortalin.Verbs;
 /// (a fresh process runs several times slower for its first second) and then timed; nothing is asserted.
 /// Options: --seconds S (time per figure, default 2).
 /// </summary>
-public static partial class EngineBench
+public static class EngineBench
 {
     private const int HeadlessObjects = 1000;
     private const int TerrainVertices = 2000;
@@ -61,12 +61,9 @@ public static partial class EngineBench
         Print("physics steps per second, same bodies directly on Aether.Physics2D", direct);
         Console.WriteLine($"engine / direct physics ratio: {engine / direct:F2}");
 
-        PrintRaceSimulationSpeed(seconds);
+        RaceSimBench.Run();
         return 0;
     }
-
-    /// <summary>Hook for the "headless race simulation speed" line: implemented in another file of this class once the race exists.</summary>
-    static partial void PrintRaceSimulationSpeed(double seconds);
 
     private static void Print(string label, double perSecond) =>
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{label}: {perSecond:N0}"));

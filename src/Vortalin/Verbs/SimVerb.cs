@@ -1,10 +1,68 @@
+using System.Globalization;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Content.Scenes;
+using Vortalin.Hosting;
+
 namespace Vortalin.Verbs;
 
+/// <summary>
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T]: a race run headless with the
+/// bot at the wheel; the last line is one JSON object with the result.
+/// </summary>
 public static class SimVerb
 {
     public static int Run(List<string> args)
     {
-        Console.Error.WriteLine("'sim' is not available in this build yet.");
-        return 1;
+        RaceSimOptions options;
+        try
+        {
+            string? scene = GameHost.TakeOption(args, "--scene");
+            string? stage = GameHost.TakeOption(args, "--stage");
+            int car = Int(GameHost.TakeOption(args, "--car"), "--car", 1);
+            int level = Int(GameHost.TakeOption(args, "--level"), "--level", 0);
+            int seed = Int(GameHost.TakeOption(args, "--seed"), "--seed", 1);
+            float max = Float(GameHost.TakeOption(args, "--max-seconds"), "--max-seconds", 120f);
+            if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
+            if (stage is not null)
+            {
+                Console.Error.WriteLine($"sim: stage {stage} cannot be run: the stages are not built yet; use --scene \"Test Track\"");
+                return 2;
+            }
+            if (scene is null) throw new FormatException("--scene NAME or --stage ID is required");
+            var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
+            GameScenes.Register(catalog);
+            if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
+            options = new RaceSimOptions(scene, car, level, seed, max);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"sim: {e.Message}");
+            return 2;
+        }
+        try
+        {
+            Console.WriteLine(RaceSimulation.RunFresh(options).ToJson());
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"sim: {e.Message}");
+            return 2;
+        }
+    }
+
+    private static int Int(string? s, string name, int fallback)
+    {
+        if (s is null) return fallback;
+        if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) throw new FormatException($"{name} wants a whole number, got '{s}'");
+        return v;
+    }
+
+    private static float Float(string? s, string name, float fallback)
+    {
+        if (s is null) return fallback;
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !(v > 0) || float.IsInfinity(v))
+            throw new FormatException($"{name} wants a positive number, got '{s}'");
+        return v;
     }
 }

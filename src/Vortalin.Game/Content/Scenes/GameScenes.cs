@@ -10,5 +10,6 @@ public static class GameScenes
     {
         catalog.Register(StringsSource.sceneNameStartUp, StartupSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMainMenu, MainMenuSceneBuilder.Build);
+        catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
     }
 }

@@ -1,0 +1,148 @@
+using System.Numerics;
+using Vortalin.Engine.Rendering;
+
+namespace Vortalin.Game.Content.Art;
+
+/// <summary>The car, its wheels, the pickups and the ground textures, drawn by code in one flat style.</summary>
+public static class DrivingArt
+{
+    public static readonly Color Ink = Color.FromBytes(38, 30, 34);
+    private const float Line = 0.07f;
+
+    /// <summary>The chassis outline in body units (origin at the body's centre); the colliders follow it.</summary>
+    public static readonly Vector2[] ChassisShape =
+    [
+        new(-2.2f, -0.3f), new(2.15f, -0.3f), new(2.3f, 0.05f), new(2.15f, 0.32f), new(0.75f, 0.42f), new(-2.2f, 0.42f),
+    ];
+
+    public static readonly Vector2[] CabinShape =
+    [
+        new(-1.55f, 0.38f), new(0.8f, 0.38f), new(0.3f, 1.12f), new(-1.3f, 1.12f),
+    ];
+
+    public static Texture CarBody(Color paint, float ppu = 64)
+    {
+        var c = new PixelCanvas(4.8f, 1.8f, ppu);
+        var shift = new Vector2(0, -0.4f); // body centre sits 0.4 below the canvas centre
+        Vector2[] S(Vector2[] pts) => pts.Select(p => p + shift).ToArray();
+        var dark = Color.Lerp(paint, Ink, 0.35f);
+        c.Polygon(S(CabinShape), paint, Ink, Line);
+        c.Polygon(S([new(-1.35f, 0.5f), new(-0.45f, 0.5f), new(-0.45f, 1.0f), new(-1.18f, 1.0f)]), Color.FromBytes(160, 215, 240), Ink, 0.05f);
+        c.Polygon(S([new(-0.3f, 0.5f), new(0.6f, 0.5f), new(0.22f, 1.0f), new(-0.3f, 1.0f)]), Color.FromBytes(160, 215, 240), Ink, 0.05f);
+        c.Polygon(S(ChassisShape), paint, Ink, Line);
+        c.RoundedBox(new Vector2(0.2f, -0.12f) + shift, new Vector2(1.9f, 0.08f), 0.06f, dark, dark, 0);
+        c.Circle(new Vector2(2.12f, 0.12f) + shift, 0.1f, Color.FromBytes(255, 236, 140), Ink, 0.04f);
+        c.RoundedBox(new Vector2(-2.18f, 0.22f) + shift, new Vector2(0.08f, 0.1f), 0.03f, Color.FromBytes(230, 60, 50), Ink, 0.03f);
+        c.RoundedBox(new Vector2(0.05f, 0.28f) + shift, new Vector2(0.2f, 0.04f), 0.03f, dark, dark, 0);
+        return c.ToTexture("car body");
+    }
+
+    public static Texture Tyre(float radius, float ppu = 96)
+    {
+        var c = new PixelCanvas(radius * 2 + 0.1f, radius * 2 + 0.1f, ppu);
+        c.Circle(Vector2.Zero, radius, Color.FromBytes(44, 44, 50), Ink, Line);
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.Tau / 12;
+            var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (radius - 0.06f);
+            c.Circle(p, 0.045f, Color.FromBytes(70, 70, 78), Color.FromBytes(70, 70, 78), 0);
+        }
+        return c.ToTexture("tyre");
+    }
+
+    public static Texture Rim(float radius, float ppu = 96)
+    {
+        float r = radius * 0.55f;
+        var c = new PixelCanvas(r * 2 + 0.1f, r * 2 + 0.1f, ppu);
+        c.Circle(Vector2.Zero, r, Color.FromBytes(205, 210, 218), Ink, 0.05f);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * MathF.Tau / 5;
+            var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * 0.55f;
+            c.Circle(p, r * 0.16f, Color.FromBytes(120, 126, 138), Color.FromBytes(120, 126, 138), 0);
+        }
+        c.Circle(Vector2.Zero, r * 0.22f, Color.FromBytes(150, 40, 40), Ink, 0.03f);
+        return c.ToTexture("rim");
+    }
+
+    public static Texture Coin(float ppu = 96)
+    {
+        var c = new PixelCanvas(0.9f, 0.9f, ppu);
+        c.Circle(Vector2.Zero, 0.4f, Color.FromBytes(250, 196, 40), Ink, 0.05f);
+        c.Circle(Vector2.Zero, 0.27f, Color.FromBytes(255, 220, 90), Color.FromBytes(214, 150, 20), 0.035f);
+        c.RoundedBox(Vector2.Zero, new Vector2(0.05f, 0.15f), 0.03f, Color.FromBytes(214, 150, 20), Color.FromBytes(214, 150, 20), 0);
+        return c.ToTexture("coin");
+    }
+
+    public static Texture Gem(float ppu = 96)
+    {
+        var c = new PixelCanvas(0.9f, 0.9f, ppu);
+        c.Polygon([new(0, -0.38f), new(0.36f, 0.08f), new(0.2f, 0.3f), new(-0.2f, 0.3f), new(-0.36f, 0.08f)], Color.FromBytes(70, 200, 120), Ink, 0.05f);
+        c.Polygon([new(0, -0.28f), new(0.18f, 0.08f), new(-0.18f, 0.08f)], Color.FromBytes(140, 240, 180), Color.FromBytes(140, 240, 180), 0);
+        return c.ToTexture("gem");
+    }
+
+    public static Texture FuelCan(float ppu = 96)
+    {
+        var c = new PixelCanvas(1.1f, 1.3f, ppu);
+        c.RoundedBox(new Vector2(0.25f, 0.5f), new Vector2(0.12f, 0.08f), 0.03f, Color.FromBytes(60, 60, 60), Ink, 0.04f);
+        c.RoundedBox(new Vector2(0, -0.05f), new Vector2(0.42f, 0.5f), 0.08f, Color.FromBytes(220, 50, 45), Ink, 0.06f);
+        c.RoundedBox(new Vector2(-0.05f, 0.45f), new Vector2(0.22f, 0.05f), 0.03f, Ink, Ink, 0);
+        c.Polygon([new(-0.2f, -0.3f), new(0.2f, 0.2f), new(0.26f, 0.14f), new(-0.14f, -0.36f)], Color.FromBytes(255, 220, 90), Color.FromBytes(255, 220, 90), 0);
+        c.Polygon([new(0.2f, -0.3f), new(-0.2f, 0.2f), new(-0.26f, 0.14f), new(0.14f, -0.36f)], Color.FromBytes(255, 220, 90), Color.FromBytes(255, 220, 90), 0);
+        return c.ToTexture("fuel can");
+    }
+
+    public static Texture NitroBottle(float ppu = 96)
+    {
+        var c = new PixelCanvas(0.8f, 1.3f, ppu);
+        c.RoundedBox(new Vector2(0, 0.5f), new Vector2(0.1f, 0.1f), 0.03f, Color.FromBytes(90, 90, 100), Ink, 0.04f);
+        c.RoundedBox(new Vector2(0, -0.08f), new Vector2(0.3f, 0.52f), 0.22f, Color.FromBytes(50, 120, 235), Ink, 0.06f);
+        c.Polygon([new(0.05f, 0.25f), new(-0.15f, -0.05f), new(0.0f, -0.05f), new(-0.08f, -0.35f), new(0.15f, 0.0f), new(0.0f, 0.0f)],
+            Color.FromBytes(255, 230, 90), Color.FromBytes(255, 230, 90), 0);
+        return c.ToTexture("nitro");
+    }
+
+    public static Texture Flag(Color cloth, float ppu = 64)
+    {
+        var c = new PixelCanvas(1.6f, 3.2f, ppu);
+        c.RoundedBox(new Vector2(-0.6f, 0), new Vector2(0.06f, 1.55f), 0.04f, Color.FromBytes(230, 230, 230), Ink, 0.04f);
+        c.Polygon([new(-0.55f, 1.5f), new(0.75f, 1.1f), new(-0.55f, 0.6f)], cloth, Ink, 0.05f);
+        return c.ToTexture("flag");
+    }
+
+    /// <summary>Soil: a warm brown with darker pebbles, tiling.</summary>
+    public static Texture Soil(int size = 64)
+    {
+        var t = new Texture(size, size, null, "soil") { Repeat = true };
+        var rng = new Random(7);
+        for (int y = 0; y < size; y++)
+        for (int x = 0; x < size; x++)
+            t.SetPixel(x, y, Color.FromBytes(150, 104, 62));
+        for (int i = 0; i < 26; i++)
+        {
+            int cx = rng.Next(size), cy = rng.Next(size), r = rng.Next(1, 4);
+            var col = rng.Next(2) == 0 ? Color.FromBytes(126, 86, 50) : Color.FromBytes(170, 124, 80);
+            for (int y = -r; y <= r; y++)
+            for (int x = -r; x <= r; x++)
+                if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
+        }
+        return t;
+    }
+
+    /// <summary>The grass band: bright on top, darker towards the soil, with a dark lip.</summary>
+    public static Texture Grass(int w = 32, int h = 16)
+    {
+        var t = new Texture(w, h, null, "grass") { Repeat = true };
+        for (int y = 0; y < h; y++)
+        for (int x = 0; x < w; x++)
+        {
+            float f = y / (float)(h - 1);
+            var c = Color.Lerp(Color.FromBytes(128, 200, 70), Color.FromBytes(80, 150, 50), f);
+            if (y == 0 || y == h - 1) c = Color.FromBytes(52, 96, 40);
+            if (y >= h - 3 && (x + y) % 5 == 0) c = Color.FromBytes(66, 120, 44);
+            t.SetPixel(x, y, c);
+        }
+        return t;
+    }
+}

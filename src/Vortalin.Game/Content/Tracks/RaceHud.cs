@@ -1,0 +1,66 @@
+using System.Numerics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Content.Tracks;
+
+/// <summary>
+/// The race screen's canvas as far as the drive needs it: coin and gem counters, the fuel gauge with its needle and
+/// warning, the speed needle, and the four pedals.
+/// </summary>
+public static class RaceHud
+{
+    private static readonly Color Panel = Color.FromBytes(20, 24, 32, 170);
+
+    public static void Build(Runtime rt)
+    {
+        var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
+        Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), Color.FromBytes(250, 196, 40));
+        Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), Color.FromBytes(70, 200, 120));
+        Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60));
+        Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240));
+        var warn = UiFactory.Label(rt, canvas, "Fuel Warning", "LOW FUEL", 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
+            Color.FromBytes(255, 90, 70));
+        warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 40));
+        warn.GameObject.SetActive(false);
+
+        var ring = new UiSprite(UiTextures.Circle(96));
+        Pedal(rt, canvas, "Brake Pedal", "STOP", new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
+        Pedal(rt, canvas, "Back Pedal", "BACK", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
+        Pedal(rt, canvas, "Gas Pedal", "GAS", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
+        Pedal(rt, canvas, "Nitro Pedal", "NITRO", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
+    }
+
+    private static void Counter(Runtime rt, SceneObject canvas, string name, Vector2 at, Color icon)
+    {
+        var back = UiFactory.Image(rt, canvas, name + " Panel", Panel, new UiSprite(UiTextures.Rounded(48, 14), new UiBorder(16)));
+        back.Rect!.Place(new Vector2(0, 1), at, new Vector2(190, 54));
+        var dot = UiFactory.Image(rt, back.GameObject, "Icon", icon, new UiSprite(UiTextures.Circle(64)));
+        dot.Rect!.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(34, 34));
+        var text = UiFactory.Label(rt, back.GameObject, name, "0", 30, HorizontalAlignment.Left, VerticalAlignment.Middle, Color.White);
+        text.Rect!.Stretch(58, 0, 8, 0);
+    }
+
+    private static void Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor)
+    {
+        var back = UiFactory.Image(rt, canvas, name, Panel, new UiSprite(UiTextures.Circle(128)));
+        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(120, 120));
+        var pivot = UiFactory.Rect(rt, back.GameObject, needleName);
+        pivot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4, 4));
+        var needle = UiFactory.Image(rt, pivot.GameObject, "Needle", needleColor);
+        needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-24, 0), new Vector2(48, 6));
+        var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, new UiSprite(UiTextures.Circle(32)));
+        hub.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
+    }
+
+    private static void Pedal(Runtime rt, SceneObject canvas, string name, string label, Vector2 corner, Vector2 at, UiSprite sprite, Color color,
+        Action<Joystick> roles)
+    {
+        var img = UiFactory.Image(rt, canvas, name, color.WithAlpha(0.8f), sprite);
+        img.Rect!.Place(corner, at, new Vector2(130, 130));
+        UiFactory.Label(rt, img.GameObject, "Label", label, 24, HorizontalAlignment.Center, VerticalAlignment.Middle, Color.White).Rect!.Stretch();
+        roles(img.GameObject.AddComponent<Joystick>());
+    }
+}

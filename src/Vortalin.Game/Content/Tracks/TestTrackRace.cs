@@ -1,0 +1,62 @@
+using System.Collections;
+using Vortalin.Engine.Input;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Sequences;
+using Vortalin.Game.Core;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Content.Tracks;
+
+/// <summary>
+/// Runs the test track without the race panels: starts the race once the car stands, and after an ending waits a
+/// moment and drives again from the start (when <see cref="restartAfterEnd"/> is set). A pointer on a pedal hands the
+/// controls to the pedals; a key hands them back to the keyboard.
+/// </summary>
+public sealed class TestTrackRace : Component
+{
+    public bool restartAfterEnd = true;
+    public float restartDelay = 2.5f;
+    public InputManager? input;
+
+    private bool _started;
+    private bool _restarting;
+
+    protected override void Start()
+    {
+        input = GetComponent<InputManager>();
+        GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
+        GameManagement.isRaceStarted = false;
+    }
+
+    protected override void Update()
+    {
+        var car = GeneralScript.gameManagementInstance?.selectedCarObject;
+        if (!_started && car is not null && !car.IsDestroyed)
+        {
+            _started = true;
+            GameManagement.RaceStarted();
+        }
+        ChooseControls();
+        var player = car?.FindChild("Car Body")?.GetComponent<PlayerScript>();
+        if (restartAfterEnd && !_restarting && player is { raceOutcome: not RaceOutcome.None })
+        {
+            _restarting = true;
+            StartSequence(Restart());
+        }
+    }
+
+    private void ChooseControls()
+    {
+        if (input is null) return;
+        var raw = Runtime!.Input;
+        foreach (var p in raw.Pointers)
+            if (p.Phase == PointerPhase.Pressed && (input.goFront || input.goBack || input.goStop || input.goNitro)) input.keyboardInputType = false;
+        if (raw.GetKeyDown(Key.Right) || raw.GetKeyDown(Key.Left) || raw.GetKeyDown(Key.Z) || raw.GetKeyDown(Key.X)) input.keyboardInputType = true;
+    }
+
+    private IEnumerator Restart()
+    {
+        yield return new WaitForSecondsRealtime(restartDelay);
+        World.Scenes.LoadScene(TestTrackScene.Name);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Collections;
+using System.Numerics;
+using Vortalin.Engine.Physics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Game.Vehicle;
+
+/// <summary>A coin or gem pickup: its value and the collect animation, which runs in real time (slow motion too).</summary>
+public sealed class CoinScript : Component
+{
+    public const float moveTime = 0.5f;
+    public const float moveStep = 0.02f;
+
+    public int coinValue = 5;
+    public Vector2 MoveUpSpeed = new(0, 0.08f);
+    public Collider2D? myCollider;
+
+    /// <summary>Drawn pickup; it fades while it rises (the collect look).</summary>
+    public SpriteRenderer? collectableRenderer;
+
+    /// <summary>Moves done by the running animation (25 in all).</summary>
+    public int movesDone;
+
+    public bool IsCollected { get; private set; }
+
+    protected override void Awake()
+    {
+        myCollider ??= GetComponent<Collider2D>();
+        collectableRenderer ??= GetComponent<SpriteRenderer>();
+    }
+
+    public void StartMoveUp()
+    {
+        if (IsCollected) return;
+        IsCollected = true;
+        if (myCollider is not null) myCollider.Enabled = false;
+        StartSequence(MoveUp());
+    }
+
+    /// <summary>
+    /// 25 moves, one per 0.02 s of real time. A frame is longer than 0.02 s at 60 frames per second, so moves that
+    /// fell due during a frame are made together: the animation ends after 0.5 s of real time at any frame rate.
+    /// </summary>
+    private IEnumerator MoveUp()
+    {
+        int total = (int)MathF.Round(moveTime / moveStep);
+        double start = Time.RealtimeSinceStartupAsDouble;
+        var look = collectableRenderer?.Color ?? Color.White;
+        while (true)
+        {
+            double elapsed = Time.RealtimeSinceStartupAsDouble - start;
+            int due = Math.Min(total, (int)(elapsed / moveStep + 1e-6) + 1);
+            while (movesDone < due) MoveOnce();
+            if (collectableRenderer is not null) collectableRenderer.Color = look.WithAlpha(look.A * (1f - movesDone / (float)total));
+            if (movesDone >= total && elapsed >= moveTime - 1e-6) break;
+            yield return null;
+        }
+        GameObject.Parent?.SetActive(false);
+    }
+
+    private void MoveOnce()
+    {
+        // One step along the pickup's own axes.
+        float a = Transform.Rotation * MathF.PI / 180f;
+        var step = new Vector2(MoveUpSpeed.X * MathF.Cos(a) - MoveUpSpeed.Y * MathF.Sin(a), MoveUpSpeed.X * MathF.Sin(a) + MoveUpSpeed.Y * MathF.Cos(a));
+        Transform.Position += step;
+        movesDone++;
+    }
+}

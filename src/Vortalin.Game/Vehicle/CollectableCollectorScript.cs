@@ -1,0 +1,47 @@
+using Vortalin.Engine.Physics;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Game.Vehicle;
+
+/// <summary>The car's pickup trigger: recognises coins, gems, nitro and fuel by tag.</summary>
+public sealed class CollectableCollectorScript : Component
+{
+    public OnGameResourcesManagement? onGameResourcesM;
+    public int triggeredCoinValue;
+
+    protected override void Start() => onGameResourcesM = GameObject.Parent?.GetComponent<OnGameResourcesManagement>();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        var res = onGameResourcesM;
+        if (res is null) return;
+        var pickup = other.GameObject;
+        if (pickup.CompareTag("Coin") || pickup.CompareTag("Gem"))
+        {
+            var coin = pickup.GetComponent<CoinScript>();
+            if (coin is null) return;
+            OnCoinSound();
+            triggeredCoinValue = coin.coinValue;
+            coin.StartMoveUp();
+            if (pickup.CompareTag("Coin")) res.AddCoinNumber(triggeredCoinValue);
+            else res.AddGemNumber(triggeredCoinValue);
+        }
+        else if (pickup.CompareTag("Nitro"))
+        {
+            OnNitroSound();
+            res.CollectNitro();
+            pickup.SetActive(false);
+        }
+        else if (pickup.CompareTag("Fuel"))
+        {
+            OnFuelSound();
+            res.FullFuel();
+            pickup.SetActive(false);
+        }
+    }
+
+    // The sound effects player plays coinCollectSFX, NitroCollectSFX and fuelCollectSFX here.
+    private void OnCoinSound() { }
+    private void OnNitroSound() { }
+    private void OnFuelSound() { }
+}
