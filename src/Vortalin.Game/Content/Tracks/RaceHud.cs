@@ -27,10 +27,10 @@ public static class RaceHud
         warn.GameObject.SetActive(false);
 
         var ring = new UiSprite(UiTextures.Circle(96));
-        Pedal(rt, canvas, "Brake Pedal", "STOP", new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
-        Pedal(rt, canvas, "Back Pedal", "BACK", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
-        Pedal(rt, canvas, "Gas Pedal", "GAS", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
-        Pedal(rt, canvas, "Nitro Pedal", "NITRO", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
+        Pedal(rt, canvas, "Brake Pedal", "ﺰﻣﺮﺗ", new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
+        Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
+        Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
+        Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
     }
 
     private static void Counter(Runtime rt, SceneObject canvas, string name, Vector2 at, Color icon)
