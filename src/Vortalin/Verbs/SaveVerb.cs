@@ -139,6 +139,11 @@ public static class SaveVerb
             Console.In.ReadToEnd();
             Environment.Exit(3);
         });
+        // One write elsewhere first, so the kills land inside the file steps rather than in start-up work.
+        string warm = Path.Combine(dir, "warm-up") + "/";
+        for (int i = 0; i < 3; i++)
+            FileManager.WriteToBinaryFile(warm + GameStorageManager.fileName, warm + GameStorageManager.fileBName, warm + GameStorageManager.fileTempName, StressTree(0));
+        NrbfReader.ReadGameSave(new MemoryStream(NrbfWriter.Encode(StressTree(0)))); // a write may first check the backup
         for (int n = int.Parse(first, System.Globalization.CultureInfo.InvariantCulture); ; n++)
         {
             GameSave tree = StressTree(n);
