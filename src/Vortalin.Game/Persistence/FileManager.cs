@@ -82,6 +82,8 @@ public static class FileManager
             string? folder = Path.GetDirectoryName(Path.GetFullPath(filePathB));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
+            RestoreMainFromBackup<T>(filePath, filePathB);
+
             backup = createFile(filePathB);
             NrbfWriter.Write(backup, root);
             ForceToDisk(backup);
@@ -120,6 +122,36 @@ public static class FileManager
         {
             CloseReporting(ref backup);
             CloseReporting(ref main);
+        }
+    }
+
+    /// <summary>
+    /// A crash while the backup was being copied over the main file leaves a partial main file beside a
+    /// complete backup. The next write starts by truncating the backup, so the main file is restored from it
+    /// first; otherwise a second crash would leave no copy of the newest tree.
+    /// </summary>
+    private static void RestoreMainFromBackup<T>(string filePath, string filePathB) where T : class
+    {
+        try
+        {
+            if (!File.Exists(filePathB)) return;
+            byte[] backupBytes = File.ReadAllBytes(filePathB);
+            if (File.Exists(filePath) && File.ReadAllBytes(filePath).AsSpan().SequenceEqual(backupBytes)) return;
+            try
+            {
+                NrbfReader.Read<T>(new MemoryStream(backupBytes, writable: false));
+            }
+            catch (SaveFormatException)
+            {
+                return; // a partial backup from an interrupted write; the main file is the good copy
+            }
+            CopyDurably(filePathB, filePath);
+            StorageLog.Log("The main file " + Path.GetFileName(filePath) + " was restored from its backup");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The write goes on; it reports its own failure if the folder is unusable.
+            StorageLog.Log("IO Exception :" + e.Message);
         }
     }
 

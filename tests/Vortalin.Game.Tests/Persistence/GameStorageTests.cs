@@ -90,6 +90,31 @@ public sealed class GameStorageTests : StorageTestBase
         Assert.Equal("backup", GameStorageManager.lastRead.usedCopy);
     }
 
+    /// <summary>
+    /// An earlier crash while the backup was copied over the main file left the main file partial; the
+    /// next write must not destroy the backup, the only complete copy, before the main file is whole again.
+    /// </summary>
+    [Fact]
+    public void Write_after_an_interrupted_copy_restores_the_main_file_first()
+    {
+        GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
+        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        File.WriteAllBytes(GameMain, File.ReadAllBytes(GameBackup)[..4000]);
+        GameSave next = SampleSaves.ProgressedGame();
+        next.resourcesSave.coinNumber = 5;
+        log.Clear();
+        FileManager.createFile = path => path.EndsWith(GameStorageManager.fileBName)
+            ? new FailingStream(new FileStream(path, FileMode.Create), 100)
+            : new FileStream(path, FileMode.Create);
+
+        GameStorageManager.WriteGameData(next);
+
+        Assert.True(FileManager.fileBisNotWritten);
+        Assert.Contains("The main file .VTLD.bin was restored from its backup", log);
+        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+        Assert.Equal("main", GameStorageManager.lastRead.usedCopy);
+    }
+
     [Fact]
     public void Null_root_or_empty_path_writes_nothing()
     {

@@ -1,0 +1,79 @@
+using System.Diagnostics;
+using Vortalin.Game.Persistence;
+using Vortalin.Verbs;
+using Xunit.Abstractions;
+
+namespace Vortalin.Game.Tests.Persistence;
+
+/// <summary>
+/// A child process writes saves in a loop and is killed with SIGKILL at random moments; after every
+/// kill the folder is read as the game reads it at start-up.
+/// </summary>
+[Collection(StorageCollection.Name)]
+public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
+{
+    [Fact]
+    public async Task Killed_writer_leaves_the_previous_or_the_new_tree()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("VORTALIN_CRASH_KILLS"), out int k) ? k : 200;
+        var random = new Random(4242);
+        GameStorageManager.WriteGameData(SaveVerb.StressTree(0));
+        int onDisk = 0, next = 1;
+        var outcomes = new Dictionary<string, int>();
+
+        for (int kill = 0; kill < kills; kill++)
+        {
+            using Process child = StartWriter(next);
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null && !line.StartsWith("begin ")) { }
+            if (line is null) Assert.Fail("the writer ended before its first save: " + child.StandardError.ReadToEnd());
+            SpinFor(random.Next(0, 20_000));
+            child.Kill();
+            using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(20)))
+                await child.WaitForExitAsync(limit.Token);
+            string tail = await child.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            string[] rest = [line, .. tail.Split('\n', StringSplitOptions.RemoveEmptyEntries)];
+            int begun = rest.Where(l => l.StartsWith("begin ")).Select(l => int.Parse(l[6..])).Max();
+
+            GameSave? tree = GameStorageManager.ReadGameData();
+            Assert.True(tree is not null, $"kill {kill}: nothing readable; skipped {string.Join("; ", GameStorageManager.lastRead.skipped)}");
+            int n = tree.resourcesSave.coinNumber;
+            Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n)
+                && tree.currentMainStageIndex[0] == n && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
+            // The tree before this child, the last one it completed, or the one it was writing.
+            bool expected = n == onDisk || n == begun || (n == begun - 1 && n >= next);
+            Assert.True(expected, $"kill {kill}: read save {n}; before {onDisk}, writing {begun}");
+
+            string outcome = (n == begun ? "the one being written" : "the one before") + " from the " + GameStorageManager.lastRead.usedCopy;
+            outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+            if (Environment.GetEnvironmentVariable("VORTALIN_CRASH_TRACE") is not null)
+                output.WriteLine($"kill {kill}: lines {rest.Length}, begun {begun}, read {n} from {GameStorageManager.lastRead.usedCopy}, " +
+                    $"skipped {GameStorageManager.lastRead.skipped.Count}, exit {child.ExitCode}, {await child.StandardError.ReadToEndAsync()}");
+            onDisk = n;
+            next = begun + 1;
+        }
+        foreach (var (outcome, count) in outcomes.OrderBy(o => o.Key)) output.WriteLine($"{count,4} x {outcome}");
+        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one before")), "no kill landed inside a backup write");
+        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one being written")), "no kill landed after a backup was complete");
+    }
+
+    private Process StartWriter(int first)
+    {
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardInput = true, // the writer stops by itself when this closes
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Vortalin.dll"), "save", "stress", folder, first.ToString() })
+            start.ArgumentList.Add(a);
+        return Process.Start(start)!;
+    }
+
+    private static void SpinFor(int microseconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed.TotalMicroseconds < microseconds) Thread.SpinWait(20);
+    }
+}
