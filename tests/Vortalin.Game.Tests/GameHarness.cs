@@ -47,6 +47,7 @@ public sealed class GameHarness : IDisposable
         GeneralScript.ResetStatics();
         GameManagement.ResetStatics();
         PlayerScript.ResetStatics();
+        PlayerScript.carCurrentStatus = PlayerScript.CarStatus.Idle;
         EventSystemScript.instance = null;
         ScoreManagement.instance = null;
         MusicPlayerScript.instance = null;

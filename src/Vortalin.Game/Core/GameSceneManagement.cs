@@ -14,6 +14,8 @@ public sealed class GameSceneManagement : Component
     public SceneObject? carStartPoint;
     public bool particleDustEnabled;
     public bool particleDirtEnabled;
+    public Engine.Rendering.Color dustColor = Engine.Rendering.Color.White;
+    public Engine.Rendering.Color dirtColor = Engine.Rendering.Color.White;
     public List<World.CheckpointScript> checkPoints = new();
     public int[] flagGamePartIndex = [];
     public float firstCarX;

@@ -9,10 +9,12 @@ namespace Vortalin.Game.Tests.Driving;
 /// <summary>The test track loaded headless with the race started, and handles on the car.</summary>
 internal sealed class TrackFixture
 {
-    public TrackFixture(GameHarness g)
+    /// <param name="beforeStart">Runs after the scene is built and before the car's first frame.</param>
+    public TrackFixture(GameHarness g, Action<Runtime>? beforeStart = null)
     {
         G = g;
         g.Runtime.Scenes.LoadSceneNow(TestTrackScene.Name);
+        beforeStart?.Invoke(g.Runtime);
         g.Runtime.FindFirst<TestTrackRace>()!.restartAfterEnd = false;
         g.Frames(2);
         Player = g.Runtime.FindWithTag("Player")!.GetComponent<PlayerScript>()!;

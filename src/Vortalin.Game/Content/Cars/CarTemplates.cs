@@ -76,6 +76,7 @@ public static class CarTemplates
         res.fuelMax = numbers.fuelAmoutUpgrades[0];
         res.nitroMax = numbers.nitroAmoutUpgrades[0];
         TuneDrive(player, numbers);
+        CarEffects.JeepSound(player, sounds);
 
         // The drawn body is centred 0.4 above the body's centre (see the art).
         var bodyArt = Child(body, "Body Art", new Vector2(0, 0.4f)).AddComponent<SpriteRenderer>();
@@ -111,6 +112,16 @@ public static class CarTemplates
         player.frontWheelDownObject = frontDown;
         player.backWheelDownObject = backDown;
         player.groundLayer = RaceLayers.GroundMask;
+
+        player.nitroParticles = CarEffects.NitroFlame(body, new Vector2(-2.3f, -0.15f));
+        player.trail1 = CarEffects.Trail(body, "Trail Roof", new Vector2(-1.3f, 1.1f), 0.1f);
+        player.trail2 = CarEffects.Trail(body, "Trail Tail", new Vector2(-2.2f, 0.4f), 0.12f);
+        player.trail3 = CarEffects.Trail(body, "Trail Bumper", new Vector2(-2.2f, -0.28f), 0.1f);
+        foreach (var (wheel, isBack) in new[] { (back, true), (front, false) })
+        {
+            CarEffects.WheelDust(root, wheel, isBack, dirt: false, WheelRadius);
+            CarEffects.WheelDust(root, wheel, isBack, dirt: true, WheelRadius);
+        }
 
         var down = Child(root, "Down Point", new Vector2(0, BodyHeight + AxleY - WheelRadius));
         car.downPointOFW = down;

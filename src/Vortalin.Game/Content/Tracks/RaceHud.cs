@@ -50,7 +50,7 @@ public static class RaceHud
         var pivot = UiFactory.Rect(rt, back.GameObject, needleName);
         pivot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4, 4));
         var needle = UiFactory.Image(rt, pivot.GameObject, "Needle", needleColor);
-        needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-24, 0), new Vector2(48, 6));
+        needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(48, 6));
         var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, new UiSprite(UiTextures.Circle(32)));
         hub.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
     }

@@ -52,7 +52,13 @@ public static class TestTrackScene
         events.AddComponent<InputManager>();
         events.AddComponent<ScoreManagement>();
         events.AddComponent<TestTrackRace>();
-        events.AddComponent<GameSceneManagement>().carStartPoint = start;
+        var race = events.AddComponent<GameSceneManagement>();
+        // Grass over soil: pale dust and dark clods behind spinning wheels.
+        race.particleDustEnabled = true;
+        race.particleDirtEnabled = true;
+        race.dustColor = Color.FromBytes(214, 190, 150, 200);
+        race.dirtColor = Color.FromBytes(96, 66, 40);
+        race.carStartPoint = start;
     }
 
     private static void Camera(Runtime rt)
