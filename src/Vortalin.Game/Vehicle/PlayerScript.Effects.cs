@@ -16,7 +16,6 @@ public sealed partial class PlayerScript
     partial void OnStartNitroSound();
     partial void OnStopNitroSound();
     partial void OnTouchPlant(Engine.Scenes.SceneObject plant, bool forward);
-    partial void OnPlayCheckpointSound();
 
     private void StartNitroFlameSystem() => OnStartNitroFlameSystem();
     private void SetUpEngineSound() => OnSetUpEngineSound();
@@ -28,5 +27,5 @@ public sealed partial class PlayerScript
     private void StartNitroSound() => OnStartNitroSound();
     private void StopNitroSound() => OnStopNitroSound();
     private void TouchPlant(Engine.Scenes.SceneObject plant, bool forward) => OnTouchPlant(plant, forward);
-    private void PlayCheckpointSound() => OnPlayCheckpointSound();
+    private static void PlayCheckpointSound() => Audio.SFX.PlayThisSFXClipSound(Audio.SFX.instance?.checkpointSFX);
 }
