@@ -81,6 +81,7 @@ public static class TestTrackScene
     {
         var ground = rt.CreateObject("Ground");
         ground.Layer = RaceLayers.Ground;
+        ground.AddComponent<SideScrollingActivatingMapOptimizer>();
         var pts = new List<Vector2>();
         for (float x = TestTrackProfile.Start; x <= TestTrackProfile.End + 0.01f; x += 0.5f) pts.Add(new Vector2(x, TestTrackProfile.Height(x)));
         var edge = ground.AddComponent<EdgeCollider2D>();
