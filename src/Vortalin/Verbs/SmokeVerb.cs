@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]...
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot]
 /// runs the real window for N frames and prints the active scene last. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
 /// </summary>
@@ -18,11 +18,14 @@ public static class SmokeVerb
         if (args.Count > 0 && args[0] == "check") return Check(args.Skip(1).ToList());
         int frames;
         string? dataDir, scene, screenshot;
+        bool bot;
         SmokeScript script;
         try
         {
             dataDir = SaveFolder.TakeDataDirArgument(args);
             scene = GameHost.TakeOption(args, "--scene");
+            // The bot drives the race scene, so a run can reach the finish on its own.
+            bot = args.Remove("--bot");
             screenshot = GameHost.TakeOption(args, "--screenshot");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
             if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
@@ -52,6 +55,7 @@ public static class SmokeVerb
             if (frame == frames && screenshot is not null) host.RequestScreenshot(screenshot);
         };
         runtime.Scenes.LoadSceneNow(first);
+        if (bot) runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
         host.Run(frames);
         int ran = host.FrameCount;
         string active = runtime.Scenes.ActiveSceneName;

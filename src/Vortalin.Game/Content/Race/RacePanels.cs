@@ -14,7 +14,7 @@ internal static class RacePanels
 
     public static void PausePanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
-        var (root, card) = SlidingPanel(rt, canvas, "Pause Panel", new Vector2(560, 500), RaceTexts.Pause, GameStyle.Dusk, withScores: true);
+        var (root, card) = SlidingPanel(rt, canvas, "Pause Panel", new Vector2(560, 550), RaceTexts.Pause, GameStyle.Dusk, withScores: true);
         c.pausePanelObject = root;
         var p = root.GetComponent<PausePanelScript>()!;
         p.scoreUIText = Row(rt, card, "Score", RaceTexts.Distance, -70);
@@ -22,7 +22,7 @@ internal static class RacePanels
         p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -178);
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -232, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -286, Gem);
-        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 100), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick);
+        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 145), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick);
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-145, 24), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         Button(rt, card, "Help Button", RaceTexts.Help, new Vector2(145, 24), Narrow, GameStyle.Sky, c.OnHelp1ButtonClick);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(0, 24), new Vector2(130, 64), GameStyle.Accent, c.OnRestartButtonClick, fontSize: 22);
