@@ -44,6 +44,8 @@ public static class RaceSimulation
         gm.selectedCarTemplate = template;
         rt.Scenes.LoadSceneNow(o.Scene);
         if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
+        // The bot drives the bare race: no countdown, and the car records its own ending.
+        if (rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
         var bot = rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
 
         int frames = 0;

@@ -1,12 +1,16 @@
+using System.Globalization;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
 using Vortalin.Game.Core;
+using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Scoring;
 
 /// <summary>
-/// The race's score keeper on "Event Handler": the race clock, and the merge of the race's distance and
-/// finish time into the stage record. (The distance display and the timed countdown come with the race HUD.)
+/// The race's score keeper on "Event Handler": the distance in whole metres from the first car's start, the race
+/// clock, the countdown of a Timed stage, and the merge of the race's distance and finish time into the stage record.
 /// </summary>
 public sealed class ScoreManagement : Component
 {
@@ -24,12 +28,74 @@ public sealed class ScoreManagement : Component
     public float passedTime;
     public float finalTime;
     public float remainedTimeToShowWarning = 5;
+    public SceneObject? playerObject;
+    public PlayerScript? playerScript;
+    public UiText? scoreUIText, scoreBestUIText, timeUIText;
+    public SceneObject? timerWarningGO;
 
     protected override void Awake()
     {
         if (instance is null || instance.IsDestroyed || instance.Runtime is null) instance = this;
         selectedStageIndex = (GeneralScript.gameManagementInstance?.selectedStageID ?? 1) - 1;
     }
+
+    // The set-up waits for the scene's first frame: the car is placed by the race manager beside this component.
+    protected override void Start()
+    {
+        var canvas = World.Find("Gameplay Canvas")?.GetComponent<GameplayCanvasScript>();
+        scoreUIText = canvas?.scoreUIText;
+        scoreBestUIText = canvas?.scoreBestUIText;
+        timeUIText = canvas?.timeUIText;
+        resetScorScr();
+        var gm = GeneralScript.gameManagementInstance;
+        selectedStageIndex = (gm?.selectedStageID ?? 1) - 1;
+        var stages = GameStorageManager.gameSave?.stagesList;
+        if (scoreBestUIText is not null && stages is not null && selectedStageIndex >= 0 && selectedStageIndex < stages.Count)
+            scoreBestUIText.Text = stages[selectedStageIndex].stageBestScore + " m";
+        if (gm?.currentGameMode == GameModes.Timed)
+        {
+            if (timeUIText is not null) timeUIText.Text = Format(gm.requiredFinishTime);
+        }
+        else
+        {
+            timeUIText?.GameObject.Parent?.SetActive(false);
+        }
+        timerWarningGO = GetComponent<GameMenuScript>()?.timerWarningGO ?? canvas?.timerWarningGO;
+        timerWarningGO?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (playerScript is not { IsDestroyed: false }) resetScorScr();
+        if (playerScript is not null)
+        {
+            newScore = MathF.Floor(playerScript.dX * taghsimKonandeDxForScore);
+            if (newScore > levelMaxScore) newScore = levelMaxScore;
+            if (newScore > score) score = newScore;
+        }
+        if (scoreUIText is not null) scoreUIText.Text = Format(score) + " m";
+
+        var gm = GeneralScript.gameManagementInstance;
+        if (gm?.currentGameMode != GameModes.Timed || !GameManagement.isRaceStarted) return;
+        var status = GameManagement.gameCurrentStatus;
+        float now = Now;
+        float elapsed = status == GameManagement.GameStatus.WON ? finalTime : now - firstStartTime;
+        float remaining = gm.requiredFinishTime - elapsed;
+        if (!(remaining > 0)) remaining = 0;
+        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(remaining));
+        bool playing = status == GameManagement.GameStatus.PLAYING;
+        if (playing && gm.requiredFinishTime < now - firstStartTime + remainedTimeToShowWarning) timerWarningGO?.SetActive(true);
+        if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver();
+    }
+
+    /// <summary>Takes the car again by its tag (after a continue has placed a new one).</summary>
+    public void resetScorScr()
+    {
+        playerObject = World.FindWithTag(playerObjectTag);
+        playerScript = playerObject?.GetComponent<PlayerScript>();
+    }
+
+    private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     protected override void OnDestroy()
     {

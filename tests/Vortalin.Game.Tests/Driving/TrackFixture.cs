@@ -16,6 +16,8 @@ internal sealed class TrackFixture
         g.Runtime.Scenes.LoadSceneNow(TestTrackScene.Name);
         beforeStart?.Invoke(g.Runtime);
         g.Runtime.FindFirst<TestTrackRace>()!.restartAfterEnd = false;
+        // The drive is tested on the bare race: started at once, endings recorded by the car.
+        Content.Race.RacePanelsBuilder.RemovePanels(g.Runtime, g.Runtime.Find("Event Handler")!);
         g.Frames(2);
         Player = g.Runtime.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
         Res = Player.onGameResourcesM!;

@@ -1,10 +1,15 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Ads;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Content.Tracks;
 
-/// <summary>The hub a race needs when a race scene is opened directly (no start-up before it), with car 1 chosen.</summary>
+/// <summary>
+/// The hub a race needs when a race scene is opened directly (no start-up before it): the managers, car 1 and season
+/// 1's first stage chosen, and the game save read from the save folder.
+/// </summary>
 public static class RaceHub
 {
     public static GameManagement Ensure(Runtime rt)
@@ -14,9 +19,22 @@ public static class RaceHub
         {
             var hub = new SceneObject("Hub");
             hub.AddComponent<GeneralScript>();
+            hub.AddComponent<LoadScript>();
             gm = hub.AddComponent<GameManagement>();
             hub.AddComponent<ResourcesManagement>();
+            hub.AddComponent<MyAdivery>();
             rt.Adopt(hub);
+        }
+        if (gm.selectedStageID <= 0)
+        {
+            gm.selectedSeasonID = 1;
+            gm.selectedStageID = 1;
+        }
+        if (GameStorageManager.seasonSpecsList is null) GameStorageManager.FillSeasonsSpecs();
+        if (GameStorageManager.gameSave is null && FileManager.dataDirectory is not null)
+        {
+            GameStorageManager.gameSave = GameStorageManager.ReadGameData();
+            GameStorageManager.ApplyDataToGameElements(GameStorageManager.gameSave);
         }
         if (gm.selectedCarTemplate is null)
         {

@@ -8,9 +8,10 @@ using Vortalin.Game.Vehicle;
 namespace Vortalin.Game.Content.Tracks;
 
 /// <summary>
-/// Runs the test track without the race panels: starts the race once the car stands, and after an ending waits a
-/// moment and drives again from the start (when <see cref="restartAfterEnd"/> is set). A pointer on a pedal hands the
-/// controls to the pedals; a key hands them back to the keyboard.
+/// The test track's own race control. With the race panels on "Event Handler" they run the race, and this only
+/// chooses the controls: a pointer on a pedal hands them to the pedals, a key back to the keyboard. Without the panels
+/// (a headless drive) it starts the race once the car stands, and after an ending waits a moment and drives again
+/// from the start (when <see cref="restartAfterEnd"/> is set).
 /// </summary>
 public sealed class TestTrackRace : Component
 {
@@ -30,13 +31,14 @@ public sealed class TestTrackRace : Component
 
     protected override void Update()
     {
+        ChooseControls();
+        if (GetComponent<GameplayUI.GameMenuScript>() is { Enabled: true, IsDestroyed: false }) return;
         var car = GeneralScript.gameManagementInstance?.selectedCarObject;
         if (!_started && car is not null && !car.IsDestroyed)
         {
             _started = true;
             GameManagement.RaceStarted();
         }
-        ChooseControls();
         var player = car?.FindChild("Car Body")?.GetComponent<PlayerScript>();
         if (restartAfterEnd && !_restarting && player is { raceOutcome: not RaceOutcome.None })
         {

@@ -5,6 +5,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Camera;
 using Vortalin.Game.Content.Art;
+using Vortalin.Game.Content.Race;
 using Vortalin.Game.Core;
 using Vortalin.Game.Scoring;
 using Vortalin.Game.Vehicle;
@@ -14,13 +15,15 @@ using EngineCamera = Vortalin.Engine.Rendering.Camera;
 namespace Vortalin.Game.Content.Tracks;
 
 /// <summary>
-/// "Test Track": a race scene for trying the drive before the real stages exist. It keeps the race scene's names
-/// and tags, starts the race at once, and carries a fuel can, nitro, coins, gems, a checkpoint and a finish.
+/// "Test Track": a race scene for trying the drive and the race flow before the real stages exist. It keeps the race
+/// scene's names and tags, carries the race panels, and a fuel can, nitro, coins, gems, two checkpoints and a finish.
 /// </summary>
 public static class TestTrackScene
 {
     public const string Name = "Test Track";
     public const float FuelCanX = 150f;
+    /// <summary>The checkpoint flags along x, in track order.</summary>
+    public static readonly float[] CheckpointX = [25f, TestTrackProfile.HillsTo + 8];
     public static readonly float[] NitroX = [62f, 128f, 172f];
 
     private static readonly Lazy<Texture> SoilTexture = new(() => DrivingArt.Soil());
@@ -41,24 +44,28 @@ public static class TestTrackScene
         Camera(rt);
         Scenery(rt);
         Ground(rt);
-        Zones(rt);
+        var checkpoints = Zones(rt);
         Pickups(rt);
         rt.CreateObject("Game Layer");
         var start = rt.CreateObject("StartPosition");
         start.Transform.Position = new Vector2(TestTrackProfile.StartX, TestTrackProfile.Height(TestTrackProfile.StartX) + 0.02f);
-        RaceHud.Build(rt);
+        var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
 
         var events = rt.CreateObject("Event Handler");
         events.AddComponent<InputManager>();
         events.AddComponent<ScoreManagement>();
         events.AddComponent<TestTrackRace>();
-        var race = events.AddComponent<GameSceneManagement>();
+        var gsm = events.AddComponent<GameSceneManagement>();
         // Grass over soil: pale dust and dark clods behind spinning wheels.
-        race.particleDustEnabled = true;
-        race.particleDirtEnabled = true;
-        race.dustColor = Color.FromBytes(214, 190, 150, 200);
-        race.dirtColor = Color.FromBytes(96, 66, 40);
-        race.carStartPoint = start;
+        gsm.particleDustEnabled = true;
+        gsm.particleDirtEnabled = true;
+        gsm.dustColor = Color.FromBytes(214, 190, 150, 200);
+        gsm.dirtColor = Color.FromBytes(96, 66, 40);
+        gsm.carStartPoint = start;
+        gsm.checkPoints = checkpoints;
+        // A track without parts: every flag stands in the one part the window would hold.
+        gsm.flagGamePartIndex = checkpoints.Select(_ => 1).ToArray();
+        RacePanelsBuilder.Build(rt, events, canvas);
     }
 
     private static void Camera(Runtime rt)
@@ -79,6 +86,7 @@ public static class TestTrackScene
     {
         var ground = rt.CreateObject("Ground");
         ground.Layer = RaceLayers.Ground;
+        ground.AddComponent<SideScrollingActivatingMapOptimizer>();
         var pts = new List<Vector2>();
         for (float x = TestTrackProfile.Start; x <= TestTrackProfile.End + 0.01f; x += 0.5f) pts.Add(new Vector2(x, TestTrackProfile.Height(x)));
         var edge = ground.AddComponent<EdgeCollider2D>();
@@ -108,18 +116,26 @@ public static class TestTrackScene
         far.SortingOrder = -10;
     }
 
-    private static void Zones(Runtime rt)
+    private static List<CheckpointScript> Zones(Runtime rt)
     {
         Zone(rt, "Fall Trigger", "Fall Trigger", new Vector2(145, -30), new Vector2(500, 4));
         Zone(rt, "Near Finish", "Near Finish", new Vector2(TestTrackProfile.NearFinishX, TestTrackProfile.LandingBottom + 5), new Vector2(1, 14));
         var finish = Zone(rt, "Stage End", "Stage End", new Vector2(TestTrackProfile.FinishX, TestTrackProfile.LandingBottom + 5), new Vector2(1, 14));
         Flag(rt, finish, FinishTexture.Value, TestTrackProfile.FinishX);
-        float cx = TestTrackProfile.HillsTo + 8;
-        var cp = Zone(rt, "Checkpoint", "Checkpoint Flag", new Vector2(cx, TestTrackProfile.Height(cx) + 5), new Vector2(1, 10));
-        var cs = cp.AddComponent<CheckpointScript>();
-        cs.startPoint = rt.CreateObject("Checkpoint Start", cp);
-        cs.startPoint.Transform.Position = new Vector2(cx, TestTrackProfile.Height(cx) + 0.02f);
-        Flag(rt, cp, CheckpointTexture.Value, cx);
+        var flags = new List<CheckpointScript>();
+        for (int i = 0; i < CheckpointX.Length; i++)
+        {
+            float cx = CheckpointX[i];
+            // The last flag keeps the plain name the drive tests look up.
+            string name = i == CheckpointX.Length - 1 ? "Checkpoint" : "Checkpoint " + (i + 1);
+            var cp = Zone(rt, name, "Checkpoint Flag", new Vector2(cx, TestTrackProfile.Height(cx) + 5), new Vector2(1, 10));
+            var cs = cp.AddComponent<CheckpointScript>();
+            cs.startPoint = rt.CreateObject("Checkpoint Start", cp);
+            cs.startPoint.Transform.Position = new Vector2(cx, TestTrackProfile.Height(cx) + 0.02f);
+            Flag(rt, cp, CheckpointTexture.Value, cx);
+            flags.Add(cs);
+        }
+        return flags;
     }
 
     private static void Flag(Runtime rt, SceneObject zone, Texture texture, float x)

@@ -4,24 +4,25 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Vehicle;
 
-namespace Vortalin.Game.Content.Tracks;
+namespace Vortalin.Game.Content.Race;
 
 /// <summary>
-/// The race screen's canvas as far as the drive needs it: coin and gem counters, the fuel gauge with its needle and
-/// warning, the speed needle, and the four pedals.
+/// The drive's part of the race canvas: coin and gem counters, the fuel gauge with its needle and warning, the speed
+/// needle, and the four pedals (named "... Pedal"; the panels hide them while a panel is open).
 /// </summary>
 public static class RaceHud
 {
     private static readonly Color Panel = Color.FromBytes(20, 24, 32, 170);
 
-    public static void Build(Runtime rt)
+    public const string pedalSuffix = " Pedal";
+
+    public static void Build(Runtime rt, SceneObject canvas)
     {
-        var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
         Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), Color.FromBytes(250, 196, 40));
         Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), Color.FromBytes(70, 200, 120));
         Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60));
         Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240));
-        var warn = UiFactory.Label(rt, canvas, "Fuel Warning", "LOW FUEL", 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
+        var warn = UiFactory.Label(rt, canvas, "Fuel Warning", RaceTexts.LowFuel, 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
             Color.FromBytes(255, 90, 70));
         warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 40));
         warn.GameObject.SetActive(false);

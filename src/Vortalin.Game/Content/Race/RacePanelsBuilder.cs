@@ -1,0 +1,125 @@
+using System.Numerics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Sounds;
+using Vortalin.Game.Content.Ui;
+using Vortalin.Game.GameplayUI;
+using Vortalin.Game.Vehicle;
+using static Vortalin.Game.Content.Race.RacePanelWidgets;
+
+namespace Vortalin.Game.Content.Race;
+
+/// <summary>
+/// Everything a race scene shows over the track, built by code and linked in one call: the drive's HUD (when the
+/// canvas has none yet), distance, best distance and time, the pause button, the countdown, the backdrop, the pause,
+/// game-over, win and checkpoint panels, the video and gem dialogs, the help pages and hints; the canvas component
+/// holding every reference, and the panel controller on "Event Handler".
+/// </summary>
+public static class RacePanelsBuilder
+{
+    public static GameMenuScript Build(Runtime rt, SceneObject eventHandler, SceneObject canvasObject)
+    {
+        if (canvasObject.FindChild("Main Coin Number Text Panel") is null) RaceHud.Build(rt, canvasObject);
+        var c = canvasObject.GetComponent<GameplayCanvasScript>() ?? canvasObject.AddComponent<GameplayCanvasScript>();
+        var menu = eventHandler.GetComponent<GameMenuScript>() ?? eventHandler.AddComponent<GameMenuScript>();
+        menu.countdownTickSFX = SoundBank.CountdownBeep;
+        menu.countdownGoSFX = SoundBank.Go;
+        menu.gameOverSFX = SoundBank.GameOver;
+
+        c.uiControls = canvasObject.GetComponentsInChildren<Joystick>(includeInactive: true).Select(j => (SceneObject?)j.GameObject).ToArray();
+        c.fuelWarningGO = canvasObject.FindChild("Fuel Warning");
+        Scores(rt, canvasObject, c);
+        Hints(rt, canvasObject, c);
+        c.pauseButtonObject = RoundButton(rt, canvasObject, "Pause Button", "II", new Vector2(1, 1), new Vector2(-24, -24), c.OnPauseButtonClick);
+        Countdown(rt, canvasObject, c);
+
+        c.blackTRGO = GameUi.Backdrop(rt, canvasObject).GameObject;
+        c.blackTRGO.Name = "Black Backdrop";
+        c.blackTRGO.SetActive(false);
+        RacePanels.PausePanel(rt, canvasObject, c);
+        RacePanels.GameOverPanel(rt, canvasObject, c);
+        RacePanels.WinPanel(rt, canvasObject, c);
+        RacePanels.CheckpointPanel(rt, canvasObject, c);
+        RacePanels.HelpPages(rt, canvasObject, c);
+        RacePanels.Dialogs(rt, canvasObject, c);
+        return menu;
+    }
+
+    /// <summary>
+    /// Takes the panel controller off a freshly loaded race scene, before its first frame, so the car records its
+    /// ending itself and the race starts at once (headless drives of the bot).
+    /// </summary>
+    public static void RemovePanels(Runtime rt, SceneObject eventHandler)
+    {
+        if (eventHandler.GetComponent<GameMenuScript>() is not { } menu) return;
+        menu.Enabled = false;
+        rt.Destroy(menu);
+    }
+
+    private static void Scores(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
+    {
+        var box = UiFactory.Image(rt, canvas, "Distance Panel", Color.FromBytes(20, 24, 32, 170), GameStyle.Rounded);
+        box.Rect!.Place(new Vector2(1, 1), new Vector2(-130, -24), new Vector2(230, 92));
+        c.scoreUIText = GameUi.Text(rt, box.GameObject, "Score Text", "0 m", 40, GameStyle.White);
+        c.scoreUIText.Rect!.Stretch(10, 34, 10, 4);
+        var best = UiFactory.Rect(rt, box.GameObject, "Best");
+        best.Stretch(10, 4, 10, 56);
+        GameUi.Text(rt, best.GameObject, "Label", RaceTexts.Best, 22, GameStyle.Gold, HorizontalAlignment.Right).Rect!.Stretch();
+        c.scoreBestUIText = GameUi.Text(rt, best.GameObject, "Best Score Text", "0 m", 22, GameStyle.Gold, HorizontalAlignment.Left);
+        c.scoreBestUIText.Rect!.Stretch();
+
+        var time = UiFactory.Image(rt, canvas, "Time Panel", Color.FromBytes(20, 24, 32, 170), GameStyle.Rounded);
+        time.Rect!.Place(new Vector2(1, 1), new Vector2(-130, -126), new Vector2(230, 56));
+        GameUi.Text(rt, time.GameObject, "Label", RaceTexts.Time, 24, GameStyle.Gold, HorizontalAlignment.Right).Rect!.Stretch(12, 0, 12, 0);
+        c.timeUIText = GameUi.Text(rt, time.GameObject, "Time Text", "0", 32, GameStyle.White, HorizontalAlignment.Left);
+        c.timeUIText.Rect!.Stretch(14, 0, 80, 0);
+
+        var warn = GameUi.Text(rt, canvas, "Timer Warning", RaceTexts.TimeRunningOut, 30, GameStyle.Danger);
+        warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -190), new Vector2(420, 40));
+        warn.GameObject.SetActive(false);
+        c.timerWarningGO = warn.GameObject;
+    }
+
+    private static void Hints(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
+    {
+        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, 120));
+        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, 190));
+    }
+
+    private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at)
+    {
+        var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Pill);
+        back.RaycastTarget = false;
+        back.Rect!.Place(new Vector2(0.5f, 0), at, new Vector2(520, 56));
+        GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch();
+        back.GameObject.SetActive(false);
+        return back.GameObject;
+    }
+
+    private static void Countdown(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
+    {
+        var panel = UiFactory.Image(rt, canvas, "Start Timer Panel", GameStyle.Night.WithAlpha(0.6f), GameStyle.Pill);
+        panel.RaycastTarget = false;
+        panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(420, 130));
+        c.startTimeText = GameUi.Text(rt, panel.GameObject, "Start Time Text", "<< 3 >>", 72, GameStyle.Gold);
+        c.startTimeText.Rect!.Stretch();
+        c.startTimeTextGO = c.startTimeText.GameObject;
+        var pulse = panel.GameObject.AddComponent<UiAnimator>();
+        pulse.AddClip(new UiClip("Pulse") { Loop = true }
+            .Scale(new Vector2(1.12f, 1.12f), Vector2.One, 0, 0.5f, Ease.OutQuad, "Start Time Text")
+            .Scale(Vector2.One, Vector2.One, 0.5f, 0.5f, Ease.Linear, "Start Time Text"))
+            .AddTransition("pulse", 0, "Pulse");
+        panel.GameObject.SetActive(false);
+        c.startTimerPanel = panel.GameObject;
+    }
+
+    internal static SceneObject RoundButton(Runtime rt, SceneObject parent, string name, string label, Vector2 corner, Vector2 at, Action onClick)
+    {
+        var b = UiFactory.Button(rt, parent, name, label, new Vector2(84, 84), 36, GameStyle.Accent, GameStyle.White, GameStyle.Circle);
+        b.GameObject.GetComponent<UiRect>()!.Place(corner, at, new Vector2(84, 84));
+        b.PressedColor = new Color(0.8f, 0.8f, 0.8f);
+        b.OnClick.AddListener(onClick);
+        return b.GameObject;
+    }
+}
