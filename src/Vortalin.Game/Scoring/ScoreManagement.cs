@@ -17,6 +17,8 @@ public sealed class ScoreManagement : Component
     public float taghsimKonandeDxForScore = 5;
     public string playerObjectTag = "Player";
     public int levelMaxScore = 5000;
+    public Engine.Scenes.SceneObject? playerObject;
+    public Vehicle.PlayerScript? playerScript;
     public int selectedStageIndex;
     public float firstStartTime;
     public float startTime;
@@ -29,6 +31,15 @@ public sealed class ScoreManagement : Component
     {
         if (instance is null || instance.IsDestroyed || instance.Runtime is null) instance = this;
         selectedStageIndex = (GeneralScript.gameManagementInstance?.selectedStageID ?? 1) - 1;
+    }
+
+    protected override void Start() => resetScorScr();
+
+    /// <summary>Finds the car again (a continue replaced it) and takes its controller.</summary>
+    public void resetScorScr()
+    {
+        playerObject = World.FindWithTag(playerObjectTag);
+        playerScript = playerObject?.GetComponent<Vehicle.PlayerScript>();
     }
 
     protected override void OnDestroy()

@@ -111,8 +111,8 @@ public static class TestTrackScene
         float cx = TestTrackProfile.HillsTo + 8;
         var cp = Zone(rt, "Checkpoint", "Checkpoint Flag", new Vector2(cx, TestTrackProfile.Height(cx) + 5), new Vector2(1, 10));
         var cs = cp.AddComponent<CheckpointScript>();
-        cs.startPoint = rt.CreateObject("Checkpoint Start", cp);
-        cs.startPoint.Transform.Position = new Vector2(cx, TestTrackProfile.Height(cx) + 0.02f);
+        cs.carStartpoint = rt.CreateObject("Checkpoint Start", cp);
+        cs.carStartpoint.Transform.Position = new Vector2(cx, TestTrackProfile.Height(cx) + 0.02f);
         Flag(rt, cp, CheckpointTexture.Value, cx);
     }
 
