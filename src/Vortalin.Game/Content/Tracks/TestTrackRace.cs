@@ -8,7 +8,7 @@ using Vortalin.Game.Vehicle;
 namespace Vortalin.Game.Content.Tracks;
 
 /// <summary>
-/// Runs the test track without the race panels: starts the race once the car stands, and after an ending waits a
+/// Runs a race scene without the race panels: starts the race once the car stands, and after an ending waits a
 /// moment and drives again from the start (when <see cref="restartAfterEnd"/> is set). A pointer on a pedal hands the
 /// controls to the pedals; a key hands them back to the keyboard.
 /// </summary>
@@ -57,6 +57,6 @@ public sealed class TestTrackRace : Component
     private IEnumerator Restart()
     {
         yield return new WaitForSecondsRealtime(restartDelay);
-        World.Scenes.LoadScene(TestTrackScene.Name);
+        World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
     }
 }
