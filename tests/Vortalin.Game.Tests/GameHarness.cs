@@ -54,9 +54,9 @@ public sealed class GameHarness : IDisposable
         AudioManager.instance = null;
         SFX.instance = null;
         GameplayMusicPlayerScript.instance = null;
-        World.ToPointMoverScript.ResetStatics();
-        World.LevelCreator.ResetStatics();
-        World.LevelCreatorV1Simple.levelCreartor = null;
+        global::Vortalin.Game.World.ToPointMoverScript.ResetStatics();
+        global::Vortalin.Game.World.LevelCreator.ResetStatics();
+        global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;
     }
 
     public void Frame(double seconds = 1.0 / 60.0)
