@@ -15,10 +15,12 @@ public static class StageBackgrounds
     /// <summary>Height of each layer's reference line below the camera, far to near.</summary>
     private static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
 
-    public static void Build(Runtime rt, StageDescription d, StageLook look, SceneObject cam)
+    public static void Build(Runtime rt, StageDescription d, StageLook look, SceneObject cam) => Build(rt, d.BackgroundLayers, d.Season, look, cam);
+
+    public static void Build(Runtime rt, int layers, int season, StageLook look, SceneObject cam)
     {
         float w = BackgroundArt.TileWidth;
-        for (int n = 1; n <= d.BackgroundLayers; n++)
+        for (int n = 1; n <= layers; n++)
         {
             var layer = rt.CreateObject(BackgroundGenerator.layerNamePrefix + n);
             var parallax = layer.AddComponent<BackgroundScript>();
@@ -27,7 +29,7 @@ public static class StageBackgrounds
             var gen = layer.AddComponent<BackgroundGenerator>();
             gen.followedObject = cam;
             gen.bPartsXDelta = w;
-            var offset = BackgroundGenerator.Part2ToCameraDelta(n, d.Season);
+            var offset = BackgroundGenerator.Part2ToCameraDelta(n, season);
             // The art sits in the tile so the layer's reference line ends up Lift below the camera after a reset.
             float artY = Lift[n - 1] - offset.Y + BackgroundArt.TileHeight / 2 - BackgroundArt.Reference;
             var tiles = new SceneObject[3];

@@ -95,14 +95,16 @@ public static class RaceSceneKit
         return s;
     }
 
-    /// <summary>A coin or gem ("Coin"/"Gem") in a holder of its own, as the collect animation expects.</summary>
-    public static SceneObject Coin(Runtime rt, string tag, Vector2 at, SceneObject? parent = null)
+    /// <summary>A coin or gem ("Coin"/"Gem") in a holder of its own, as the collect animation expects; at is in the parent.</summary>
+    public static SceneObject Coin(Runtime rt, string tag, Vector2 at, SceneObject? parent = null) => rt.Adopt(CoinObject(tag, at), parent);
+
+    /// <summary>The same coin or gem, detached (for templates).</summary>
+    public static SceneObject CoinObject(string tag, Vector2 at)
     {
-        var holder = rt.CreateObject(tag + " Holder", parent);
-        var o = rt.CreateObject(tag, holder);
-        o.Tag = tag;
-        o.Layer = RaceLayers.Pickup;
-        o.Transform.Position = at;
+        var holder = new SceneObject(tag + " Holder");
+        var o = new SceneObject(tag) { Tag = tag, Layer = RaceLayers.Pickup };
+        o.Transform.SetParent(holder.Transform, false);
+        o.Transform.LocalPosition = at;
         var c = o.AddComponent<CircleCollider2D>();
         c.Radius = 0.4f;
         c.IsTrigger = true;
@@ -114,14 +116,15 @@ public static class RaceSceneKit
         return holder;
     }
 
-    /// <summary>A fuel can ("Fuel") or nitro bottle ("Nitro") standing above the ground point.</summary>
-    public static SceneObject Pickup(Runtime rt, string tag, Vector2 ground, SceneObject? parent = null)
+    /// <summary>A fuel can ("Fuel") or nitro bottle ("Nitro") standing above the ground point; ground is in the parent.</summary>
+    public static SceneObject Pickup(Runtime rt, string tag, Vector2 ground, SceneObject? parent = null) => rt.Adopt(PickupObject(tag, ground), parent);
+
+    /// <summary>The same pickup, detached (for templates).</summary>
+    public static SceneObject PickupObject(string tag, Vector2 ground)
     {
         var size = tag == "Fuel" ? new Vector2(1.1f, 1.3f) : new Vector2(0.8f, 1.3f);
-        var o = rt.CreateObject(tag, parent);
-        o.Tag = tag;
-        o.Layer = RaceLayers.Pickup;
-        o.Transform.Position = ground + new Vector2(0, 1.1f);
+        var o = new SceneObject(tag) { Tag = tag, Layer = RaceLayers.Pickup };
+        o.Transform.LocalPosition = ground + new Vector2(0, 1.1f);
         var box = o.AddComponent<BoxCollider2D>();
         box.Size = size;
         box.IsTrigger = true;
