@@ -22,7 +22,7 @@ public static class BackgroundArt
         switch (layer)
         {
             case 1:
-                return Reference + 4f + 3.2f * Peaks(u * 3, 0.3f) + 1.6f * MathF.Sin(u * 7 + 1.1f) + 0.6f * MathF.Sin(u * 17 + 2f);
+                return Reference + 4f + 3.2f * Peaks(u * 3, 0.8f) + 1.6f * MathF.Sin(u * 7 + 1.1f) + 0.6f * MathF.Sin(u * 17 + 2f);
             case 2:
                 return Reference + 1.5f + 1.8f * MathF.Sin(u * 2 + 0.5f) + 1f * MathF.Sin(u * 5 + 2.4f);
             case 3:

@@ -17,7 +17,7 @@ public static class ChallengeTemplates
     public static readonly Dictionary<ChallengesTypesEnum, Vector2[][]> Profiles = new()
     {
         [ChallengesTypesEnum.ChallengeLv1JumpSmall] = [Hump(0, 9, 0.7f)],
-        [ChallengesTypesEnum.ChallengeLv1JumpMid] = [[new(0, 0), new(6, 1.3f), new(7, 1.3f), new(12, 0)]],
+        [ChallengesTypesEnum.ChallengeLv1JumpMid] = [[new(0, 0), new(7, 1.1f), new(8, 1.1f), new(14, 0)]],
         [ChallengesTypesEnum.ChallengeLv2JumpSmall] = [[.. Hump(0, 8, 0.8f), .. Hump(10, 18, 1f)]],
         [ChallengesTypesEnum.ChallengeLv2JumpMid] = [[new(0, 0), new(7, 1.6f), new(7.6f, 1.6f), new(8.4f, 0), new(11, 0), new(13.5f, 1.3f), new(16, 1.3f), new(23, 0)]],
     };
