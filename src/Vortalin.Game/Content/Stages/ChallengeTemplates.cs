@@ -44,6 +44,7 @@ public static class ChallengeTemplates
         shape.TextureTileSize = new Vector2(2, 2);
         shape.BandThickness = 0.25f;
         shape.BandTexture = StageLook.Plank.Value;
+        shape.BandColor = Color.White;
         shape.BandTextureLength = 1.5f;
         shape.SortingOrder = 11;
         return o;

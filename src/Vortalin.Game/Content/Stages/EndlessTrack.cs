@@ -84,6 +84,7 @@ public static class EndlessTrack
         shape.TextureTileSize = new Vector2(4, 4);
         shape.BandThickness = 0.55f;
         shape.BandTexture = look.Band;
+        shape.BandColor = Color.White;
         shape.BandTextureLength = 1.5f;
         shape.SortingOrder = StageBuilder.GroundOrder;
         var objects = new SceneObject("Objects");
