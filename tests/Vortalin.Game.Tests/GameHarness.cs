@@ -56,6 +56,9 @@ public sealed class GameHarness : IDisposable
         SFX.instance = null;
         GameplayMusicPlayerScript.instance = null;
         Ads.MyAdivery.currentAdRewardType = Ads.MyAdivery.AdRewardType.Checkpoint;
+        global::Vortalin.Game.World.ToPointMoverScript.ResetStatics();
+        global::Vortalin.Game.World.LevelCreator.ResetStatics();
+        global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;
     }
 
     public void Frame(double seconds = 1.0 / 60.0)

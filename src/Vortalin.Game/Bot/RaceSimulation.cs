@@ -91,6 +91,8 @@ public static class RaceSimulation
         PlayerScript.ResetStatics();
         ScoreManagement.instance = null;
         MusicPlayerScript.instance = null;
+        World.LevelCreator.ResetStatics();
+        World.LevelCreatorV1Simple.levelCreartor = null;
         ResourcesManagement.coinNumber = ResourcesManagement.gemNumber = ResourcesManagement.cupNumber = 0;
     }
 }

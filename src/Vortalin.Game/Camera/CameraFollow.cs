@@ -17,7 +17,7 @@ public sealed class CameraFollow : Component
     protected override void Start()
     {
         Attach();
-        // The parallax layers are reset here once they exist ("Background Layer 1" to "Background Layer 5").
+        Game.World.BackgroundGenerator.ResetEveryLayer(World);
     }
 
     public void ResetCameraForCheckpoint() => Attach();

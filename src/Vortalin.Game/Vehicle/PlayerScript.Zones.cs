@@ -22,7 +22,13 @@ public sealed partial class PlayerScript
         var zone = other.GameObject;
         if (zone.CompareTag("Plant"))
         {
-            TouchPlant(zone, (body2d?.Velocity.X ?? 0f) >= 0);
+            bool forward = (body2d?.Velocity.X ?? 0f) >= 0;
+            if (zone.GetComponent<PlantScript>() is { } plant)
+            {
+                if (forward) plant.Vibrate();
+                else plant.ReverseVibrate();
+            }
+            TouchPlant(zone, forward);
         }
         else if (zone.CompareTag("Checkpoint Flag") && zone.GetComponent<CheckpointScript>() is { isCheckpointTriggered: false } flag)
         {

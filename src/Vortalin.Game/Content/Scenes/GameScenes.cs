@@ -11,5 +11,7 @@ public static class GameScenes
         catalog.Register(StringsSource.sceneNameStartUp, StartupSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMainMenu, MainMenuSceneBuilder.Build);
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
+        catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
+        foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
     }
 }

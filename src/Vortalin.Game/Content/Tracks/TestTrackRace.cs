@@ -59,6 +59,6 @@ public sealed class TestTrackRace : Component
     private IEnumerator Restart()
     {
         yield return new WaitForSecondsRealtime(restartDelay);
-        World.Scenes.LoadScene(TestTrackScene.Name);
+        World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
     }
 }

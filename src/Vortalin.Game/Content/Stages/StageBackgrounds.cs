@@ -1,0 +1,52 @@
+using System.Numerics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Content.Art;
+using Vortalin.Game.World;
+
+namespace Vortalin.Game.Content.Stages;
+
+/// <summary>The parallax layers "Background Layer 1" (far) to "Background Layer 5" (near), three leapfrogging tiles each.</summary>
+public static class StageBackgrounds
+{
+    /// <summary>Share of the camera's movement each layer follows (x, y), far to near.</summary>
+    public static readonly Vector2[] Factors = [new(0.94f, 0.97f), new(0.84f, 0.92f), new(0.7f, 0.86f), new(0.56f, 0.8f), new(0.42f, 0.74f)];
+
+    /// <summary>Height of each layer's reference line below the camera, far to near.</summary>
+    private static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
+
+    public static void Build(Runtime rt, StageDescription d, StageLook look, SceneObject cam) => Build(rt, d.BackgroundLayers, d.Season, look, cam);
+
+    public static void Build(Runtime rt, int layers, int season, StageLook look, SceneObject cam)
+    {
+        float w = BackgroundArt.TileWidth;
+        for (int n = 1; n <= layers; n++)
+        {
+            var layer = rt.CreateObject(BackgroundGenerator.layerNamePrefix + n);
+            var parallax = layer.AddComponent<BackgroundScript>();
+            parallax.followedCamera = cam.Transform;
+            parallax.deltaZarib = Factors[n - 1];
+            var gen = layer.AddComponent<BackgroundGenerator>();
+            gen.followedObject = cam;
+            gen.bPartsXDelta = w;
+            var offset = BackgroundGenerator.Part2ToCameraDelta(n, season);
+            // The art sits in the tile so the layer's reference line ends up Lift below the camera after a reset.
+            float artY = Lift[n - 1] - offset.Y + BackgroundArt.TileHeight / 2 - BackgroundArt.Reference;
+            var tiles = new SceneObject[3];
+            for (int t = 0; t < 3; t++)
+            {
+                var tile = rt.CreateObject($"Tile {t + 1}", layer);
+                tile.Transform.LocalPosition = new Vector2((t - 1) * w, 0);
+                var art = rt.CreateObject("Art", tile).AddComponent<SpriteRenderer>();
+                art.Transform.LocalPosition = new Vector2(0, artY);
+                art.Texture = look.Layers[n - 1];
+                art.Size = new Vector2(w + 0.06f, BackgroundArt.TileHeight);
+                art.SortingOrder = -60 + 10 * n;
+                tile.AddComponent<BackgroundPartScript>().partRenderer = art;
+                rt.CreateObject(BackgroundGenerator.nPStartPositionName, tile).Transform.LocalPosition = new Vector2(-w / 2, 0);
+                tiles[t] = tile;
+            }
+            gen.backgroundParts = tiles;
+        }
+    }
+}

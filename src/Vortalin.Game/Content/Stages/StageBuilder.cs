@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vortalin.Engine.Physics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.Scoring;
+using Vortalin.Game.World;
+
+namespace Vortalin.Game.Content.Stages;
+
+/// <summary>
+/// Turns a <see cref="StageDescription"/> into a hand-laid race scene: the camera, the background layers, "Ground"
+/// with its row of track parts (terrain, start marker, barrier, pickups, scenery, zones) and the part window, the
+/// checkpoints, the finish, the HUD and "Event Handler" with the race manager and the challenge lists.
+/// </summary>
+public static class StageBuilder
+{
+    public const int GroundOrder = 10;
+
+    /// <summary>A scene builder for the catalogue.</summary>
+    public static Action<Runtime> For(StageDescription d)
+    {
+        Validate(d);
+        return rt => Build(rt, d);
+    }
+
+    public static void Build(Runtime rt, StageDescription d)
+    {
+        var gm = RaceSceneKit.Begin(rt);
+        if (gm.selectedSeasonID == 0) gm.selectedSeasonID = d.Season;
+        var look = StageLook.For(d.Season);
+        var terrain = new StageTerrain(d);
+        var cam = RaceSceneKit.Camera(rt, look.Colors.Sky);
+        StageBackgrounds.Build(rt, d, look, cam);
+
+        var ground = rt.CreateObject("Ground");
+        ground.Layer = RaceLayers.Ground;
+        var parts = new SceneObject[d.PartStarts.Length];
+        for (int k = 0; k < parts.Length; k++) parts[k] = StageParts.Part(rt, ground, d, terrain, look, k);
+        var checkpoints = new List<CheckpointScript>();
+        var partIndex = new List<int>();
+        foreach (float x in d.Checkpoints)
+        {
+            int k = PartOf(d, x);
+            checkpoints.Add(RaceSceneKit.Checkpoint(rt, x, terrain.Height(x), parts[k]));
+            partIndex.Add(k);
+        }
+        // Whatever misses the track falls into this one.
+        RaceSceneKit.Zone(rt, "Fall Trigger", "Fall Trigger", new Vector2(d.Length / 2, terrain.Lowest() - 12), new Vector2(d.Length + 2 * StageTerrain.Margin + 40, 4));
+
+        var optimizer = ground.AddComponent<SideScrollingActivatingMapOptimizer>();
+        optimizer.followedObject = cam;
+        optimizer.parts = parts;
+        optimizer.partsNumber = parts.Length;
+        optimizer.currentPart = parts.Length > 1 ? parts[1] : null;
+        optimizer.nextPart = parts.Length > 2 ? parts[2] : null;
+
+        var start = rt.CreateObject("StartPosition");
+        start.Transform.Position = new Vector2(d.StartX, terrain.Height(d.StartX) + 0.02f);
+        RaceSceneKit.EventHandler(rt, start, events =>
+        {
+            var gsm = events.GetComponent<GameSceneManagement>()!;
+            gsm.checkPoints = checkpoints;
+            gsm.flagGamePartIndex = partIndex.ToArray();
+            events.AddComponent<RandomChallengesListsScript>().challengesTemplatesList = ChallengeTemplates.Lists();
+        });
+    }
+
+    /// <summary>The index of the part that holds x.</summary>
+    public static int PartOf(StageDescription d, float x)
+    {
+        int k = 0;
+        while (k + 1 < d.PartStarts.Length && d.PartStarts[k + 1] <= x) k++;
+        return k;
+    }
+
+    /// <summary>Stops a stage whose content the race could not run (a bad stage fails when the game starts, not mid-race).</summary>
+    public static void Validate(StageDescription d)
+    {
+        void Fail(string why) => throw new InvalidOperationException($"stage '{d.Name}': {why}");
+        var s = d.PartStarts;
+        if (s.Length == 0 || s[0] != 0) Fail("the first part must begin at 0");
+        for (int k = 1; k < s.Length; k++)
+        {
+            if (s[k] <= s[k - 1]) Fail("part starts must ascend");
+            if (s[k] % StageTerrain.Step != 0) Fail($"part start {s[k]} is not on the terrain grid");
+        }
+        var terrain = new StageTerrain(d);
+        foreach (float b in s)
+            if (terrain.ChasmAt(b) is not null) Fail($"part start {b} lies over a chasm");
+        foreach (float x in d.Checkpoints)
+        {
+            int k = PartOf(d, x);
+            if (k < 1 || k > s.Length - 2) Fail($"checkpoint at {x} is in part {k}; a continue needs parts 1 to {s.Length - 2}");
+        }
+        if (d.StageEndX <= d.NearFinishX || d.StageEndX >= d.Length) Fail("the stage end must lie after the near-finish zone and before the end wall");
+        if (d.BackgroundLayers is < 0 or > 5) Fail("up to five background layers");
+    }
+}

@@ -1,0 +1,66 @@
+using Vortalin.Game.Scoring;
+
+namespace Vortalin.Game.Content.Stages;
+
+/// <summary>
+/// A hand-laid stage in a few lines: the track runs from x = 0 to <see cref="Length"/> (walls rise beyond both ends);
+/// every other position is an x along it, and things stand on the ground there.
+/// </summary>
+public sealed record StageDescription
+{
+    public required string Name { get; init; }
+
+    /// <summary>Season 1 to 5: the look of ground, sky and backgrounds, and the backgrounds' place beside the camera.</summary>
+    public int Season { get; init; } = 1;
+
+    public required float Length { get; init; }
+    public float StartX { get; init; } = 6f;
+    public TerrainProfile Terrain { get; init; } = new();
+
+    /// <summary>Where each track part begins, ascending, the first at 0 (multiples of 0.5).</summary>
+    public required float[] PartStarts { get; init; }
+
+    public float[] Checkpoints { get; init; } = [];
+    public CoinRun[] Coins { get; init; } = [];
+    public float[] Gems { get; init; } = [];
+    public float[] Fuel { get; init; } = [];
+    public float[] Nitro { get; init; } = [];
+
+    /// <summary>Pools the track dips into (depth below the flattened ground).</summary>
+    public Span[] Water { get; init; } = [];
+
+    /// <summary>Chasms spanned by a wooden bridge; a fall zone lies at the bottom.</summary>
+    public Span[] Bridges { get; init; } = [];
+
+    public float[] Plants { get; init; } = [];
+    public float[] Trees { get; init; } = [];
+    public ChallengeSpot[] Challenges { get; init; } = [];
+
+    /// <summary>More fall zones: spans whose ground is cut into a chasm with a fall trigger at its bottom (jumped with a ramp before it).</summary>
+    public Span[] Gaps { get; init; } = [];
+
+    public required float NearFinishX { get; init; }
+    public required float StageEndX { get; init; }
+
+    /// <summary>How many of the five background layers the stage shows (0 to 5).</summary>
+    public int BackgroundLayers { get; init; } = 5;
+}
+
+/// <summary>Rolling hills: a sum of sine waves with phases from the seed.</summary>
+public sealed record TerrainProfile
+{
+    public int Seed { get; init; } = 1;
+    public Hill[] Hills { get; init; } = [new(2.5f, 70f), new(1.2f, 31f)];
+    /// <summary>Rise per unit along the stage (a stage may climb overall).</summary>
+    public float Incline { get; init; }
+}
+
+public readonly record struct Hill(float Amplitude, float Wavelength);
+
+public readonly record struct Span(float From, float To, float Depth = 1.2f);
+
+/// <summary>A row of coins from x, each <see cref="Spacing"/> further, <see cref="Above"/> over the ground.</summary>
+public readonly record struct CoinRun(float From, int Count, float Spacing = 1.5f, float Above = 1.5f);
+
+/// <summary>A spot that rolls a challenge obstacle of the kinds of its four bands; it stands on flattened ground.</summary>
+public readonly record struct ChallengeSpot(float X, ChallengesTypesEnum[] Bands, int NoChallengeChance = 2);

@@ -1,0 +1,45 @@
+using Vortalin.Engine.Rendering;
+using Vortalin.Game.Content.Art;
+
+namespace Vortalin.Game.Content.Stages;
+
+/// <summary>The textures of one season's stages, painted once and shared by every stage of the season.</summary>
+public sealed class StageLook
+{
+    private static readonly Dictionary<int, StageLook> Cache = new();
+
+    private StageLook(int season)
+    {
+        Season = season;
+        Colors = SeasonLook.For(season);
+        Soil = SceneryArt.Soil(Colors);
+        Band = SceneryArt.Band(Colors);
+        Water = SceneryArt.Water(Colors);
+        Plants = [SceneryArt.Plant(Colors, 0), SceneryArt.Plant(Colors, 1)];
+        Trees = [SceneryArt.Tree(Colors, 0), SceneryArt.Tree(Colors, 1)];
+        Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors)).ToArray();
+    }
+
+    public int Season { get; }
+    public SeasonLook Colors { get; }
+    public Texture Soil { get; }
+    public Texture Band { get; }
+    public Texture Water { get; }
+    public Texture[] Plants { get; }
+    public Texture[] Trees { get; }
+    public Texture[] Layers { get; }
+
+    public static readonly Lazy<Texture> Plank = new(() => SceneryArt.Plank(false));
+    public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
+    public static readonly Lazy<Texture> FinishGate = new(() => SceneryArt.FinishGate());
+    public static readonly Lazy<Texture> Crate = new(() => SceneryArt.Crate());
+
+    public static StageLook For(int season)
+    {
+        lock (Cache)
+        {
+            if (!Cache.TryGetValue(season, out var look)) Cache[season] = look = new StageLook(season);
+            return look;
+        }
+    }
+}

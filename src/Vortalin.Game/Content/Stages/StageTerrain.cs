@@ -1,0 +1,110 @@
+using System.Numerics;
+
+namespace Vortalin.Game.Content.Stages;
+
+/// <summary>
+/// The ground of a described stage: seeded rolling hills, flattened where the start, checkpoints, challenge spots,
+/// pools, bridges, gaps and the finish need level ground, dipped under pools, cut into chasms under bridges and gaps,
+/// and walled beyond both ends.
+/// </summary>
+public sealed class StageTerrain
+{
+    public const float Margin = 24f;
+    public const float Step = 0.5f;
+    public const float ChasmDepth = 26f;
+    public const float ChallengeFootprint = 26f;
+    private const float Blend = 22f;
+
+    private readonly StageDescription _d;
+    private readonly float[] _phases;
+    private readonly List<(float From, float To)> _flats = new();
+
+    public StageTerrain(StageDescription d)
+    {
+        _d = d;
+        var rng = new Random(d.Terrain.Seed);
+        _phases = d.Terrain.Hills.Select(_ => (float)(rng.NextDouble() * Math.Tau)).ToArray();
+        Flat(d.StartX - 10, d.StartX + 8);
+        foreach (var x in d.Checkpoints) Flat(x - 5, x + 5);
+        foreach (var c in d.Challenges) Flat(c.X - 4, c.X + ChallengeFootprint);
+        foreach (var w in d.Water) Flat(w.From - 3, w.To + 3);
+        foreach (var b in d.Bridges) Flat(b.From - 5, b.To + 5);
+        foreach (var g in d.Gaps) Flat(g.From - 10, g.To + 8);
+        Flat(d.NearFinishX - 6, d.Length);
+    }
+
+    public float Left => -Margin;
+    public float Right => _d.Length + Margin;
+
+    private void Flat(float from, float to) => _flats.Add((from, to));
+
+    /// <summary>The hills fade out towards every level stretch, so the level ground lies on the incline line.</summary>
+    private float Rolling(float x)
+    {
+        float h = 0;
+        var hills = _d.Terrain.Hills;
+        for (int i = 0; i < hills.Length; i++) h += hills[i].Amplitude * MathF.Sin(x / hills[i].Wavelength * MathF.Tau + _phases[i]);
+        float keep = 1;
+        foreach (var (from, to) in _flats)
+        {
+            float d = x < from ? from - x : x > to ? x - to : 0;
+            keep *= d >= Blend ? 1 : Smooth(d / Blend);
+        }
+        return _d.Terrain.Incline * x + keep * h;
+    }
+
+    /// <summary>The ground's surface height at x (pools included, chasms not).</summary>
+    public float Height(float x)
+    {
+        float h = Rolling(x);
+        foreach (var w in _d.Water)
+            if (x > w.From && x < w.To)
+            {
+                float u = (x - w.From) / (w.To - w.From);
+                h -= w.Depth * MathF.Pow(MathF.Sin(u * MathF.PI), 0.6f);
+            }
+        if (x < 0) h += Wall(-x);
+        if (x > _d.Length) h += Wall(x - _d.Length);
+        return h;
+    }
+
+    /// <summary>The chasm a point lies over (bridges and gaps), if any.</summary>
+    public Span? ChasmAt(float x)
+    {
+        foreach (var s in _d.Bridges.Concat(_d.Gaps))
+            if (x > s.From && x < s.To) return s;
+        return null;
+    }
+
+    /// <summary>The ground line over [from, to]: points every <see cref="Step"/>, with chasm walls where the ground is cut.</summary>
+    public List<Vector2> Points(float from, float to)
+    {
+        var pts = new List<Vector2>();
+        for (float x = from; x <= to + 1e-3f; x += Step)
+        {
+            if (ChasmAt(x) is { } c)
+            {
+                if (pts.Count == 0 || pts[^1].X < c.From + 0.3f)
+                {
+                    float top = Height(c.From);
+                    pts.Add(new Vector2(c.From + 0.3f, top - ChasmDepth));
+                    pts.Add(new Vector2(c.To - 0.3f, top - ChasmDepth));
+                }
+                continue;
+            }
+            pts.Add(new Vector2(x, Height(x)));
+        }
+        return pts;
+    }
+
+    public float Lowest()
+    {
+        float low = float.MaxValue;
+        for (float x = Left; x <= Right; x += 2f) low = MathF.Min(low, Height(x));
+        return low - (_d.Bridges.Length + _d.Gaps.Length > 0 ? ChasmDepth : 0);
+    }
+
+    private static float Smooth(float t) => t * t * (3 - 2 * t);
+
+    private static float Wall(float d) => d * d * 0.12f;
+}
