@@ -26,8 +26,6 @@ public static class SmokeVerb
             // --bot: the bot driver drives the race scene, for screenshots of a real drive.
             bot = args.Remove("--bot");
             scene = GameHost.TakeOption(args, "--scene");
-            // The bot drives the race scene, so a run can reach the finish on its own.
-            bot = args.Remove("--bot");
             screenshot = GameHost.TakeOption(args, "--screenshot");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
             if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
