@@ -98,7 +98,7 @@ public static class MainMenuSceneBuilder
         img.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(x, 20), new Vector2(120, 120));
         var b = img.GameObject.AddComponent<UiButton>();
         b.PressedColor = new Color(0.8f, 0.8f, 0.8f);
-        GameUi.Text(rt, img.GameObject, "Label", caption, 28, GameStyle.White).Rect!.Stretch();
+        GameUi.Text(rt, img.GameObject, "Label", caption, 24, GameStyle.White).Rect!.Stretch(8, 0, 8, 0);
         var off = UiFactory.Image(rt, img.GameObject, "Off", GameStyle.Danger.WithAlpha(0.85f), GameStyle.Ring);
         off.Rect!.Stretch(-6, -6, -6, -6);
         off.RaycastTarget = false;

@@ -128,7 +128,7 @@ public static class SeasonModesSceneBuilder
         s.awardImageObject = MenuKit.Icon(rt, face, "Award", GameIcons.Star, new Vector2(1, 1), new Vector2(14, 14), 74).GameObject;
         s.awardImageObject.SetActive(false);
         var gemFee = UiFactory.Image(rt, face, "Gem Fee", GameStyle.Night.WithAlpha(0.6f), GameStyle.Pill);
-        gemFee.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -255), new Vector2(140, 40));
+        gemFee.Rect!.Place(new Vector2(0, 1), new Vector2(-12, 14), new Vector2(120, 44));
         gemFee.RaycastTarget = false;
         MenuKit.Icon(rt, gemFee.GameObject, "Gem", GameIcons.Gem, new Vector2(0, 0.5f), new Vector2(4, 0), 34);
         GameUi.Text(rt, gemFee.GameObject, "Amount", e.missionRequiredGem.ToString(), 24, GameStyle.White).Rect!.Stretch(36, 0, 8, 0);

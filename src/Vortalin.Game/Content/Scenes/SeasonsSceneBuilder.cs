@@ -29,7 +29,7 @@ public static class SeasonsSceneBuilder
         MenuKit.Counters(rt, main);
 
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
-        viewport.Stretch(0, 90, 0, 130);
+        viewport.Stretch(0, 70, 0, 100);
         viewport.GameObject.AddComponent<UiRectMask>();
         var content = UiFactory.Rect(rt, viewport.GameObject, "Gallery Content");
         content.AnchorMin = new Vector2(0, 0);
@@ -83,9 +83,9 @@ public static class SeasonsSceneBuilder
         var lockShade = UiFactory.Image(rt, shadow.GameObject, "Lock", new Color(0.08f, 0.1f, 0.16f, 0.7f), GameStyle.Rounded);
         lockShade.Rect!.Stretch(0, 8, 0, 0);
         lockShade.RaycastTarget = false;
-        MenuKit.Icon(rt, lockShade.GameObject, "Lock Icon", GameIcons.Lock, new Vector2(0.5f, 0.5f), new Vector2(0, -20), 120);
+        MenuKit.Icon(rt, lockShade.GameObject, "Lock Icon", GameIcons.Lock, new Vector2(0.5f, 0.5f), new Vector2(0, 70), 120);
         lockShade.GameObject.SetActive(false);
-        var arrow = MenuKit.Icon(rt, shadow.GameObject, "Arrow To Button", GameIcons.Arrow, new Vector2(0.5f, 1), new Vector2(0, 70), 70).GameObject;
+        var arrow = MenuKit.Icon(rt, shadow.GameObject, "Arrow To Button", GameIcons.Arrow, new Vector2(0.5f, 1), new Vector2(0, 22), 70).GameObject;
         arrow.SetActive(false);
 
         var sb = shadow.GameObject.AddComponent<SeasonButtton>();

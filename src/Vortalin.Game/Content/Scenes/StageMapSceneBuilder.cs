@@ -150,8 +150,8 @@ public static class StageMapSceneBuilder
         if (!isMain)
         {
             int secs = (int)e.missionRequiredFinishTime;
-            var limit = GameUi.Text(rt, img.GameObject, "Time Limit", secs / 60 + ":" + (secs % 60).ToString("00"), 20, GameStyle.White);
-            limit.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, 26), new Vector2(100, 26));
+            var limit = GameUi.Text(rt, img.GameObject, "Time Limit", secs / 60 + ":" + (secs % 60).ToString("00"), 22, GameStyle.Gold);
+            limit.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -68), new Vector2(100, 28));
         }
 
         var won = MenuKit.Icon(rt, img.GameObject, "Won Star", GameIcons.Star, new Vector2(0, 1), new Vector2(-6, 10), 44).GameObject;

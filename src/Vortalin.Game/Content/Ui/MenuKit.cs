@@ -33,8 +33,11 @@ public static class MenuKit
     /// <summary>The title across the top.</summary>
     public static UiText Title(Runtime rt, SceneObject main, string text)
     {
-        var t = GameUi.Text(rt, main, "Title", text, 46, GameStyle.Gold);
-        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(700, 70));
+        // Between the back button and the counters.
+        var t = GameUi.Text(rt, main, "Title", text, 44, GameStyle.Gold);
+        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-150, -22), new Vector2(640, 70));
+        t.BestFit = true;
+        t.MinFontSize = 24;
         return t;
     }
 
