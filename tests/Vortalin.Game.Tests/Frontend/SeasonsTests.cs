@@ -199,4 +199,22 @@ public sealed class SeasonsTests
         Assert.Equal(e.carsToLoad, f.Gm.carsIndexToLoad);
         f.WaitFor(StringsSource.sceneNameCarsScene);
     }
+
+    [Fact]
+    public void Mode_cards_grow_between_the_inner_markers_and_hold_still_in_the_transition_zone()
+    {
+        using var f = Modes(1, save => { save.currentMainStageIndex[0] = 5; save.currentTimedStageIndex[0] = 5; });
+        var modes = f.Screen<SeasonModesMenuScript>();
+        f.G.Frames(30);
+        Assert.Equal(1.06f, modes.gemsLongModeBtnGO!.Transform.LocalScale.X, 3);
+        // The first judgement compares with a distance of 0, which reads as moving away: one shrink step, then still.
+        Assert.Equal(0.99f, modes.mainModeBtnGO!.Transform.LocalScale.X, 3);
+        Assert.Equal(0.99f, modes.timedModeBtnGO!.Transform.LocalScale.X, 3);
+
+        // Dragged out of the middle, the Long card shrinks to the floor.
+        var content = modes.myScrollRect!.Content!;
+        content.AnchoredPosition = new Vector2(1000, 0);
+        f.G.Frames(30);
+        Assert.Equal(0.94f, modes.gemsLongModeBtnGO.Transform.LocalScale.X, 3);
+    }
 }
