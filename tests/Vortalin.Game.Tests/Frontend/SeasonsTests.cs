@@ -212,7 +212,8 @@ public sealed class SeasonsTests
         Assert.Equal(0.99f, modes.timedModeBtnGO!.Transform.LocalScale.X, 3);
 
         // Dragged out of the middle, the Long card shrinks to the floor.
-        var content = modes.myScrollRect!.Content!;
+        modes.myScrollRect!.MovementType = ScrollMovement.Unrestricted;
+        var content = modes.myScrollRect.Content!;
         content.AnchoredPosition = new Vector2(1000, 0);
         f.G.Frames(30);
         Assert.Equal(0.94f, modes.gemsLongModeBtnGO.Transform.LocalScale.X, 3);
