@@ -60,6 +60,12 @@ public sealed partial class GameManagement : Component
     public float requiredFinishTime;
     public int requiredGem;
 
+    /// <summary>The cup number (1 to 4) of a clicked stage button 11 to 14, else 0; recorded only.</summary>
+    public int carsSceneNumber;
+
+    /// <summary>Where the race's menu button returns after a Long stage started from its mode screen.</summary>
+    public string? sceneToLoadAfterGameplayExit;
+
     /// <summary>Resets the process-wide members to their start values (a new process, or a test).</summary>
     public static void ResetStatics()
     {

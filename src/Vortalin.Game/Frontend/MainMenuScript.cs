@@ -1,10 +1,272 @@
+using Vortalin.Engine.Diagnostics;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
+using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Frontend;
 
-/// <summary>The main menu screen on its "Event Handler". So far only its scene start: the menu music.</summary>
+/// <summary>
+/// The main menu on its "Event Handler": music, version line, the play and garage routes, the settings,
+/// social, credits, contact and exit panels, and the rate-the-game prompt with its counters.
+/// </summary>
 public sealed class MainMenuScript : Component
 {
-    protected override void Start() => MusicPlayerScript.PlayMainMenuMusic1();
+    public const string startVersionText = "1.0.0";
+    public const string storeMissingLog = "Please install Store app";
+    public const string bazaarPackage = "com.farsitel.bazaar";
+    public const string actionEdit = "android.intent.action.EDIT";
+    public const string panelStateParameter = "pausePanelState";
+
+    public SceneObject? exitPanelObject;
+    public UiAnimator? exitPanelAnimator;
+    public SceneObject? exitButtonObject;
+    public SceneObject? commentButtonObject;
+    public SceneObject? BlackTrImage;
+    public SceneObject? settingsPanelObject;
+    public SceneObject? socialPanelObject;
+    public SceneObject? gmailPanelObject;
+    public SceneObject? creditsPanelObject;
+    public UiText? gameVersionText;
+    public SceneObject? askAboutGamePanel;
+    public UiText? askCommentText;
+    public SceneObject? recommendStarPanelGO;
+    public SceneObject? internetProblemForCommentPanelGO;
+    public int[] garageCarsToLoad = [1, 2, 3];
+
+    private static OptionsSave Options => OptionsStorageManager.optionsSave ??= OptionsStorageManager.GetDefaultOptionsData();
+
+    /// <summary>The first season's main-stage progress.</summary>
+    private static int FirstSeasonProgress =>
+        GameStorageManager.gameSave?.currentMainStageIndex is { Count: > 0 } list ? list[0] : 0;
+
+    protected override void Start()
+    {
+        exitPanelAnimator ??= exitPanelObject?.GetComponent<UiAnimator>();
+        if (exitPanelAnimator is not null) exitPanelAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        MusicPlayerScript.PlayMainMenuMusic1();
+        if (gameVersionText is not null) gameVersionText.Text = startVersionText;
+
+        int m = FirstSeasonProgress;
+        int start = GameStorageManager.seasonSpecsList is { Count: > 0 } specs ? specs[0].startMainStageIndex : 0;
+        if (PromptRules.ShowsCommentButton(m, start)) commentButtonObject?.SetActive(true);
+
+        if (PromptRules.ShouldAsk(Options, m))
+        {
+            ShowAskPanel();
+            PromptRules.CountAsked(Options);
+        }
+        OptionsStore.StoreOptions();
+    }
+
+    // ---- routes ----
+
+    public void OnPlayClick()
+    {
+        SFX.PlayPlayButtonSound();
+        if (GeneralScript.gameManagementInstance is { } gm) gm.isGarage = false;
+        GeneralScript.loadScriptInstance?.LoadSeasonsScene();
+    }
+
+    public void OnGarageButtonClick()
+    {
+        SFX.PlayClickSound();
+        if (GeneralScript.gameManagementInstance is { } gm) gm.isGarage = true;
+        checkForCarsToLoad();
+    }
+
+    public void checkForCarsToLoad()
+    {
+        if (GeneralScript.gameManagementInstance is { } gm)
+        {
+            gm.carsIndexToLoad = new List<int>(garageCarsToLoad);
+            gm.carsListID = 299;
+        }
+        GeneralScript.loadScriptInstance?.LoadCarsScene();
+    }
+
+    // ---- panels ----
+
+    public void ChangeBlackTransparentState(bool newState) => BlackTrImage?.SetActive(newState);
+
+    public void OnSettingButtonClick()
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        if (gameVersionText is not null) gameVersionText.Text = "Version " + GameStorageManager.gameVersion;
+        settingsPanelObject?.SetActive(true);
+    }
+
+    public void OnCancelSettingsButtonClick() => Close(settingsPanelObject);
+
+    public void OnSocialButtonClick()
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        socialPanelObject?.SetActive(true);
+    }
+
+    public void OnCancelSocialButtonClick() => Close(socialPanelObject);
+
+    public void ShowCredits() => OpenFromSocial(creditsPanelObject);
+    public void OnCancelCreditsButtonClick() => BackToSocial(creditsPanelObject);
+    public void ShowGmail() => OpenFromSocial(gmailPanelObject);
+    public void OnCancelGmailButtonClick() => BackToSocial(gmailPanelObject);
+
+    public void ShowTeamOtherProductsPage() => OpenPage(StringsSource.linkCafebazaarTeamOtherProductsPage);
+    public void ShowTelegramChannel() => OpenPage(StringsSource.linkTelegramChannel);
+    public void ShowInstagramChannel() => OpenPage(StringsSource.linkInstagramChannel);
+
+    private void Close(SceneObject? panel)
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(false);
+        panel?.SetActive(false);
+    }
+
+    private void OpenFromSocial(SceneObject? panel)
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        socialPanelObject?.SetActive(false);
+        panel?.SetActive(true);
+    }
+
+    private void BackToSocial(SceneObject? panel)
+    {
+        SFX.PlayClickSound();
+        panel?.SetActive(false);
+        socialPanelObject?.SetActive(true);
+    }
+
+    private void OpenPage(string url)
+    {
+        SFX.PlayClickSound();
+        try
+        {
+            Runtime?.Platform?.UrlOpener.OpenUrl(url);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Warning(e.Message);
+        }
+    }
+
+    // ---- exit ----
+
+    public void ShowExitGameDialog()
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        exitButtonObject?.SetActive(false);
+        exitPanelObject?.SetActive(true);
+        exitPanelAnimator?.SetInteger(panelStateParameter, 2);
+    }
+
+    public void OnYesExitClick() => Runtime?.Platform?.Quit.Quit();
+
+    public void OnNoExitClick()
+    {
+        ChangeBlackTransparentState(false);
+        exitPanelAnimator?.SetInteger(panelStateParameter, -1);
+    }
+
+    /// <summary>The exit dialog's close hook, at the end of its closing animation.</summary>
+    public void OnEndOfNoButtonClick() => exitButtonObject?.SetActive(true);
+
+    // ---- rate prompt ----
+
+    public void ShowCommentPage()
+    {
+        SFX.PlayClickSound();
+        ShowAskPanel();
+    }
+
+    public void ShowAskPanel()
+    {
+        if (askCommentText is not null) askCommentText.Text = PromptRules.Question(Options.numberOfRecStarShown);
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        askAboutGamePanel?.SetActive(true);
+        askAboutGamePanel?.GetComponent<UiAnimator>()?.SetInteger(panelStateParameter, 2);
+    }
+
+    public void AskPanelNoBtn()
+    {
+        SFX.PlayClickSound();
+        Options.numberOfRecStarShown = PromptRules.neverAgain;
+        OptionsStore.StoreOptions();
+        ChangeBlackTransparentState(false);
+        askAboutGamePanel?.SetActive(false);
+    }
+
+    public void AskPanelYesBtn()
+    {
+        askAboutGamePanel?.SetActive(false);
+        ShowRecommendStar();
+    }
+
+    public void ShowRecommendStar()
+    {
+        SFX.PlayClickSound();
+        ChangeBlackTransparentState(true);
+        recommendStarPanelGO?.SetActive(true);
+    }
+
+    public void OnNoRecommendStarBtn()
+    {
+        SFX.PlayClickSound();
+        Options.numberOfPlay = 1;
+        OptionsStore.StoreOptions();
+        ChangeBlackTransparentState(false);
+        recommendStarPanelGO?.SetActive(false);
+    }
+
+    public void OnYesRecommendStarBtn()
+    {
+        SFX.PlayClickSound();
+        var platform = Runtime?.Platform;
+        if (platform is null || !platform.Network.IsReachable)
+        {
+            ShowInternetProblemForCommentPanel();
+            return;
+        }
+        try
+        {
+            if (GeneralScript.gameManagementInstance?.isMyket ?? true) platform.UrlOpener.OpenUrl(StringsSource.linkMyketComment);
+            else runBazaarComment();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Info(storeMissingLog);
+            Log.Warning(e.Message);
+        }
+        SFX.PlayClickSound();
+        Options.numberOfRecStarShown = PromptRules.neverAgain;
+        OptionsStore.StoreOptions();
+        ChangeBlackTransparentState(false);
+        recommendStarPanelGO?.SetActive(false);
+    }
+
+    public void ShowInternetProblemForCommentPanel()
+    {
+        ChangeBlackTransparentState(true);
+        recommendStarPanelGO?.SetActive(false);
+        internetProblemForCommentPanelGO?.SetActive(true);
+    }
+
+    public void OnInternetProblemForCommentYesBtnClick()
+    {
+        internetProblemForCommentPanelGO?.SetActive(false);
+        recommendStarPanelGO?.SetActive(true);
+    }
+
+    /// <summary>The store's comment page through its own app; a desktop has none, which is logged.</summary>
+    public void runBazaarComment()
+    {
+        var intent = Runtime?.Platform?.StoreIntent;
+        if (intent is null || !intent.TryStart(actionEdit, StringsSource.linkCafebazaarComment, bazaarPackage))
+            Log.Info(storeMissingLog);
+    }
 }

@@ -11,7 +11,8 @@ namespace Vortalin.Game.GameplayUI;
 
 /// <summary>
 /// On each result panel (pause, game over, win): fills the result texts when the panel opens, starts the win
-/// panel's second animation, and closes the panel at the end of its closing animation.
+/// panel's second animation, and closes the panel at the end of its closing animation (on the main menu's exit
+/// dialog too).
 /// </summary>
 public sealed class PausePanelScript : Component
 {
@@ -69,8 +70,9 @@ public sealed class PausePanelScript : Component
         MoveToRest(GameObject);
         GameObject.SetActive(false);
         var events = eventHandler is { IsDestroyed: false } ? eventHandler : World.Find("Event Handler");
-        // The main menu's exit dialog closes without touching a race; its own end hook comes with the main menu's dialogs.
-        if (!isMainMenu) events?.GetComponent<GameMenuScript>()?.OnEndOfResumeButtonClick();
+        // The main menu's exit dialog gives the exit button back; a race panel ends the resume.
+        if (isMainMenu) events?.GetComponent<Frontend.MainMenuScript>()?.OnEndOfNoButtonClick();
+        else events?.GetComponent<GameMenuScript>()?.OnEndOfResumeButtonClick();
     }
 
     public static void MoveToRest(SceneObject panel)

@@ -1,4 +1,5 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Content.Menus;
 using Vortalin.Game.Core;
 
 namespace Vortalin.Game.Content.Scenes;
@@ -10,8 +11,14 @@ public static class GameScenes
     {
         catalog.Register(StringsSource.sceneNameStartUp, StartupSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMainMenu, MainMenuSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameSeasonsScene, SeasonsSceneBuilder.Build);
+        for (int season = 1; season <= StageMapCatalog.seasons; season++)
+            catalog.Register(StageMapCatalog.ModesSceneName(season), SeasonModesSceneBuilder.For(season));
+        foreach (var map in StageMapCatalog.All) catalog.Register(map.sceneName, StageMapSceneBuilder.For(map));
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
+        // Stand-ins until the garage lands; registered last so the real screens take their names.
+        StandInScenes.Register(catalog);
     }
 }
