@@ -108,8 +108,8 @@ public sealed class DemoStageTests
 
     public static TheoryData<StageDescription, string> BadStages => new()
     {
-        { DemoStages.Stage1 with { Checkpoints = [30] }, "checkpoint at 30 is in part 0" },
-        { DemoStages.Stage1 with { Checkpoints = [590] }, "checkpoint at 590 is in part 8" },
+        { DemoStages.Stage1 with { Checkpoints = [30] }, "checkpoint at 30 is in part index 0" },
+        { DemoStages.Stage1 with { Checkpoints = [590] }, "checkpoint at 590 is in part index 8" },
         { DemoStages.Stage1 with { PartStarts = [0, 70, 255, 300] }, "lies over a chasm" },
         { DemoStages.Stage1 with { PartStarts = [0, 140, 70] }, "ascend" },
         { DemoStages.Stage1 with { PartStarts = [10, 70] }, "begin at 0" },

@@ -166,7 +166,7 @@ public sealed class PartWindowTests
         g.Frame();
         w.Fuel(3).SetActive(false);
         w.Fuel(2).SetActive(false);
-        // The camera has moved on to the new car; walk it back into part 4 and continue from part 3 again.
+        // The camera has moved on to the new car; walk it back into the part at index 4 and continue from index 3 again.
         w.WalkCameraTo(170f);
         Assert.Equal(4, w.Optimizer.followedGOInWhichPartIndex);
         w.Fuel(4).SetActive(false);

@@ -11,7 +11,7 @@ using Vortalin.Game.World;
 namespace Vortalin.Game.Tests.World;
 
 /// <summary>
-/// A small flat stage (eight parts of 40, checkpoints in parts 1 and 3, a fuel can in every part) loaded headless
+/// A small flat stage (eight parts of 40, checkpoints in the parts at indices 1 and 3, a fuel can in every part) loaded headless
 /// with the race started, and the camera held by hand so a test can walk the part window.
 /// </summary>
 internal sealed class WorldFixture

@@ -92,7 +92,7 @@ public static class StageBuilder
         foreach (float x in d.Checkpoints)
         {
             int k = PartOf(d, x);
-            if (k < 1 || k > s.Length - 2) Fail($"checkpoint at {x} is in part {k}; a continue needs parts 1 to {s.Length - 2}");
+            if (k < 1 || k > s.Length - 2) Fail($"checkpoint at {x} is in part index {k}; a continue needs part indices 1 to {s.Length - 2}");
         }
         if (d.StageEndX <= d.NearFinishX || d.StageEndX >= d.Length) Fail("the stage end must lie after the near-finish zone and before the end wall");
         if (d.BackgroundLayers is < 0 or > 5) Fail("up to five background layers");
