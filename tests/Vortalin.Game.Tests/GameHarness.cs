@@ -55,6 +55,7 @@ public sealed class GameHarness : IDisposable
         AudioManager.instance = null;
         SFX.instance = null;
         GameplayMusicPlayerScript.instance = null;
+        Content.Cars.CarCatalog.ResetTemplates();
     }
 
     public void Frame(double seconds = 1.0 / 60.0)
