@@ -83,7 +83,7 @@ public static class RaceSimulation
         res.nitroMax = n.nitroAmoutUpgrades[level];
     }
 
-    private static void ResetRaceStatics()
+    internal static void ResetRaceStatics()
     {
         GeneralScript.ResetStatics();
         GameManagement.ResetStatics();

@@ -137,7 +137,7 @@ public static class CarTable
             Id = 11, Code = "giant", Name = "\uFEDD\uFEEE\uFECF", Price = 1000000,
             Drive = WheelType.AWD, Class = CarPowerLevel.A, Weight = 4500, AwdMaxTransfer = 0.5f, SpeedModifier = 0.06f, AccelerationModifier = -0.04f,
             Body = CarBodies.Giant(), WheelRadius = 1.25f, FrontAxleX = 1.55f, BackAxleX = -1.55f, AxleY = -1.05f,
-            BodyMass = 22, WheelMass = 4, CenterOfMass = new(0f, -0.3f), SuspensionHz = 2.5f, SuspensionDamping = 0.55f, TyreFriction = 1.6f,
+            BodyMass = 22, WheelMass = 4, CenterOfMass = new(0f, -0.3f), SuspensionHz = 2.8f, SuspensionDamping = 0.65f, TyreFriction = 1.6f,
             Speed = new(-2400, -3100), Torque = new(220, 330), Brake = new(170, 410), Nitro = new(2, 6), Fuel = new(55, 120),
             UpgradeBasePrice = 3000,
             Voice = new("giant", 16, 46, 1.9, 75, 0.8), Colours = 24, FirstColour = 7,
