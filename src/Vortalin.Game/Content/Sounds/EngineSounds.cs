@@ -15,6 +15,7 @@ public static class EngineSounds
     private const int Rate = Synth.SampleRate;
     private const int Beat = 8;
     private const int Harmonics = 40;
+    private const double LoopSeconds = 2.0;
 
     private static readonly Dictionary<EngineVoice, EngineClips> made = new();
 
@@ -47,11 +48,11 @@ public static class EngineSounds
         internal EngineClips(EngineVoice v)
         {
             // Firing frequency (Hz), load (0 coasting … 1 full throttle), level and lumpiness at idle, at full throttle and settling.
-            var idle = new EngineState(v.IdleHz, 0.15, 0.8, 0.14 * v.Roughness, v);
-            var gas = new EngineState(v.GasHz, 1.0, 1.0, 0.05 * v.Roughness, v);
-            var settleState = idle with { Hz = v.IdleHz * 1.25 };
-            idleLoop = new(() => Loop(v.Name + " idle loop", idle, 2.0));
-            gasLoop = new(() => Loop(v.Name + " gas loop", gas, 2.0));
+            var idle = new EngineState(LoopHz(v.IdleHz, LoopSeconds), 0.15, 0.8, 0.14 * v.Roughness, v);
+            var gas = new EngineState(LoopHz(v.GasHz, LoopSeconds), 1.0, 1.0, 0.05 * v.Roughness, v);
+            var settleState = idle with { Hz = idle.Hz * 1.25 };
+            idleLoop = new(() => Loop(v.Name + " idle loop", idle, LoopSeconds));
+            gasLoop = new(() => Loop(v.Name + " gas loop", gas, LoopSeconds));
             accelerate = new(() => OneShot(v.Name + " accelerate", 1.0, x =>
             {
                 double rise = 1 - (1 - x) * (1 - x);
@@ -104,24 +105,41 @@ public static class EngineSounds
 
     /// <summary>
     /// A one-shot about <paramref name="seconds"/> long whose state moves along <paramref name="at"/> (0 to 1). The
-    /// rate curve is scaled a little so the phase after the last sample is a whole number of beats.
+    /// rate is bent a little in the middle (never at the ends) so the phase after the last sample is a whole number
+    /// of beats: the clip starts and ends at exactly the rates of the clips around it.
     /// </summary>
     private static AudioClip OneShot(string name, double seconds, Func<double, EngineState> at)
     {
         int n = (int)Math.Round(seconds * Rate);
-        double cycles = 0;
-        for (int i = 0; i < n; i++) cycles += at(i / (double)n).Hz / Rate;
-        double scale = Math.Max(Beat, Math.Round(cycles / Beat) * Beat) / cycles;
+        double cycles = 0, bendable = 0;
+        for (int i = 0; i < n; i++)
+        {
+            double hz = at(i / (double)n).Hz / Rate;
+            cycles += hz;
+            bendable += hz * Bend(i / (double)n);
+        }
+        double k = (Math.Max(Beat, Math.Round(cycles / Beat) * Beat) - cycles) / bendable;
         var data = new float[n];
         double phase = 0;
         for (int i = 0; i < n; i++)
         {
-            var s = at(i / (double)n);
-            s = s with { Hz = s.Hz * scale };
+            double x = i / (double)n;
+            var s = at(x);
+            s = s with { Hz = s.Hz * (1 + k * Bend(x)) };
             data[i] = Sample(phase, s);
             phase += s.Hz / Rate;
         }
         return new AudioClip(name, 1, Rate, data);
+    }
+
+    private static double Bend(double x) => Math.Sin(Math.PI * x) * Math.Sin(Math.PI * x);
+
+    /// <summary>The firing rate a loop of <paramref name="seconds"/> really runs at: the nearest that fits whole beats.</summary>
+    private static double LoopHz(double hz, double seconds)
+    {
+        int n = (int)Math.Round(seconds * Rate);
+        int cycles = Math.Max(Beat, (int)Math.Round(hz * seconds / Beat) * Beat);
+        return cycles * (double)Rate / n;
     }
 
     /// <summary>One sample at a firing phase (in firings from the clip's start) and engine state.</summary>
