@@ -35,7 +35,8 @@ public static class RaceSimulation
     /// <summary>Loads the scene with the chosen car in a runtime whose game scenes are registered, and drives it.</summary>
     public static RaceSimResult Run(Runtime rt, ManualClock clock, RaceSimOptions o)
     {
-        var template = CarTemplates.Build(o.CarId) ?? throw new ArgumentException($"there is no car {o.CarId}");
+        if (!CarCatalog.Exists(o.CarId)) throw new ArgumentException($"there is no car {o.CarId}; cars are 1 to {CarCatalog.Count}");
+        var template = CarCatalog.Build(o.CarId);
         if (o.Level is < 0 or >= CarCustomizeNumbers.LevelCount)
             throw new ArgumentException($"level must be 0 to {CarCustomizeNumbers.LevelCount - 1}");
         ApplyLevel(template, o.Level);
@@ -79,12 +80,12 @@ public static class RaceSimulation
         var p = body?.GetComponent<PlayerScript>();
         var res = body?.GetComponent<OnGameResourcesManagement>();
         if (n is null || p is null || res is null) return;
-        CarTemplates.ApplyLevels(p, n, level, level, level);
+        CarBuilder.ApplyLevels(p, n, level, level, level);
         res.fuelMax = n.fuelAmoutUpgrades[level];
         res.nitroMax = n.nitroAmoutUpgrades[level];
     }
 
-    private static void ResetRaceStatics()
+    internal static void ResetRaceStatics()
     {
         GeneralScript.ResetStatics();
         GameManagement.ResetStatics();

@@ -8,11 +8,15 @@ namespace Vortalin.Verbs;
 /// <summary>
 /// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T]: a race run headless with the
 /// bot at the wheel; the last line is one JSON object with the result.
+/// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
+/// braking distance on flat ground (see <see cref="CarMeasurement"/>), optionally its level-0 run of the test track;
+/// --write measures every level and writes the measured tables as C# source.
 /// </summary>
 public static class SimVerb
 {
     public static int Run(List<string> args)
     {
+        if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         RaceSimOptions options;
         try
         {

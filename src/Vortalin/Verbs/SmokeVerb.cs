@@ -7,8 +7,9 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot]
-/// runs the real window for N frames and prints the active scene last. "smoke check FILE" tells whether a
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID]
+/// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
+/// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
 /// </summary>
 public static class SmokeVerb
@@ -19,6 +20,7 @@ public static class SmokeVerb
         int frames;
         string? dataDir, scene, screenshot;
         bool bot;
+        int? car = null;
         SmokeScript script;
         try
         {
@@ -26,6 +28,12 @@ public static class SmokeVerb
             // --bot: the bot driver drives the race scene, for screenshots of a real drive.
             bot = args.Remove("--bot");
             scene = GameHost.TakeOption(args, "--scene");
+            if (GameHost.TakeOption(args, "--car") is { } carText)
+            {
+                if (!int.TryParse(carText, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || !Game.Content.Cars.CarCatalog.Exists(id))
+                    throw new FormatException($"--car wants a car number 1 to {Game.Content.Cars.CarCatalog.Count}, got '{carText}'");
+                car = id;
+            }
             screenshot = GameHost.TakeOption(args, "--screenshot");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
             if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
@@ -54,6 +62,12 @@ public static class SmokeVerb
             script.Apply(frame, raw, w, h);
             if (frame == frames && screenshot is not null) host.RequestScreenshot(screenshot);
         };
+        if (car is int carId)
+        {
+            var gm = Game.Content.Tracks.RaceHub.Ensure(runtime);
+            gm.selectedCarID = carId;
+            gm.selectedCarTemplate = Game.Content.Cars.CarCatalog.Template(carId);
+        }
         runtime.Scenes.LoadSceneNow(first);
         if (bot) runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
         host.Run(frames);

@@ -56,6 +56,36 @@ public sealed class PixelCanvas
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
         }, fill, outline, w);
 
+    /// <summary>A canvas of the same size whose every pixel is <paramref name="map"/> of this one's (alpha kept).</summary>
+    public PixelCanvas Mapped(Func<Color, Color> map)
+    {
+        var c = new PixelCanvas(WidthUnits, HeightUnits, Ppu);
+        for (int i = 0; i < _rgba.Length; i += 4)
+        {
+            float a = _rgba[i + 3];
+            if (a <= 0) continue;
+            var m = map(new Color(_rgba[i], _rgba[i + 1], _rgba[i + 2], a));
+            c._rgba[i] = m.R;
+            c._rgba[i + 1] = m.G;
+            c._rgba[i + 2] = m.B;
+            c._rgba[i + 3] = a;
+        }
+        return c;
+    }
+
+    /// <summary>Lays another canvas of the same size over this one.</summary>
+    public void DrawOver(PixelCanvas top)
+    {
+        if (top.Width != Width || top.Height != Height) throw new ArgumentException("the canvases differ in size", nameof(top));
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            int i = (y * Width + x) * 4;
+            float a = top._rgba[i + 3];
+            if (a > 0) Blend(x, y, new Color(top._rgba[i], top._rgba[i + 1], top._rgba[i + 2]), a);
+        }
+    }
+
     public Texture ToTexture(string name)
     {
         var bytes = new byte[_rgba.Length];

@@ -19,17 +19,18 @@ public static class CarEffects
     public const float EngineVolume = 0.55f;
     public const float NitroVolume = 0.5f;
 
-    /// <summary>The jeep's engine: rev-down then a short settle into idle.</summary>
-    public static void JeepSound(PlayerScript p, AudioSource[] players)
+    /// <summary>A car's engine in its voice: rev-down then a short settle into idle.</summary>
+    public static void EngineSound(PlayerScript p, AudioSource[] players, EngineVoice voice)
     {
-        p.carIdleLoopSFX = EngineSounds.IdleLoop;
-        p.carGasLoopSFX = EngineSounds.GasLoop;
-        p.carAccelerateSFX = EngineSounds.Accelerate;
-        p.carDecelerateSFX = EngineSounds.Decelerate;
-        p.carDCrossfadeSFX = EngineSounds.Settle;
+        var clips = EngineSounds.For(voice);
+        p.carIdleLoopSFX = clips.IdleLoop;
+        p.carGasLoopSFX = clips.GasLoop;
+        p.carAccelerateSFX = clips.Accelerate;
+        p.carDecelerateSFX = clips.Decelerate;
+        p.carDCrossfadeSFX = clips.Settle;
         p.hasDCrossfade = true;
         for (int i = 0; i < 3; i++) players[i].Volume = EngineVolume;
-        players[3].Clip = EngineSounds.Nitro;
+        players[3].Clip = clips.Nitro;
         players[3].Loop = true;
         players[3].Volume = NitroVolume;
     }

@@ -24,7 +24,7 @@ public sealed class StandInScript : Component
         var gm = GeneralScript.gameManagementInstance;
         if (gm is null) return;
         gm.selectedCarID = standInCar;
-        gm.selectedCarTemplate = CarTemplates.Build(standInCar);
+        gm.selectedCarTemplate = Cars.CarCatalog.Template(standInCar);
         GeneralScript.loadScriptInstance?.LoadGameSceneByName(RaceSceneFor(World.Scenes.Catalog, gm.selectedStageName));
     }
 

@@ -39,7 +39,7 @@ public static class RaceHub
         if (gm.selectedCarTemplate is null)
         {
             gm.selectedCarID = 1;
-            gm.selectedCarTemplate = CarTemplates.BuildJeep();
+            gm.selectedCarTemplate = CarCatalog.Build(1);
         }
         return gm;
     }

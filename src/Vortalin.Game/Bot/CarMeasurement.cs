@@ -1,0 +1,192 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Vortalin.Engine.Physics;
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
+using Vortalin.Game.Content;
+using Vortalin.Game.Content.Cars;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Bot;
+
+/// <summary>
+/// Measures how a car really drives on a long flat ground, headless: the time from standstill to 100 on the
+/// speedometer with the gas held (no nitro), and the distance from 100 to a stop with the brake held. Speeds are
+/// the speedometer's (|vx| × 4/7 × 3.6); distances are in the speedometer's metres (4/7 of a world unit), so the
+/// speed and the distance belong to one scale. Every category is set to the same upgrade level.
+/// </summary>
+public static class CarMeasurement
+{
+    public const float Step = 0.02f;
+    public const float TargetSpeed = 100f;
+
+    /// <summary>A car that is not at 100 after this long never gets there: the table then holds <see cref="NotReached"/>.</summary>
+    public const float MaxSeconds = 20f;
+
+    /// <summary>The acceleration score's zero: "more than 20 s".</summary>
+    public const float NotReached = 21f;
+
+    /// <summary>World units per speedometer metre.</summary>
+    public const float UnitsPerMetre = 7f / 4f;
+
+    /// <param name="ZeroTo100">Seconds, or null when 100 was not reached within <see cref="MaxSeconds"/>.</param>
+    /// <param name="TopSpeed">The speedometer's full scale at this level (the top speed formula).</param>
+    /// <param name="Reached">The highest speed reached with the gas held.</param>
+    /// <param name="Flipped">The car went past 120° while accelerating or braking.</param>
+    public sealed record Result(int CarId, int Level, float TopSpeed, float Reached, float? ZeroTo100, float Brake100To0, bool Flipped)
+    {
+        public float TableTime => ZeroTo100 ?? NotReached;
+    }
+
+    public static Result Measure(int carId, int level)
+    {
+        var spec = CarCatalog.Row(carId);
+        var (time, reached, flippedA) = Accelerate(carId, level);
+        var (brake, flippedB) = BrakeFrom100(carId, level);
+        float top = CarRules.TopSpeed(spec.Speed.At(level), spec.WheelRadius);
+        return new Result(carId, level, top, reached, time, brake, flippedA || flippedB);
+    }
+
+    private static (float? Time, float Reached, bool Flipped) Accelerate(int carId, int level)
+    {
+        using var flat = new FlatGround(carId, level);
+        flat.Settle();
+        bool flipped = false;
+        float reached = 0;
+        for (float t = 0; t < MaxSeconds; t += Step)
+        {
+            flat.Drive(front: true);
+            float s = CarRules.DisplaySpeed(flat.Body.Velocity.X);
+            reached = MathF.Max(reached, s);
+            flipped |= flat.UpsideDown;
+            if (s >= TargetSpeed) return (MathF.Round(t + Step, 2), reached, flipped);
+        }
+        return (null, reached, flipped);
+    }
+
+    private static (float Metres, bool Flipped) BrakeFrom100(int carId, int level)
+    {
+        using var flat = new FlatGround(carId, level);
+        flat.Settle();
+        flat.Launch(TargetSpeed / (4f / 7f * 3.6f));
+        float x0 = flat.Body.Transform.Position.X;
+        bool flipped = false;
+        for (float t = 0; t < 60f; t += Step)
+        {
+            flat.Drive(stop: true);
+            flipped |= flat.UpsideDown;
+            if (MathF.Abs(flat.Body.Velocity.X) < 0.05f) break;
+        }
+        float metres = (flat.Body.Transform.Position.X - x0) / UnitsPerMetre;
+        return (MathF.Round(metres, 1), flipped);
+    }
+
+    /// <summary>Every car at the given levels; one line per car and level.</summary>
+    public static List<Result> MeasureAll(IEnumerable<int> cars, IEnumerable<int> levels) =>
+        cars.SelectMany(c => levels.Select(l => Measure(c, l))).ToList();
+
+    /// <summary>The table of every level of every car, as the source of CarMeasurements.Data.cs.</summary>
+    public static string DataSource(IReadOnlyList<Result> all)
+    {
+        var sb = new StringBuilder();
+        sb.AppendLine("namespace Vortalin.Game.Content.Cars;");
+        sb.AppendLine();
+        sb.AppendLine("// Written by \"sim --measure-cars --write\": flat ground, every category at the level, gas or brake held.");
+        sb.AppendLine("public static partial class CarMeasurements");
+        sb.AppendLine("{");
+        sb.AppendLine("    private static readonly Dictionary<int, Measured> Data = new()");
+        sb.AppendLine("    {");
+        foreach (var car in all.GroupBy(r => r.CarId).OrderBy(g => g.Key))
+        {
+            var rows = car.OrderBy(r => r.Level).ToList();
+            if (rows.Count != CarCustomizeNumbers.LevelCount) throw new ArgumentException($"car {car.Key} is measured at {rows.Count} levels, not every level");
+            string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture) + "f";
+            sb.AppendLine($"        [{car.Key}] = new(");
+            sb.AppendLine($"            [{string.Join(", ", rows.Select(r => F(r.TableTime)))}],");
+            sb.AppendLine($"            [{string.Join(", ", rows.Select(r => F(r.Brake100To0)))}]),");
+        }
+        sb.AppendLine("    };");
+        sb.AppendLine("}");
+        return sb.ToString();
+    }
+
+    /// <summary>A runtime of its own with a flat ground and one car standing on it.</summary>
+    private sealed class FlatGround : IDisposable
+    {
+        private readonly ManualClock _clock = new();
+        private readonly Runtime _rt;
+        private readonly InputManager _input;
+
+        public FlatGround(int carId, int level)
+        {
+            RaceSimulation.ResetRaceStatics();
+            _rt = new Runtime(_clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
+            RaceLayers.Apply(_rt);
+            var gm = RaceHub.Ensure(_rt);
+            var template = CarCatalog.Build(carId);
+            RaceSimulation.ApplyLevel(template, level);
+            gm.selectedCarID = carId;
+            gm.selectedCarTemplate = template;
+
+            var ground = _rt.CreateObject("Ground");
+            ground.Layer = RaceLayers.Ground;
+            var edge = ground.AddComponent<EdgeCollider2D>();
+            edge.Points = [new Vector2(-100, 0), new Vector2(4000, 0)];
+            edge.Friction = 0.9f;
+            var layer = _rt.CreateObject("Game Layer");
+            var events = _rt.CreateObject("Event Handler");
+            _input = events.AddComponent<InputManager>();
+            _input.keyboardInputType = false;
+            events.AddComponent<GameSceneManagement>();
+            var offset = template.GetComponent<CarScript>()!.getDeltaOfCenterAndDown();
+            var car = _rt.Instantiate(template, new Vector2(0, 0.02f) + offset, 0f, layer);
+            gm.selectedCarObject = car;
+            Body = car.FindChild("Car Body")!.GetComponent<Rigidbody2D>()!;
+            Car = car;
+        }
+
+        public SceneObject Car { get; }
+        public Rigidbody2D Body { get; }
+        public bool UpsideDown => MathF.Abs(BotBrain.Wrap(Body.Transform.Rotation)) > 120f;
+
+        /// <summary>One second on the brake before the race starts, so the springs are at rest.</summary>
+        public void Settle()
+        {
+            GameManagement.isRaceStarted = false;
+            for (int i = 0; i < 50; i++) Frame();
+            GameManagement.isRaceStarted = true;
+            GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
+        }
+
+        /// <summary>Gives the body and wheels a forward speed, the wheels spinning with it.</summary>
+        public void Launch(float vx)
+        {
+            foreach (var rb in Car.GetComponentsInChildren<Rigidbody2D>())
+            {
+                rb.Velocity = new Vector2(vx, 0);
+                var circle = rb.GetComponent<CircleCollider2D>();
+                if (circle is not null) rb.AngularVelocity = -vx / circle.Radius * 180f / MathF.PI;
+            }
+        }
+
+        public void Drive(bool front = false, bool stop = false)
+        {
+            _input.goFront = front;
+            _input.goStop = stop;
+            _input.goBack = _input.goNitro = false;
+            Frame();
+        }
+
+        private void Frame()
+        {
+            _clock.Advance(Step);
+            _rt.RunFrame();
+        }
+
+        public void Dispose() => RaceSimulation.ResetRaceStatics();
+    }
+}

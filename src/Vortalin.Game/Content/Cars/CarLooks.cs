@@ -1,0 +1,46 @@
+using System.Collections.Concurrent;
+using Vortalin.Engine.Rendering;
+using Vortalin.Game.Content.Art;
+
+namespace Vortalin.Game.Content.Cars;
+
+/// <summary>
+/// Each car's textures, painted the first time the car is built and shared by every later template of it:
+/// the body in each of its colours, its own wheel set (if it has one) and the wheel it comes with.
+/// </summary>
+public static class CarLooks
+{
+    public sealed record Look(CarArt.BodyLayers Body, Texture[] Bodies, Texture[]? OwnTyres, Texture[]? OwnRims, (Texture Tyre, Texture Rim) StartWheel);
+
+    private static readonly ConcurrentDictionary<int, Lazy<Look>> looks = new();
+    private static readonly Lazy<Texture> swatch = new(() =>
+    {
+        var c = new PixelCanvas(1f, 1f, 64);
+        c.Circle(System.Numerics.Vector2.Zero, 0.44f, Color.White, DrivingArt.Ink, 0.05f);
+        return c.ToTexture("colour swatch");
+    });
+
+    /// <summary>A white disc with an outline, tinted by each colour button.</summary>
+    public static Texture SwatchTexture => swatch.Value;
+
+    public static Look Of(CarSpec spec) => looks.GetOrAdd(spec.Id, _ => new Lazy<Look>(() => Paint(spec))).Value;
+
+    private static Look Paint(CarSpec spec)
+    {
+        var layers = CarArt.Layers(spec.Body);
+        var bodies = Enumerable.Range(0, spec.Colours)
+            .Select(i => CarArt.Body(layers, CarPalette.Colour(spec.FirstColour, i), $"{spec.Code} body {i}"))
+            .ToArray();
+        if (spec.OwnWheels is { } own)
+        {
+            var tyres = own.Select(d => CarArt.Tyre(d)).ToArray();
+            var rims = own.Select(d => CarArt.Rim(d)).ToArray();
+            return new Look(layers, bodies, tyres, rims, (tyres[0], rims[0]));
+        }
+        return new Look(layers, bodies, null, null, (WheelCatalog.Tyre(0), WheelCatalog.Rim(0)));
+    }
+
+    /// <summary>The whole car from the side in its first colour with the wheel it comes with, for a garage card.</summary>
+    public static Texture Card(CarSpec spec) =>
+        CarArt.Card(spec, Of(spec).Body, CarPalette.Colour(spec.FirstColour, 0), spec.OwnWheels?[0] ?? WheelCatalog.Designs[0]);
+}
