@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--offline]
 /// runs the real window for N frames and prints the active scene last. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
 /// </summary>
@@ -18,11 +18,15 @@ public static class SmokeVerb
         if (args.Count > 0 && args[0] == "check") return Check(args.Skip(1).ToList());
         int frames;
         string? dataDir, scene, screenshot;
+        bool offline;
+        Game.Ads.LocalVideoOptions video;
         bool bot;
         SmokeScript script;
         try
         {
             dataDir = SaveFolder.TakeDataDirArgument(args);
+            offline = args.Remove("--offline");
+            video = GameHost.VideoOptionsFromEnvironment();
             // --bot: the bot driver drives the race scene, for screenshots of a real drive.
             bot = args.Remove("--bot");
             scene = GameHost.TakeOption(args, "--scene");
@@ -44,7 +48,7 @@ public static class SmokeVerb
             return 1;
         }
 
-        var runtime = GameHost.CreateRuntime(dataDir);
+        var runtime = GameHost.CreateRuntime(dataDir, offline, video);
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
         using var host = GameHost.CreateWindow(runtime);
