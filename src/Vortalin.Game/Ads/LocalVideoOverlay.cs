@@ -54,10 +54,12 @@ public sealed class LocalVideoOverlay : Component
         var cardObj = card.GameObject;
 
         o.glow = UiFactory.Image(rt, cardObj, "Sun Glow", new Color(1f, 0.78f, 0.24f, 0.25f), GameStyle.Circle);
-        o.glow.Rect!.Place(new Vector2(0.78f, 0.68f), Vector2.Zero, new Vector2(300, 300));
+        o.glow.Rect!.Place(new Vector2(0.8f, 0.6f), Vector2.Zero, new Vector2(300, 300));
+        o.glow.Rect.Pivot = new Vector2(0.5f, 0.5f);
         o.glow.RaycastTarget = false;
         var sunImg = UiFactory.Image(rt, cardObj, "Sun", GameStyle.Gold, GameStyle.Circle);
-        sunImg.Rect!.Place(new Vector2(0.78f, 0.68f), Vector2.Zero, new Vector2(170, 170));
+        sunImg.Rect!.Place(new Vector2(0.8f, 0.6f), Vector2.Zero, new Vector2(170, 170));
+        sunImg.Rect.Pivot = new Vector2(0.5f, 0.5f);
         sunImg.RaycastTarget = false;
         o.sun = sunImg.Rect;
 
@@ -80,6 +82,8 @@ public sealed class LocalVideoOverlay : Component
         {
             var wheel = UiFactory.Image(rt, carBody.GameObject, name, GameStyle.Ink, GameStyle.Circle);
             wheel.Rect!.Place(new Vector2(x, 0), new Vector2(0, 0), new Vector2(54, 54));
+            // Turns about its centre.
+            wheel.Rect.Pivot = new Vector2(0.5f, 0.5f);
             wheel.RaycastTarget = false;
             wheel.GameObject.AddComponent<Spinner>();
         }
