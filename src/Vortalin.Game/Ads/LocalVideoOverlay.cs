@@ -8,8 +8,8 @@ namespace Vortalin.Game.Ads;
 
 /// <summary>
 /// The local network's video: a full-screen canvas above every page, with an animated sponsor card, a countdown to
-/// the reward and a close button. Its backdrop catches every pointer, so nothing under it can be pressed. It animates
-/// in real time.
+/// the reward and a close button (Escape presses it). Its backdrop catches every pointer, so nothing under it can be
+/// pressed, and it covers every other Escape button. It animates in real time.
 /// </summary>
 public sealed class LocalVideoOverlay : Component
 {
@@ -116,6 +116,8 @@ public sealed class LocalVideoOverlay : Component
 
         o.closeButton = GameUi.Button(rt, root, "Close Video Button", closeText, new Vector2(150, 64), new Color(0, 0, 0, 0.6f), o.OnCloseClick, 30);
         o.closeButton.GetComponent<UiRect>()!.Place(new Vector2(1, 1), new Vector2(-90, -90), new Vector2(150, 64));
+        // The desktop's back key closes the video, as the close button does.
+        o.closeButton.GameObject.AddComponent<UiEscapeButton>();
 
         root.SetActive(false);
         return o;

@@ -68,6 +68,23 @@ public sealed class LocalVideoNetworkTests
         Assert.Equal(1, pressedUnder);
         r.Click(640, 360);
         Assert.Equal(2, pressedUnder);
+
+        // Escape closes a video too, and reaches no Escape button under it.
+        int escapedUnder = 0;
+        var back = UiFactory.Button(g.Runtime, under.GameObject, "Back", "", new System.Numerics.Vector2(100, 100), 20, Engine.Rendering.Color.White, Engine.Rendering.Color.White);
+        back.GameObject.AddComponent<UiEscapeButton>();
+        back.OnClick.AddListener(() => escapedUnder++);
+        r.Net.PrepareRewardedAd(NetworkRig.Placement);
+        r.Frame();
+        r.Net.Show(NetworkRig.Placement);
+        r.Frame();
+        g.Runtime.Input.Raw.KeysHeld.Add(Engine.Input.Key.Escape);
+        r.Frame();
+        g.Runtime.Input.Raw.KeysHeld.Remove(Engine.Input.Key.Escape);
+        r.Frame();
+        Assert.Null(r.Net.Playing);
+        Assert.Equal("closed unfinished", r.Events[^1]);
+        Assert.Equal(0, escapedUnder);
     }
 
     [Theory]
