@@ -1,3 +1,4 @@
+using Vortalin.Engine.Platform;
 using Vortalin.Engine.Scenes;
 
 namespace Vortalin.Game.Ads;
@@ -29,6 +30,9 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
     public int ListenerCount => _listeners.Count;
 
     [DoNotClone] public LocalVideoOverlay? overlay;
+
+    /// <summary>The network's own draws for the fill rate, apart from the game's random numbers so videos never shift a stage's rolls.</summary>
+    [DoNotClone] public IRandom random = new SeededRandom();
 
     private readonly Dictionary<string, double> _loadingUntil = new();
     private readonly HashSet<string> _loaded = new();
@@ -140,8 +144,7 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
     {
         if (options.FillRate >= 1) return true;
         if (options.FillRate <= 0) return false;
-        var random = Runtime?.Platform?.Random;
-        return (random?.Value ?? 0) < options.FillRate;
+        return random.Value < options.FillRate;
     }
 
     private void Finish(bool rewarded)

@@ -111,11 +111,15 @@ public sealed class LocalVideoNetworkTests
     {
         using var g = new GameHarness();
         var r = new NetworkRig(g, new LocalVideoOptions { FillRate = 0.5f, LoadSeconds = 0 });
+        r.Net.random = new SeededRandom(7);
+        float gameDraw = new SeededRandom(1).Value;
         for (int i = 0; i < 40; i++) r.Net.PrepareRewardedAd(Guid.NewGuid().ToString());
         r.Frame();
         int loaded = r.Events.Count(e => e == "loaded");
         Assert.InRange(loaded, 5, 35);
         Assert.Equal(40, r.Events.Count);
+        // The game's own random numbers were not used.
+        Assert.Equal(gameDraw, g.Runtime.Platform!.Random.Value);
     }
 
     [Theory]
