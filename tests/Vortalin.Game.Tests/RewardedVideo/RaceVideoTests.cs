@@ -53,6 +53,10 @@ public sealed class RaceVideoTests
         Assert.InRange(Since(r, t0), 1.49f, 1.55f);
         Assert.Equal(0, r.Rt.Time.TimeScale);
         Assert.True(net.overlay!.GameObject.ActiveInHierarchy);
+        // Above every other canvas: the race panels, the loading page and the error page.
+        var overlayCanvas = net.overlay.GetComponent<Engine.UI.Canvas>()!;
+        Assert.All(r.Rt.FindAll<Engine.UI.Canvas>(includeInactive: true).Where(c => c != overlayCanvas),
+            c => Assert.True(c.SortOrder < overlayCanvas.SortOrder, c.GameObject.Name));
         // The not-finished panel waits under the video.
         Assert.True(r.Shown(r.Canvas.VideoNotEndedPanelGO));
 
