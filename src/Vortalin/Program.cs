@@ -25,8 +25,8 @@ public static class Program
     private static int Usage(int code)
     {
         var w = code == 0 ? Console.Out : Console.Error;
-        w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR]");
-        w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot]");
+        w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR] [--offline]");
+        w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--offline]");
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ...");
         w.WriteLine("       Vortalin bench engine|render|saves|sounds");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");

@@ -56,6 +56,7 @@ public sealed class GameHarness : IDisposable
         SFX.instance = null;
         GameplayMusicPlayerScript.instance = null;
         Ads.MyAdivery.currentAdRewardType = Ads.MyAdivery.AdRewardType.Checkpoint;
+        Ads.LocalVideoOptions.current = new Ads.LocalVideoOptions();
         global::Vortalin.Game.World.ToPointMoverScript.ResetStatics();
         global::Vortalin.Game.World.LevelCreator.ResetStatics();
         global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;

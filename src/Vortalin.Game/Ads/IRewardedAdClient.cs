@@ -1,9 +1,9 @@
 namespace Vortalin.Game.Ads;
 
 /// <summary>
-/// The rewarded-video ad network as the game uses it. Events reach the listeners only from
-/// <see cref="DeliverEvents"/>, which the ad service calls once per frame, so they arrive on the game's thread
-/// during a frame update.
+/// The rewarded-video ad network as the game uses it. Events reach the listeners from
+/// <see cref="DeliverEvents"/>, which the ad service calls once per frame, or from inside a call the game makes
+/// (a show the network refuses at once), so they always arrive on the game's thread during a frame update.
 /// </summary>
 public interface IRewardedAdClient
 {

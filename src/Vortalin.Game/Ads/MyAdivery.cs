@@ -1,13 +1,15 @@
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
+using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Ads;
 
 /// <summary>
 /// The rewarded-video service on the hub: configures the ad network, prepares one placement per reward type,
 /// answers whether a video is ready, shows it, and routes the network's close and error events to the screen
-/// that asked (the race screen; the garage screen registers here when it lands).
+/// that asked: the race screen or the garage screen. The network is our own local video network, a child of the hub
+/// so it lives as long as the hub; tests swap in a scripted one.
 /// </summary>
 public sealed class MyAdivery : Component
 {
@@ -32,14 +34,19 @@ public sealed class MyAdivery : Component
 
     public RewardedAdListener? listener;
     public GameMenuScript? mygameMenuScr;
+    public IGarageAdScreen? myCustomizeMenuScr;
 
-    /// <summary>The network client. Until a video network of our own lands, a network without videos.</summary>
+    /// <summary>The network client: the local video network made at creation (a network without videos before that).</summary>
     [DoNotClone] public IRewardedAdClient client = new ScriptedAdClient();
 
     private static string Placement(AdRewardType type) =>
         BuildConfig.Current.AdPlacements.TryGetValue(type.ToString(), out var id) ? id : "";
 
-    protected override void Awake() => ConfigureAd();
+    protected override void Awake()
+    {
+        client = World.CreateObject(LocalVideoNetwork.ObjectName, GameObject).AddComponent<LocalVideoNetwork>();
+        ConfigureAd();
+    }
 
     protected override void Update() => client.DeliverEvents();
 
@@ -67,6 +74,22 @@ public sealed class MyAdivery : Component
 
     public void InitializeAdForGameMenuScr(GameMenuScript mygameMenuScrNew) => mygameMenuScr = mygameMenuScrNew;
 
+    public void InitializeAdForCustomizeMenuScr(IGarageAdScreen myCustomizeMenuScrNew) => myCustomizeMenuScr = myCustomizeMenuScrNew;
+
+    /// <summary>
+    /// The free-coin reward of the chosen season at its current main stage, stored in the game state; the race
+    /// version adds the race bonus. The race screen and the garage screen both compute it here.
+    /// </summary>
+    public static int SetCurrentFreeCoinReward(bool raceVersion)
+    {
+        if (GeneralScript.gameManagementInstance is not { } gm) return 0;
+        int season = Math.Clamp(gm.selectedSeasonID, 1, gm.freeCoinRewardsForSeasons.Length);
+        var stages = GameStorageManager.gameSave?.currentMainStageIndex;
+        int p = stages is not null && season - 1 < stages.Count ? stages[season - 1] : 0;
+        gm.currentFreeCoinReward = GameplayUI.RaceFlowRules.FreeCoinReward(gm.freeCoinRewardsForSeasons, season, p, raceVersion);
+        return gm.currentFreeCoinReward;
+    }
+
     public void OnRewardedClosed(RewardedAdReward reward)
     {
         switch (currentAdRewardType)
@@ -78,12 +101,26 @@ public sealed class MyAdivery : Component
                 screen.adRewarded = reward.IsRewarded;
                 screen.ReturnedFromAd(currentAdRewardType);
                 break;
+            case AdRewardType.FreeGem:
+                if (myCustomizeMenuScr is not { } garageGem || garageGem is Component { IsDestroyed: true }) return;
+                garageGem.adGemRewarded = reward.IsRewarded;
+                garageGem.ReturnedFromAd(AdRewardType.FreeGem);
+                break;
+            case AdRewardType.FreeCoin:
+                if (myCustomizeMenuScr is not { } garageCoin || garageCoin is Component { IsDestroyed: true }) return;
+                garageCoin.adCoinRewarded = reward.IsRewarded;
+                garageCoin.ReturnedFromAd(AdRewardType.FreeCoin);
+                break;
         }
     }
 
     public void OnError(string placementId, string reason)
     {
-        if (currentAdRewardType is AdRewardType.Checkpoint or AdRewardType.FreeGemInGameplay or AdRewardType.FreeCoinInGameplay
+        if (currentAdRewardType is AdRewardType.FreeGem or AdRewardType.FreeCoin)
+        {
+            if (myCustomizeMenuScr is { } garage and not Component { IsDestroyed: true }) garage.adError = true;
+        }
+        else if (currentAdRewardType is AdRewardType.Checkpoint or AdRewardType.FreeGemInGameplay or AdRewardType.FreeCoinInGameplay
             && mygameMenuScr is { IsDestroyed: false } screen)
             screen.adError = true;
     }

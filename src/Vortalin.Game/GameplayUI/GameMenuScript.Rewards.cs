@@ -53,13 +53,7 @@ public sealed partial class GameMenuScript
     private static int InRaceGemReward => Gm is { } gm ? RaceFlowRules.InRaceGemReward(gm.freeGemRewardsForSeasons, Math.Max(1, gm.selectedSeasonID)) : 0;
 
     /// <summary>The race version of the free-coin reward (with the race bonus), stored in the game state.</summary>
-    public void SetCurrentFreeCoinReward()
-    {
-        if (Gm is not { } gm) return;
-        int season = Math.Max(1, gm.selectedSeasonID);
-        int p = GameStorageManager.gameSave?.currentMainStageIndex[season - 1] ?? 0;
-        gm.currentFreeCoinReward = RaceFlowRules.FreeCoinReward(gm.freeCoinRewardsForSeasons, season, p, inRace: true);
-    }
+    public void SetCurrentFreeCoinReward() => MyAdivery.SetCurrentFreeCoinReward(raceVersion: true);
 
     public void OnFreeGemBtnClick()
     {

@@ -7,19 +7,22 @@ namespace Vortalin.Hosting;
 /// <summary>Makes the runtime the window runs: desktop platform, every scene registered, the window host.</summary>
 public static class GameHost
 {
-    public static Runtime CreateRuntime(string? dataDir)
+    /// <param name="forceOffline">--offline: the game sees no network, whatever the machine's state.</param>
+    /// <param name="video">How the local video network behaves (the defaults when null).</param>
+    public static Runtime CreateRuntime(string? dataDir, bool forceOffline = false, Game.Ads.LocalVideoOptions? video = null)
     {
         var platform = new PlatformServices
         {
             SaveFolderPath = SaveFolder.Resolve(dataDir),
             Random = new SeededRandom(),
             UrlOpener = new DesktopUrlOpener(),
-            Network = new DesktopNetworkStatus(),
+            Network = new DesktopNetworkStatus(forceOffline),
             StoreIntent = new DesktopStoreIntent(),
             Quit = new DesktopQuit(),
         };
         // The game's file layer reads and writes in the same folder.
         Game.Persistence.FileManager.dataDirectory = dataDir;
+        Game.Ads.LocalVideoOptions.current = video ?? new Game.Ads.LocalVideoOptions();
         var runtime = new Runtime(platform: platform);
         SceneRegistry.Register(runtime.Scenes.Catalog);
         return runtime;
@@ -41,6 +44,10 @@ public static class GameHost
         Console.Error.WriteLine($"unknown scene '{scene}'; known scenes: {string.Join(", ", catalog.Names.Order().Select(n => $"\"{n}\""))}");
         return null;
     }
+
+    /// <summary>The local video network's settings from the environment (see <see cref="Game.Ads.LocalVideoOptions"/>).</summary>
+    public static Game.Ads.LocalVideoOptions VideoOptionsFromEnvironment() =>
+        Game.Ads.LocalVideoOptions.FromEnvironment(Environment.GetEnvironmentVariable);
 
     /// <summary>Takes "--NAME VALUE" out of the arguments.</summary>
     public static string? TakeOption(List<string> args, string name)

@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline]
 /// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
 /// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
@@ -19,12 +19,16 @@ public static class SmokeVerb
         if (args.Count > 0 && args[0] == "check") return Check(args.Skip(1).ToList());
         int frames;
         string? dataDir, scene, screenshot;
+        bool offline;
+        Game.Ads.LocalVideoOptions video;
         bool bot;
         int? car = null;
         SmokeScript script;
         try
         {
             dataDir = SaveFolder.TakeDataDirArgument(args);
+            offline = args.Remove("--offline");
+            video = GameHost.VideoOptionsFromEnvironment();
             // --bot: the bot driver drives the race scene, for screenshots of a real drive.
             bot = args.Remove("--bot");
             scene = GameHost.TakeOption(args, "--scene");
@@ -52,7 +56,7 @@ public static class SmokeVerb
             return 1;
         }
 
-        var runtime = GameHost.CreateRuntime(dataDir);
+        var runtime = GameHost.CreateRuntime(dataDir, offline, video);
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
         using var host = GameHost.CreateWindow(runtime);

@@ -43,6 +43,16 @@ internal sealed class RaceFlowFixture
     public PlayerScript Player => Rt.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
     public OnGameResourcesManagement CarResources => Player.onGameResourcesM!;
 
+    /// <summary>Puts the hub's own local video network back in place of the scripted one, with these settings.</summary>
+    public LocalVideoNetwork UseLocalNetwork(LocalVideoOptions options)
+    {
+        var ads = GeneralScript.myAdiveryinstance!;
+        var net = ads.GameObject.FindChild(LocalVideoNetwork.ObjectName)!.GetComponent<LocalVideoNetwork>()!;
+        net.options = options;
+        ads.client = net;
+        return net;
+    }
+
     public void Load()
     {
         Rt.Scenes.LoadSceneNow(TestTrackScene.Name);
