@@ -59,6 +59,7 @@ public sealed class GameHarness : IDisposable
         global::Vortalin.Game.World.ToPointMoverScript.ResetStatics();
         global::Vortalin.Game.World.LevelCreator.ResetStatics();
         global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;
+        global::Vortalin.Game.Garage.GarageCars.ResetStatics();
     }
 
     public void Frame(double seconds = 1.0 / 60.0)

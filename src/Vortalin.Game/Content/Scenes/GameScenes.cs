@@ -18,6 +18,8 @@ public static class GameScenes
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
+        catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         // Stand-ins until the garage lands; registered last so the real screens take their names.
         StandInScenes.Register(catalog);
     }
