@@ -20,6 +20,7 @@ public static class GameScenes
         foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
         catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
         // Stand-ins until the garage lands; registered last so the real screens take their names.
         StandInScenes.Register(catalog);
     }
