@@ -122,4 +122,34 @@ public sealed class CatalogueTests
         Assert.False(menu.buyCarPanel!.ActiveSelf);
         Assert.False(menu.arrowToStoreGO.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void A_cup_car_scene_sells_its_hand_placed_cars_and_opens_the_customise_screen_without_storing_a_position(int cup)
+    {
+        using var f = new GarageFixture().RaceContext();
+        string scene = Content.Scenes.CupCarsSceneBuilder.SceneNames[cup - 1];
+        f.Rt.Scenes.LoadScene(scene);
+        f.M.WaitFor(scene);
+        var menu = f.M.Screen<CupCarsMenuScript>();
+        int carId = Content.Scenes.CupCarsSceneBuilder.Cars(cup)[0];
+        int price = GarageCars.Script(carId).carPrice;
+        Assert.Equal(GarageCars.Script(carId).carName, menu.carButtonObjects[0].GetComponent<CarButtonScript>()!.carNameText!.Text);
+        ResourcesManagement.coinNumber = price - 1;
+        f.Press("Car Card 1");
+        Assert.False(menu.buyCarYesBtn!.Interactable);
+        Assert.True(menu.arrowToStoreGO!.ActiveSelf);
+        f.Press("Buy Car Panel/Panel/Card/No Button");
+        ResourcesManagement.coinNumber = price;
+        f.Press("Car Card 1");
+        f.Press("Buy Car Panel/Panel/Card/Yes Button");
+        Assert.Equal(0, ResourcesManagement.coinNumber);
+        Assert.False(GameStorageManager.ReadGameData()!.carsList[carId - 1].isLock);
+        var before = (int[])OptionsStorageManager.optionsSave!.lastPlayedCarsArray.Clone();
+        f.Press("Car Card 1");
+        f.M.WaitFor(StringsSource.sceneNameCustomizeScene);
+        Assert.Equal(carId, f.Gm.selectedCarID);
+        Assert.Equal(before, OptionsStorageManager.optionsSave!.lastPlayedCarsArray);
+    }
 }

@@ -46,7 +46,7 @@ public static class StandInCars
         n.hasGlobalWheels = true;
         n.wheelsCoinValue = Enumerable.Range(0, GarageArt.WheelCount).Select(i => i == 0 ? 0 : 30 + 15 * i).ToArray();
         n.uiCarObject = GarageArt.UiCarTemplate;
-        n.uiCarLocalPosition = new System.Numerics.Vector2(0, 20);
+        n.uiCarLocalPosition = new System.Numerics.Vector2(0, 160);
         n.uiCarLocalScale = System.Numerics.Vector2.One;
         n.uiColorLocalScale = System.Numerics.Vector2.One;
         n.uiWheelLocalScale = System.Numerics.Vector2.One;

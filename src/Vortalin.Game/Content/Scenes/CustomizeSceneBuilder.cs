@@ -34,7 +34,10 @@ public static class CustomizeSceneBuilder
         card.isCustomizeScene = true;
         card.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(24, -40), CarCardBuilder.Size);
         menu.CarButtonScr = card;
-        menu.uiCarPanel = card.GameObject.FindChild("Card/Picture Stage");
+        // Centred on the card, so the car's picture sits where it sits on a catalogue card.
+        var carPanel = UiFactory.Rect(rt, card.GameObject, "UI Car Panel");
+        carPanel.Stretch();
+        menu.uiCarPanel = carPanel.GameObject;
 
         var right = UiFactory.Rect(rt, main, "Right Side");
         right.Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(750, 520));
