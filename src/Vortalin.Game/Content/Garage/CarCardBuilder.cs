@@ -46,7 +46,7 @@ public static class CarCardBuilder
         var texts = new UiText[4];
         for (int i = 0; i < 4; i++)
         {
-            float y = -300 - 44 * i;
+            float y = -288 - 40 * i;
             Label(rt, c, "Stat Label " + (i + 1), names[i], 24, GameStyle.Ink, new Vector2(1, 1), new Vector2(-20, y), new Vector2(90, 36)).HorizontalAlignment = HorizontalAlignment.Right;
             upgraded[i] = MenuKit.ProgressBar(rt, c, "Stat " + (i + 1) + " Upgraded", new Vector2(0, 1), new Vector2(90, y - 8), new Vector2(250, 20), GameStyle.Accent);
             plain[i] = MenuKit.ProgressBar(rt, c, "Stat " + (i + 1), new Vector2(0, 1), new Vector2(90, y - 8), new Vector2(250, 20), GameStyle.Go);

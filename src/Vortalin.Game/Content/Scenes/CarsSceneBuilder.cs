@@ -16,6 +16,7 @@ public static class CarsSceneBuilder
 
     public static void Build(Runtime rt)
     {
+        GarageHub.Ensure(rt);
         var events = rt.CreateObject("Event Handler");
         GarageArt.AddSharedWheels(events);
         var menu = events.AddComponent<CarsMenuScript>();

@@ -23,6 +23,7 @@ public static class CupCarsSceneBuilder
 
     private static void Build(Runtime rt, int cup)
     {
+        GarageHub.Ensure(rt);
         var events = rt.CreateObject("Event Handler");
         GarageArt.AddSharedWheels(events);
         var menu = events.AddComponent<CupCarsMenuScript>();

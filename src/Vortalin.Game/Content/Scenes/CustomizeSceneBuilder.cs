@@ -18,6 +18,7 @@ public static class CustomizeSceneBuilder
 
     public static void Build(Runtime rt)
     {
+        GarageHub.Ensure(rt);
         var events = rt.CreateObject("Event Handler");
         GarageArt.AddSharedWheels(events);
         var menu = events.AddComponent<CustomizeMenuScript>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Garage;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Garage;
 using G = Vortalin.Game.Content.Ui.GarageTexts;
@@ -20,6 +21,7 @@ public static class MarketSceneBuilder
 
     public static void Build(Runtime rt)
     {
+        GarageHub.Ensure(rt);
         var events = rt.CreateObject("Event Handler");
         var menu = events.AddComponent<MarketMenuScript>();
         var main = MenuKit.Screen(rt);
