@@ -40,7 +40,7 @@ public sealed class BuyDialog
         ne.Color = GameStyle.Danger;
         var missingLabel = GameUi.Text(rt, card, "Missing Label", Ui.GarageTexts.CoinsMissing, 24, GameStyle.InkSoft);
         missingLabel.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-70, -206), new Vector2(200, 34));
-        if (gems) missingLabel.Text = Ui.GarageTexts.NotEnoughGems;
+        if (gems) missingLabel.Text = Ui.GarageTexts.GemsMissing;
         var missing = GameUi.Text(rt, card, "Missing Amount", "", 28, GameStyle.Danger);
         missing.Rect!.Place(new Vector2(0.5f, 1), new Vector2(90, -206), new Vector2(120, 34));
         var yesButton = MenuKit.CardButton(rt, card, "Yes Button", T.Buy, GameStyle.Go, new Vector2(-130, 28), new Vector2(220, 66), yes);

@@ -35,6 +35,9 @@ public static class CustomizeSceneBuilder
         card.isCustomizeScene = true;
         card.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(24, -40), CarCardBuilder.Size);
         menu.CarButtonScr = card;
+        (menu.carPriceText, menu.carWheelTypeText, menu.carWeightText) = (card.buttonPriceText, card.buttonWheelDriveText, card.buttonWeightText);
+        // The chosen car is one the player owns.
+        card.lockImageObject!.SetActive(false);
         // Centred on the card, so the car's picture sits where it sits on a catalogue card.
         var carPanel = UiFactory.Rect(rt, card.GameObject, "UI Car Panel");
         carPanel.Stretch();
@@ -169,7 +172,7 @@ public static class CustomizeSceneBuilder
             var s = bg.GameObject.AddComponent<CustomizeButtonScript>();
             s.buttonIndex = i;
             var mark = UiFactory.Image(rt, bg.GameObject, "Selected Mark", GameStyle.Go, GameStyle.Ring);
-            mark.Rect!.Stretch(-6, -6, -6, -6);
+            mark.Rect!.Stretch(2, 2, 2, 2);
             mark.RaycastTarget = false;
             mark.GameObject.SetActive(false);
             s.selectedMarkObject = mark.GameObject;
@@ -197,11 +200,11 @@ public static class CustomizeSceneBuilder
         for (int i = 0; i < 4; i++)
         {
             var seg = UiFactory.Image(rt, s, "Difficulty " + (i + 1), GameStyle.White, GarageArt.DifficultySegments[0]);
-            seg.Rect!.Place(new Vector2(1, 1), new Vector2(-470 + 50 * i, -104), new Vector2(44, 26));
+            seg.Rect!.Place(new Vector2(1, 1), new Vector2(-430 + 50 * i, -104), new Vector2(44, 26));
             seg.RaycastTarget = false;
             menu.difficultyImages[i] = seg;
         }
-        var start = MenuKit.CardButton(rt, s, "Start Button", G.Start, GameStyle.Go, new Vector2(-230, 20), new Vector2(240, 96), menu.OnStartButtonClick);
+        var start = MenuKit.CardButton(rt, s, "Start Button", G.Start, GameStyle.Go, new Vector2(-255, 20), new Vector2(200, 96), menu.OnStartButtonClick);
         start.GetComponentInChildren<UiText>()!.FontSize = 40;
     }
 

@@ -151,7 +151,7 @@ public static class MarketSceneBuilder
         group.Place(new Vector2(0.5f, 1), new Vector2(0, -236), new Vector2(400, 40));
         var inner = UiFactory.Rect(rt, group.GameObject, "Missing Row");
         inner.Stretch();
-        GameUi.Text(rt, inner.GameObject, "Missing Label", gemsPaid ? G.NotEnoughGems : G.CoinsMissing, 22, GameStyle.InkSoft)
+        GameUi.Text(rt, inner.GameObject, "Missing Label", gemsPaid ? G.GemsMissing : G.CoinsMissing, 22, GameStyle.InkSoft)
             .Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(70, 0), new Vector2(220, 36));
         missing = GameUi.Text(rt, inner.GameObject, "Missing Amount", "", 26, GameStyle.Danger);
         missing.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(120, 36));

@@ -7,6 +7,7 @@ public static class GarageTexts
     public const string StageCars = "\uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEE6\uFBFE\uFE8D \uFBFC\uFE8E\uFEEB \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3";
     public const string BuyCarQuestion = "\u061F\uFEAA\uFBFE\uFEAE\uFEA7 \uFBFD\uFEE3 \uFE8D\uFEAD \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3 \uFEE6\uFBFE\uFE8D";
     public const string CoinsMissing = "\uFEAA\uFBFE\uFEAD\uFE8D\uFEA9 \uFEE2\uFB90 \uFEEA\uFB91\uFEB3";
+    public const string GemsMissing = "\uFEAA\uFBFE\uFEAD\uFE8D\uFEA9 \uFEE2\uFB90 \uFEB1\uFE8E\uFEE4\uFEDF\uFE8D";
     public const string NotEnoughGems = "\uFEAA\uFBFE\uFEAD\uFE8D\uFEAA\uFEE7 \uFBFD\uFED3\uFE8E\uFB90 \uFEB1\uFE8E\uFEE4\uFEDF\uFE8D";
     public const string Colors = "\uFB93\uFEE7\uFEAD";
     public const string Wheels = "\uFEA5\uFEAE\uFB7C";
