@@ -52,7 +52,7 @@ public sealed partial class CustomizeMenuScript : Component
 
     protected override void Start()
     {
-        // The ad service registration belongs to the free-reward buttons (not on this screen yet).
+        RegisterWithAdService();
         myCarWheelsScript = World.Find("Event Handler")?.GetComponent<CarWheelsScript>();
         carTemplate = Gm.selectedCarTemplate ?? throw new InvalidOperationException("no car chosen");
         carScr = carTemplate.GetComponent<CarScript>()!;
@@ -77,6 +77,7 @@ public sealed partial class CustomizeMenuScript : Component
         var save = GarageSave.Live;
         int mainIndex = save.currentMainStageIndex.Count > 0 ? save.currentMainStageIndex[0] : 0;
         if (Gm.selectedSeasonID == 1 && mainIndex <= 4 && r.accelerationUpgradeUnlockedLevel == 0) helpUpgradeGO?.SetActive(true);
+        CheckRatePrompt();
     }
 
     public void InitializeImages()
