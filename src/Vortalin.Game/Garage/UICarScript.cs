@@ -3,7 +3,7 @@ using Vortalin.Engine.UI;
 
 namespace Vortalin.Game.Garage;
 
-/// <summary>A car's picture in the garage: the images the cards and the customise screen change.</summary>
+/// <summary>A car picture in the menus: the body and the two wheels with their rims.</summary>
 public sealed class UICarScript : Component
 {
     public UiImage? bodyImage;

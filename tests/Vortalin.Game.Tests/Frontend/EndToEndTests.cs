@@ -47,7 +47,10 @@ public sealed class EndToEndTests
             int award = StageMapCatalog.Map(1, true).Stages()[0].stageAwardNumber;
             Assert.Equal(award, f.Gm.selectedStageAwardNumber);
 
-            f.Press("Car Card 1/Card/Start Button");
+            // The garage: buy the first car of the list, pick it; the first stages of season 1 start by themselves.
+            f.Press("Gallery Viewport/Gallery Content/Car Card 1");
+            f.Press("Buy Car Panel/Panel/Card/Yes Button");
+            f.Press("Gallery Viewport/Gallery Content/Car Card 1");
             f.WaitFor(TestTrackScene.Name);
             // The bot's bare drive: the race panels' own ending is covered by the race-flow tests.
             Content.Race.RacePanelsBuilder.RemovePanels(f.Rt, f.Rt.Find("Event Handler")!);

@@ -36,7 +36,7 @@ public static class StageMapCatalog
     public static StageMapEntry Map(int season, bool isMain) => Maps[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
 
     /// <summary>The cars a season offers: the first three per season reached.</summary>
-    public static int[] Cars(int season) => Enumerable.Range(1, Math.Min(3 * season, 15)).ToArray();
+    public static int[] Cars(int season) => Enumerable.Range(0, Math.Min(3 * season, 15)).ToArray();
 
     public static StageEntry LongStage(int season)
     {

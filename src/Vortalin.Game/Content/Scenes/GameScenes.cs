@@ -18,6 +18,10 @@ public static class GameScenes
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
+        catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
+        catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
+        for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));
         // Stand-ins until the garage lands; registered last so the real screens take their names.
         StandInScenes.Register(catalog);
     }
