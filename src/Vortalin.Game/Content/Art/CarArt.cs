@@ -192,7 +192,7 @@ public static class CarArt
     }
 
     /// <summary>The whole car from the side (body in its first colour, the wheels it comes with), for a garage card.</summary>
-    public static Texture Card(CarSpec spec, BodyLayers body, Color paint, WheelDesign wheel, float ppu = 48)
+    public static Texture Card(CarRow spec, BodyLayers body, Color paint, WheelDesign wheel, float ppu = 48)
     {
         float r = spec.WheelRadius;
         var (bMin, bMax) = (body.Centre - body.Size / 2, body.Centre + body.Size / 2);

@@ -21,7 +21,7 @@ public static class CarBuilder
     /// <summary>Pixels of a wheel texture per world unit on screen are set by the renderer's size; this is its span per radius.</summary>
     private const float WheelSpan = CarArt.WheelSpan;
 
-    public static SceneObject Build(CarSpec spec)
+    public static SceneObject Build(CarRow spec)
     {
         var look = CarLooks.Of(spec);
         var root = new SceneObject(spec.Code);
@@ -143,7 +143,7 @@ public static class CarBuilder
     }
 
     /// <summary>The level tables, prices, pitch range, colours and wheels the garage reads.</summary>
-    private static void FillTables(CarSpec spec, CarCustomizeNumbers n, CarLooks.Look look)
+    private static void FillTables(CarRow spec, CarCustomizeNumbers n, CarLooks.Look look)
     {
         n.speedUpgrades = spec.Speed.Table();
         n.accelerationTorqueUpgrades = spec.Torque.Table();
@@ -178,13 +178,13 @@ public static class CarBuilder
     }
 
     /// <summary>Coin price of each upgrade level: level 0 is free, level 1 costs the base, each level after a fixed share more.</summary>
-    public static int[] UpgradePrices(CarSpec spec) =>
+    public static int[] UpgradePrices(CarRow spec) =>
         Enumerable.Range(0, CarCustomizeNumbers.LevelCount)
             .Select(i => i == 0 ? 0 : (int)(MathF.Round(spec.UpgradeBasePrice * MathF.Pow(spec.UpgradeGrowth, i - 1) / 50f) * 50))
             .ToArray();
 
     /// <summary>Level 0 of the tables, and the drive values the garage never changes.</summary>
-    private static void TuneDrive(CarSpec spec, PlayerScript p, CarCustomizeNumbers n)
+    private static void TuneDrive(CarRow spec, PlayerScript p, CarCustomizeNumbers n)
     {
         ApplyLevels(p, n, 0, 0, 0);
         float massShare = spec.TotalMass / 12f;
@@ -201,7 +201,7 @@ public static class CarBuilder
     public const float MaxMotorSpeed = 4450f;
 
     /// <summary>About how hard the car is to turn: the body as a box over its hull plus the wheels at the axles.</summary>
-    private static float Inertia(CarSpec s)
+    private static float Inertia(CarRow s)
     {
         var (min, max) = (s.Body.Hulls.SelectMany(h => h).Aggregate(Vector2.Min), s.Body.Hulls.SelectMany(h => h).Aggregate(Vector2.Max));
         var size = max - min;
@@ -224,7 +224,7 @@ public static class CarBuilder
         return o;
     }
 
-    private static SceneObject Wheel(SceneObject root, string name, Vector2 at, CarSpec spec, (Texture Tyre, Texture Rim) look,
+    private static SceneObject Wheel(SceneObject root, string name, Vector2 at, CarRow spec, (Texture Tyre, Texture Rim) look,
         out SpriteRenderer tyre, out SpriteRenderer rim)
     {
         var w = Child(root, name, at);
@@ -263,7 +263,7 @@ public static class CarBuilder
     /// The car's garage picture (carries <see cref="UICarScript"/>): the body and both wheels and rims as images,
     /// laid out in canvas units at 60 units per world unit, the same scale for every car.
     /// </summary>
-    private static SceneObject UiCar(CarSpec spec, CarLooks.Look look)
+    private static SceneObject UiCar(CarRow spec, CarLooks.Look look)
     {
         const float scale = 60f;
         var o = new SceneObject("UI " + spec.Code);

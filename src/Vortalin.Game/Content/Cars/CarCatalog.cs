@@ -13,7 +13,7 @@ public static class CarCatalog
 
     private static readonly Dictionary<int, SceneObject> templates = new();
 
-    public static CarSpec Row(int carId) =>
+    public static CarRow Row(int carId) =>
         carId >= 1 && carId <= Count ? CarTable.Rows[carId - 1] : throw new ArgumentOutOfRangeException(nameof(carId), carId, $"cars are numbered 1 to {Count}");
 
     public static bool Exists(int carId) => carId >= 1 && carId <= Count;

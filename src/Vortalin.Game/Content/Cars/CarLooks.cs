@@ -23,9 +23,9 @@ public static class CarLooks
     /// <summary>A white disc with an outline, tinted by each colour button.</summary>
     public static Texture SwatchTexture => swatch.Value;
 
-    public static Look Of(CarSpec spec) => looks.GetOrAdd(spec.Id, _ => new Lazy<Look>(() => Paint(spec))).Value;
+    public static Look Of(CarRow spec) => looks.GetOrAdd(spec.Id, _ => new Lazy<Look>(() => Paint(spec))).Value;
 
-    private static Look Paint(CarSpec spec)
+    private static Look Paint(CarRow spec)
     {
         var layers = CarArt.Layers(spec.Body);
         var bodies = Enumerable.Range(0, spec.Colours)
@@ -41,6 +41,6 @@ public static class CarLooks
     }
 
     /// <summary>The whole car from the side in its first colour with the wheel it comes with, for a garage card.</summary>
-    public static Texture Card(CarSpec spec) =>
+    public static Texture Card(CarRow spec) =>
         CarArt.Card(spec, Of(spec).Body, CarPalette.Colour(spec.FirstColour, 0), spec.OwnWheels?[0] ?? WheelCatalog.Designs[0]);
 }

@@ -15,7 +15,7 @@ public static class CarTable
         new(tread, Color.FromBytes(rubber, rubber, (byte)(rubber + 6)), rim, spokes, share, WheelCatalog.Metal(metal),
             Color.Lerp(WheelCatalog.Metal(metal), Art.DrivingArt.Ink, 0.45f), Color.FromBytes(150, 40, 40));
 
-    public static readonly CarSpec[] Rows =
+    public static readonly CarRow[] Rows =
     [
         new()
         {

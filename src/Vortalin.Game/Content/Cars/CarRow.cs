@@ -7,7 +7,7 @@ namespace Vortalin.Game.Content.Cars;
 /// One row of the car table: everything a car template is built from. Lengths are world units, masses the
 /// physics' kilograms, motor speeds degrees per second (negative drives forward), torques N·m.
 /// </summary>
-public sealed record CarSpec
+public sealed record CarRow
 {
     public required int Id { get; init; }
 
