@@ -12,8 +12,10 @@ namespace Vortalin.Game.Content.Scenes;
 /// <summary>The customise screen's free-video buttons, their offers, confirmations and problem panels, and its rate prompt.</summary>
 public static class CustomizeRewardDialogs
 {
-    /// <summary>The two watch buttons, bottom left under the car's card (1280 × 720 reference: centres at (144, 672) and (384, 672)).</summary>
-    public static readonly Vector2 gemButtonCentre = new(144, 672), coinButtonCentre = new(384, 672);
+    /// <summary>The two watch buttons, bottom left under the car's card (1280 × 720 reference: centres at (140, 688) and (374, 688)).</summary>
+    public static readonly Vector2 gemButtonCentre = new(140, 688), coinButtonCentre = new(374, 688);
+
+    private static readonly Vector2 entrySize = new(220, 52);
 
     public static void Build(Runtime rt, SceneObject main, CustomizeMenuScript menu)
     {
@@ -46,9 +48,10 @@ public static class CustomizeRewardDialogs
 
     private static void Entry(Runtime rt, SceneObject main, string name, string label, UiSprite icon, Vector2 centre, Action onClick)
     {
-        var b = GameUi.Button(rt, main, name, label, new Vector2(220, 64), GameStyle.Sky, onClick, 26);
-        b.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(centre.X, -centre.Y), new Vector2(220, 64));
-        var img = MenuKit.Icon(rt, b.GameObject, "Icon", icon, new Vector2(0, 0.5f), new Vector2(8, 0), 40);
+        var b = GameUi.Button(rt, main, name, label, entrySize, GameStyle.Sky, onClick, 24);
+        // Placed by the top-left corner from the screen's top-left.
+        b.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(centre.X - entrySize.X / 2, -(centre.Y - entrySize.Y / 2)), entrySize);
+        var img = MenuKit.Icon(rt, b.GameObject, "Icon", icon, new Vector2(0, 0.5f), new Vector2(8, 0), 36);
         img.RaycastTarget = false;
     }
 
@@ -57,12 +60,12 @@ public static class CustomizeRewardDialogs
     {
         var panel = MenuKit.Modal(rt, main, name, new Vector2(640, 400), title, out var card);
         MenuKit.Icon(rt, card, "Icon", icon, new Vector2(0.5f, 1), new Vector2(0, -84), 64);
-        var text = MenuKit.Message(rt, card, "", new Vector2(0, -150), new Vector2(580, 50), 30);
+        var text = MenuKit.Message(rt, card, "", new Vector2(0, -140), new Vector2(610, 70), 26);
         text.GameObject.Name = name + " Text";
-        var info = MenuKit.Message(rt, card, G.VideoInfo, new Vector2(0, -206), new Vector2(580, 40), 24);
+        var info = MenuKit.Message(rt, card, G.VideoInfo, new Vector2(0, -222), new Vector2(580, 40), 24);
         info.Color = GameStyle.InkSoft;
         info.GameObject.Name = "Video Info";
-        var notPossible = MenuKit.Message(rt, card, G.VideoNotPossible, new Vector2(0, -206), new Vector2(580, 40), 24);
+        var notPossible = MenuKit.Message(rt, card, G.VideoNotPossible, new Vector2(0, -222), new Vector2(580, 40), 24);
         notPossible.Color = GameStyle.Danger;
         notPossible.GameObject.Name = "Video Not Possible";
         notPossible.GameObject.SetActive(false);
