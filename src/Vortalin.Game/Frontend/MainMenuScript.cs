@@ -14,9 +14,9 @@ namespace Vortalin.Game.Frontend;
 public sealed class MainMenuScript : Component
 {
     public const string startVersionText = "1.0.0";
-    public const string storeMissingLog = "Please install Store app";
-    public const string bazaarPackage = "com.farsitel.bazaar";
-    public const string actionEdit = "android.intent.action.EDIT";
+    public const string storeMissingLog = StoreComment.storeMissingLog;
+    public const string bazaarPackage = StoreComment.bazaarPackage;
+    public const string actionEdit = StoreComment.actionEdit;
     public const string panelStateParameter = "pausePanelState";
 
     public SceneObject? exitPanelObject;
@@ -232,16 +232,7 @@ public sealed class MainMenuScript : Component
             ShowInternetProblemForCommentPanel();
             return;
         }
-        try
-        {
-            if (GeneralScript.gameManagementInstance?.isMyket ?? true) platform.UrlOpener.OpenUrl(StringsSource.linkMyketComment);
-            else runBazaarComment();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            Log.Info(storeMissingLog);
-            Log.Warning(e.Message);
-        }
+        StoreComment.Open(platform);
         SFX.PlayClickSound();
         Options.numberOfRecStarShown = PromptRules.neverAgain;
         OptionsStore.StoreOptions();
@@ -262,11 +253,5 @@ public sealed class MainMenuScript : Component
         recommendStarPanelGO?.SetActive(true);
     }
 
-    /// <summary>The store's comment page through its own app; a desktop has none, which is logged.</summary>
-    public void runBazaarComment()
-    {
-        var intent = Runtime?.Platform?.StoreIntent;
-        if (intent is null || !intent.TryStart(actionEdit, StringsSource.linkCafebazaarComment, bazaarPackage))
-            Log.Info(storeMissingLog);
-    }
+    public void runBazaarComment() => StoreComment.runBazaarComment(Runtime?.Platform);
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Vortalin.Engine.Scenes;
-using Vortalin.Engine.Sequences;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Ads;
 using Vortalin.Game.Audio;
@@ -22,13 +21,13 @@ public sealed partial class GameMenuScript
     public UiText? freeCoinNumberText, freeCoinRecievedPanelText;
     public SceneObject? WaitePanelObject, adVideoErrorPanelObject, internetProblemObject, VideoNotEndedPanelGO;
     public SceneObject? panelGOToActivateForInternetProblem, panelGOToActivateForVideoProblem;
-    public bool receiveReward;
-    public int adTryCount;
-    public bool adError;
+    public bool receiveReward { get; set; }
+    public int adTryCount { get; set; }
+    public bool adError { get; set; }
     public bool adRewarded;
 
     /// <summary>Real seconds between the readiness checks of a requested video.</summary>
-    public const float adRetryWait = 1.5f;
+    public const float adRetryWait = RewardedVideoProtocol.adRetryWait;
 
     private void CopyRewardWidgets(GameplayCanvasScript c)
     {
@@ -82,81 +81,28 @@ public sealed partial class GameMenuScript
     }
 
     /// <summary>A watch button: please-wait, then the network checks; <paramref name="offer"/> is where a network problem returns.</summary>
-    private void RequestVideo(MyAdivery.AdRewardType type, SceneObject? offer)
-    {
-        WaitePanelObject?.SetActive(true);
-        if (Runtime?.Platform?.Network.IsReachable == false)
-        {
-            ShowInternetProblemPanel(offer);
-            return;
-        }
-        if (!CheckAdLoaded(type))
-        {
-            WaitePanelObject?.SetActive(true);
-            try
-            {
-                ReadyAd();
-            }
-            catch (Exception)
-            {
-                WaitePanelObject?.SetActive(false);
-                showVideoErrorPanel(type);
-                adTryCount = 0;
-                return;
-            }
-        }
-        StartSequence(ShowAd(type));
-    }
+    private void RequestVideo(MyAdivery.AdRewardType type, SceneObject? offer) =>
+        RewardedVideoProtocol.Request(this, type, Runtime?.Platform?.Network.IsReachable != false, () => ShowInternetProblemPanel(offer));
 
     public bool CheckAdLoaded(MyAdivery.AdRewardType myAdRewardType) => myAdiveryScr?.CheckAwardedAdLoaded(myAdRewardType) ?? false;
 
     public void ReadyAd() => myAdiveryScr?.ReadyRewardedAd();
 
+    public void ShowAwardedAdd(MyAdivery.AdRewardType myAdRewardType) => myAdiveryScr?.ShowAwardedAdd(myAdRewardType);
+
     /// <summary>The show sequence: waits in real time, retries twice, then shows the video or the error panel.</summary>
-    public IEnumerator ShowAd(MyAdivery.AdRewardType myAdRewardType)
-    {
-        yield return new WaitForSecondsRealtime(adRetryWait);
-        if (adTryCount > 2)
-        {
-            WaitePanelObject?.SetActive(false);
-            showVideoErrorPanel(myAdRewardType);
-            adTryCount = 0;
-            yield break;
-        }
-        adError = false;
-        if (!CheckAdLoaded(myAdRewardType))
-        {
-            adTryCount += 1;
-            StartSequence(ShowAd(myAdRewardType));
-            yield break;
-        }
-        try
-        {
-            myAdiveryScr?.ShowAwardedAdd(myAdRewardType);
-        }
-        catch (Exception)
-        {
-            // Handled like an error event: one error panel, not the error and the not-finished panel together.
-            adError = true;
-        }
-        if (adError)
-        {
-            WaitePanelObject?.SetActive(false);
-            showVideoErrorPanel(myAdRewardType);
-            adTryCount = 0;
-        }
-        else
-        {
-            adTryCount = 0;
-            VideoNotEndedPanelGO?.SetActive(true);
-        }
-    }
+    public IEnumerator ShowAd(MyAdivery.AdRewardType myAdRewardType) => RewardedVideoProtocol.ShowSequence(this, myAdRewardType);
+
+    public void StartShowSequence(MyAdivery.AdRewardType myAdRewardType) => StartSequence(ShowAd(myAdRewardType));
+
+    public void SetWaitPanel(bool shown) => WaitePanelObject?.SetActive(shown);
+
+    public void SetVideoNotEndedPanel(bool shown) => VideoNotEndedPanelGO?.SetActive(shown);
 
     /// <summary>The network closed a video: a watched one pays once; an unfinished one shows its panel.</summary>
     public void ReturnedFromAd(MyAdivery.AdRewardType myAdRewardType)
     {
-        if (!receiveReward) return;
-        receiveReward = false;
+        if (!RewardedVideoProtocol.AcceptClose(this)) return;
         var type = MyAdivery.currentAdRewardType;
         if (type is not (MyAdivery.AdRewardType.Checkpoint or MyAdivery.AdRewardType.FreeGemInGameplay or MyAdivery.AdRewardType.FreeCoinInGameplay))
             return;

@@ -14,7 +14,7 @@ namespace Vortalin.Game.GameplayUI;
 /// pages and the two slow-motion endings with their panels. The endings are in GameMenuScript.Endings.cs, the
 /// checkpoint continue in GameMenuScript.Checkpoint.cs and the video offers in GameMenuScript.Rewards.cs.
 /// </summary>
-public sealed partial class GameMenuScript : Component, IRaceFlowPanels
+public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRewardedVideoScreen
 {
     public const string panelStateParameter = "pausePanelState";
 

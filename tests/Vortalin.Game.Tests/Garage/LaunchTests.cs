@@ -138,8 +138,9 @@ public sealed class LaunchTests
     {
         using var f = new GarageFixture().RaceContext();
         f.Save.currentMainStageIndex[0] = 5;
-        int plays = OptionsStorageManager.optionsSave!.numberOfPlay;
         var s = f.OpenCustomize(2);
+        // Read after opening: at progress 5 the screen's rate prompt has already set the count it asks at.
+        int plays = OptionsStorageManager.optionsSave!.numberOfPlay;
         s.selectedBrakeUpgradeLevel = 0;
         f.Save.carsList[1].brakeUpgradeUnlockedLevel = 3;
         for (int i = 0; i < 3; i++) s.OnLevelUpButtonClick(4);

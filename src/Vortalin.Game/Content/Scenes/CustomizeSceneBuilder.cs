@@ -95,6 +95,7 @@ public static class CustomizeSceneBuilder
         wheel.Arrow.SetActive(false);
 
         GemFee(rt, main, menu, gems);
+        CustomizeRewardDialogs.Build(rt, main, menu);
     }
 
     private static void Tabs(Runtime rt, SceneObject right, CustomizeMenuScript menu)

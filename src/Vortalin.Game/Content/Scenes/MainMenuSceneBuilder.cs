@@ -53,7 +53,9 @@ public static class MainMenuSceneBuilder
         menu.socialPanelObject = Social(rt, main, menu);
         menu.creditsPanelObject = InfoPanel(rt, main, "Credits Panel", T.Credits, T.CreditsText, "VORTALIN", menu.OnCancelCreditsButtonClick);
         menu.gmailPanelObject = InfoPanel(rt, main, "Gmail Panel", T.Contact, T.ContactText, "support@vortalin.example", menu.OnCancelGmailButtonClick);
-        Prompt(rt, main, menu);
+        (menu.askAboutGamePanel, menu.askCommentText, menu.recommendStarPanelGO, menu.internetProblemForCommentPanelGO) =
+            RatePromptDialogs.Build(rt, main, menu.AskPanelYesBtn, menu.AskPanelNoBtn, menu.OnYesRecommendStarBtn, menu.OnNoRecommendStarBtn,
+                menu.OnInternetProblemForCommentYesBtnClick);
         menu.exitPanelObject = ExitDialog(rt, main, menu);
         menu.exitPanelAnimator = menu.exitPanelObject.GetComponent<UiAnimator>();
     }
@@ -139,38 +141,6 @@ public static class MainMenuSceneBuilder
         GameUi.Text(rt, card, "Latin", latin, 30, GameStyle.Accent).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -180), new Vector2(540, 50));
         MenuKit.CardButton(rt, card, "Close Button", T.Back, GameStyle.Danger, new Vector2(0, 26), new Vector2(200, 60), close, escape: true);
         return panel;
-    }
-
-    private static void Prompt(Runtime rt, SceneObject main, MainMenuScript menu)
-    {
-        var ask = MenuKit.Modal(rt, main, "Ask About Game Panel", new Vector2(620, 330), T.RateTitle, out var askCard);
-        var question = MenuKit.Message(rt, askCard, "", new Vector2(0, -90), new Vector2(560, 90), 32);
-        MenuKit.CardButton(rt, askCard, "Yes Button", T.Yes, GameStyle.Go, new Vector2(130, 34), new Vector2(220, 66), menu.AskPanelYesBtn);
-        MenuKit.CardButton(rt, askCard, "No Button", T.No, GameStyle.Danger, new Vector2(-130, 34), new Vector2(220, 66), menu.AskPanelNoBtn, escape: true);
-        PopIn(askCard.Transform.Parent!.GameObject, ask);
-        menu.askAboutGamePanel = ask;
-        menu.askCommentText = question;
-
-        var star = MenuKit.Modal(rt, main, "Recommend Star Panel", new Vector2(660, 380), T.RateTitle, out var starCard);
-        for (int i = 0; i < 5; i++) MenuKit.Icon(rt, starCard, "Star " + (i + 1), GameIcons.Star, new Vector2(0.5f, 1), new Vector2(-160 + 80 * i, -100), 70);
-        MenuKit.Message(rt, starCard, T.RateText, new Vector2(0, -150), new Vector2(600, 90), 26);
-        MenuKit.CardButton(rt, starCard, "Yes Button", T.RateYes, GameStyle.Go, new Vector2(140, 30), new Vector2(250, 66), menu.OnYesRecommendStarBtn);
-        MenuKit.CardButton(rt, starCard, "No Button", T.RateNo, GameStyle.InkSoft, new Vector2(-140, 30), new Vector2(250, 66), menu.OnNoRecommendStarBtn, escape: true);
-        menu.recommendStarPanelGO = star;
-
-        var net = MenuKit.Modal(rt, main, "Internet Problem Panel", new Vector2(560, 280), T.Comment, out var netCard);
-        MenuKit.Message(rt, netCard, T.NoInternet, new Vector2(0, -90), new Vector2(500, 70), 30);
-        MenuKit.CardButton(rt, netCard, "Ok Button", T.Ok, GameStyle.Go, new Vector2(0, 30), new Vector2(200, 64), menu.OnInternetProblemForCommentYesBtnClick, escape: true);
-        menu.internetProblemForCommentPanelGO = net;
-    }
-
-    /// <summary>The question panel pops in on "pausePanelState" 2.</summary>
-    private static void PopIn(SceneObject shadow, SceneObject panel)
-    {
-        var anim = panel.AddComponent<UiAnimator>();
-        anim.UpdateMode = AnimatorUpdateMode.UnscaledTime;
-        anim.AddClip(new UiClip("open").Scale(new Vector2(0.6f), Vector2.One, 0, 0.3f, Ease.OutBack, target: shadow.Name));
-        anim.AddTransition(MainMenuScript.panelStateParameter, 2, "open");
     }
 
     private static SceneObject ExitDialog(Runtime rt, SceneObject main, MainMenuScript menu)

@@ -47,4 +47,11 @@ public static class GarageTexts
     public const string DifficultyMedium = "\uFEC2\uFEB3\uFEEE\uFE98\uFEE3";
     public const string DifficultyHard = "\uFE96\uFEA8\uFEB3";
     public const string DifficultyVeryHard = "\uFE96\uFEA8\uFEB3 \uFBFD\uFEE0\uFBFF\uFEA7";
+
+    // The free-video dialogs.
+    public const string FreeGems = "\uFEE5\uFE8E\uFB95\uFBFE\uFE8D\uFEAD \uFEB1\uFE8E\uFEE4\uFEDF\uFE8D";
+    public const string VideoInfo = "\uFEE6\uFBFF\uFE92\uFE91 \uFEAE\uFEA7\uFE81 \uFE8E\uFE97 \uFE8D\uFEAD \uFEEE\uFBFE\uFEAA\uFBFE\uFEED";
+    public const string VideoNotPossible = "\uFEE6\uFB90 \uFBFC\uFEAF\uFE8E\uFE91 \uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFB8F\uFBFE \uFBFC\uFEAA\uFECC\uFE91 \uFBFC\uFEEE\uFBFE\uFEAA\uFBFE\uFEED \uFBFC\uFE8D\uFEAE\uFE91";
+    public const string FreeVideo = "\uFEE5\uFE8E\uFB95\uFBFE\uFE8D\uFEAD \uFBFC\uFEEE\uFBFE\uFEAA\uFBFE\uFEED";
+    public const string WatchVideo = "\uFEEE\uFBFE\uFEAA\uFBFE\uFEED \uFEE5\uFEAA\uFBFE\uFEA9";
 }
