@@ -21,7 +21,10 @@ public static class GarageHub
         var gm = Tracks.RaceHub.Ensure(rt);
         if (!fresh) return;
         OptionsStorageManager.optionsSave ??= OptionsStorageManager.ReadOptionsData() ?? OptionsStorageManager.GetDefaultOptionsData();
-        var save = GameStorageManager.gameSave!;
+        // Opened straight from the command line the race hub leaves the save unread; the garage needs it, because
+        // its purchases are written back. Every copy damaged: the loading-error panel is up and the screen stays empty.
+        var save = GameStorageManager.gameSave ??= GameStorageManager.ReadGameData();
+        if (save is null) return;
         ResourcesManagement.coinNumber = save.resourcesSave.coinNumber;
         ResourcesManagement.gemNumber = save.resourcesSave.gemNumber;
         var stage = StageMapCatalog.Map(season, true).Stages()[0];
