@@ -22,7 +22,5 @@ public static class GameScenes
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
         for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));
-        // Stand-ins until the garage lands; registered last so the real screens take their names.
-        StandInScenes.Register(catalog);
     }
 }
