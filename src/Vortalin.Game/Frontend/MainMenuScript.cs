@@ -183,75 +183,17 @@ public sealed class MainMenuScript : Component
         ShowAskPanel();
     }
 
-    public void ShowAskPanel()
-    {
-        if (askCommentText is not null) askCommentText.Text = PromptRules.Question(Options.numberOfRecStarShown);
-        SFX.PlayClickSound();
-        ChangeBlackTransparentState(true);
-        askAboutGamePanel?.SetActive(true);
-        askAboutGamePanel?.GetComponent<UiAnimator>()?.SetInteger(panelStateParameter, 2);
-    }
+    private RatePrompt Prompt => new(askAboutGamePanel, askCommentText, recommendStarPanelGO, internetProblemForCommentPanelGO,
+        ChangeBlackTransparentState, Runtime);
 
-    public void AskPanelNoBtn()
-    {
-        SFX.PlayClickSound();
-        Options.numberOfRecStarShown = PromptRules.neverAgain;
-        OptionsStore.StoreOptions();
-        ChangeBlackTransparentState(false);
-        askAboutGamePanel?.SetActive(false);
-    }
-
-    public void AskPanelYesBtn()
-    {
-        askAboutGamePanel?.SetActive(false);
-        ShowRecommendStar();
-    }
-
-    public void ShowRecommendStar()
-    {
-        SFX.PlayClickSound();
-        ChangeBlackTransparentState(true);
-        recommendStarPanelGO?.SetActive(true);
-    }
-
-    public void OnNoRecommendStarBtn()
-    {
-        SFX.PlayClickSound();
-        Options.numberOfPlay = 1;
-        OptionsStore.StoreOptions();
-        ChangeBlackTransparentState(false);
-        recommendStarPanelGO?.SetActive(false);
-    }
-
-    public void OnYesRecommendStarBtn()
-    {
-        SFX.PlayClickSound();
-        var platform = Runtime?.Platform;
-        if (platform is null || !platform.Network.IsReachable)
-        {
-            ShowInternetProblemForCommentPanel();
-            return;
-        }
-        StoreComment.Open(platform);
-        SFX.PlayClickSound();
-        Options.numberOfRecStarShown = PromptRules.neverAgain;
-        OptionsStore.StoreOptions();
-        ChangeBlackTransparentState(false);
-        recommendStarPanelGO?.SetActive(false);
-    }
-
-    public void ShowInternetProblemForCommentPanel()
-    {
-        ChangeBlackTransparentState(true);
-        recommendStarPanelGO?.SetActive(false);
-        internetProblemForCommentPanelGO?.SetActive(true);
-    }
-
-    public void OnInternetProblemForCommentYesBtnClick()
-    {
-        internetProblemForCommentPanelGO?.SetActive(false);
-        recommendStarPanelGO?.SetActive(true);
-    }
+    public void ShowAskPanel() => Prompt.ShowAskPanel();
+    public void AskPanelNoBtn() => Prompt.AskPanelNoBtn();
+    public void AskPanelYesBtn() => Prompt.AskPanelYesBtn();
+    public void ShowRecommendStar() => Prompt.ShowRecommendStar();
+    public void OnNoRecommendStarBtn() => Prompt.OnNoRecommendStarBtn();
+    public void OnYesRecommendStarBtn() => Prompt.OnYesRecommendStarBtn();
+    public void ShowInternetProblemForCommentPanel() => Prompt.ShowInternetProblemForCommentPanel();
+    public void OnInternetProblemForCommentYesBtnClick() => Prompt.OnInternetProblemForCommentYesBtnClick();
 
     public void runBazaarComment() => StoreComment.runBazaarComment(Runtime?.Platform);
 }
