@@ -51,11 +51,10 @@ public sealed class EndToEndTests
             f.Press("Gallery Viewport/Gallery Content/Car Card 1");
             f.Press("Buy Car Panel/Panel/Card/Yes Button");
             f.Press("Gallery Viewport/Gallery Content/Car Card 1");
-            f.WaitFor(TestTrackScene.Name);
+            f.WaitFor("Stage 1");
             // The bot's bare drive: the race panels' own ending is covered by the race-flow tests.
             Content.Race.RacePanelsBuilder.RemovePanels(f.Rt, f.Rt.Find("Event Handler")!);
-            f.Rt.FindFirst<TestTrackRace>()!.restartAfterEnd = false;
-            f.Rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
+                        f.Rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
             PlayerScript? player = null;
             Assert.True(f.G.RunUntil(() => (player ??= f.Rt.FindWithTag("Player")?.GetComponent<PlayerScript>()) is { raceOutcome: not RaceOutcome.None }, 90 * 60));
             Assert.Equal(RaceOutcome.StageEnd, player!.raceOutcome);

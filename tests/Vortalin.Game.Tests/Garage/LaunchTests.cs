@@ -66,7 +66,7 @@ public sealed class LaunchTests
         var s = f.OpenCustomize(2);
         f.Press("Right Side/Stage Info Panel/Start Button");
         Assert.False(s.GemNeededPanel!.ActiveSelf);
-        f.M.WaitFor(TestTrackScene.Name);
+        f.M.WaitFor(f.Gm.selectedStageName!);
         Assert.Equal(100, ResourcesManagement.gemNumber);
         Assert.Equal(1, f.Gm.possibleToWatchCoinAdNumber);
         Assert.Equal(1, f.Gm.possibleToWatchGemAdNumber);
@@ -90,7 +90,7 @@ public sealed class LaunchTests
         Assert.True(s.GemNeededPanelStartBtn!.ActiveSelf);
         Assert.False(s.GemNeededPanelStoreBtn!.ActiveSelf);
         f.Press("Gem Needed Panel/Panel/Card/Start Button");
-        f.M.WaitFor(TestTrackScene.Name);
+        f.M.WaitFor(f.Gm.selectedStageName!);
         Assert.Equal(0, ResourcesManagement.gemNumber);
         Assert.Equal(0, GameStorageManager.ReadGameData()!.resourcesSave.gemNumber);
     }
@@ -130,7 +130,7 @@ public sealed class LaunchTests
         f.Save.stagesList[10].stageLastScore = lastScore;
         f.OpenCustomize(2);
         f.M.G.Frames(5);
-        Assert.Equal(autoStart ? TestTrackScene.Name : StringsSource.sceneNameCustomizeScene, f.Scene);
+        Assert.Equal(autoStart ? f.Gm.selectedStageName : StringsSource.sceneNameCustomizeScene, f.Scene);
     }
 
     [Fact]

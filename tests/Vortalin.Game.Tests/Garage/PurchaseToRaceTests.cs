@@ -32,7 +32,7 @@ public sealed class PurchaseToRaceTests
         f.Press("Right Side/Tab Area/Colors Panel/Buttons Container/Choice 5");
         f.Press("Buy Color Panel/Panel/Card/Yes Button");
         f.Press("Right Side/Stage Info Panel/Start Button");
-        f.M.WaitFor(TestTrackScene.Name);
+        f.M.WaitFor(f.Gm.selectedStageName!);
 
         var n = GarageCars.Numbers(2);
         var raced = f.Gm.selectedCarObject!;

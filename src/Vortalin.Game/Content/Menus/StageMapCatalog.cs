@@ -98,7 +98,7 @@ public static class StageMapCatalog
             n,
             Cars(season),
             isMain ? GameModes.Main : GameModes.Timed,
-            isMain ? 0 : 45 + 3 * n + 5 * s,
+            Stages.StageTimes.TimeLimit(id),
             isMain ? 0 : 2 + s + n / 5,
             (isMain ? 100 : 80) + 20 * n + 150 * s,
             level, level, level);

@@ -18,6 +18,7 @@ public static class GameScenes
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
+        foreach (int id in Stages.StageCatalog.StageIds) catalog.Register(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
         catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);

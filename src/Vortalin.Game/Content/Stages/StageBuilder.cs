@@ -25,6 +25,14 @@ public static class StageBuilder
         return rt => Build(rt, d);
     }
 
+    /// <summary>A scene builder for a numbered stage whose description is made only when the scene is opened.</summary>
+    public static Action<Runtime> Lazy(int stageButtonID) => rt =>
+    {
+        var d = StageCatalog.For(stageButtonID);
+        Validate(d);
+        Build(rt, d);
+    };
+
     public static void Build(Runtime rt, StageDescription d)
     {
         var gm = RaceSceneKit.Begin(rt);
