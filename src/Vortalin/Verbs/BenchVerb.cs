@@ -13,13 +13,14 @@ public static class BenchVerb
             "render" => RenderBench.Run(rest),
             "saves" => SavesBench.Run(rest),
             "sounds" => SoundsBench.Run(rest),
+            "startup" => StartupBench.Run(rest),
             _ => Fail(which),
         };
     }
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup)");
         return 2;
     }
 }

@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vortalin.Engine.Raylib;
+using Vortalin.Engine.Rendering;
+using Vortalin.Game.Core;
+using Vortalin.Hosting;
+
+namespace Vortalin.Verbs;
+
+/// <summary>
+/// bench startup [--runs N] [--watch]: wall time from process start to the first drawn frame of the main menu, in fresh
+/// processes on a new save folder each. The start-up animation (two seconds, skippable) is skipped with a click on
+/// the first frame, so the figure is what the game itself costs; --watch lets the animation play to its end.
+/// </summary>
+public static class StartupBench
+{
+    public static int Run(List<string> args)
+    {
+        if (args.Remove("--once")) return Once(args);
+        bool watch = args.Remove("--watch");
+        int runs = 5;
+        string? r = GameHost.TakeOption(args, "--runs");
+        if (r is not null && (!int.TryParse(r, NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs < 1))
+        {
+            Console.Error.WriteLine("bench startup: --runs wants a positive number");
+            return 2;
+        }
+        var figures = new List<double>();
+        for (int i = 0; i < runs; i++)
+        {
+            string folder = Path.Combine(Path.GetTempPath(), "vortalin-startup-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+                foreach (string a in SelfArguments()) psi.ArgumentList.Add(a);
+                foreach (string a in new[] { "bench", "startup", "--once", "--data-dir", folder }) psi.ArgumentList.Add(a);
+                if (watch) psi.ArgumentList.Add("--watch");
+                using var p = Process.Start(psi)!;
+                string output = p.StandardOutput.ReadToEnd();
+                string errors = p.StandardError.ReadToEnd();
+                p.WaitForExit();
+                string? line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("startup-ms ", StringComparison.Ordinal));
+                if (p.ExitCode != 0 || line is null)
+                {
+                    Console.Error.WriteLine($"bench startup: run {i + 1} failed ({p.ExitCode}): {errors.Trim()}");
+                    return 1;
+                }
+                var parts = line.Split(' ');
+                double total = double.Parse(parts[1], CultureInfo.InvariantCulture);
+                figures.Add(total);
+                Console.WriteLine($"run {i + 1}: {total:F0} ms to the main menu ({string.Join(' ', parts.Skip(2))})");
+            }
+            finally
+            {
+                if (Directory.Exists(folder)) Directory.Delete(folder, true);
+            }
+        }
+        figures.Sort();
+        Console.WriteLine($"start-up to the main menu{(watch ? " with the animation watched" : "")}: median {figures[figures.Count / 2]:F0} ms, best {figures[0]:F0} ms, worst {figures[^1]:F0} ms over {runs} runs");
+        return 0;
+    }
+
+    /// <summary>Under "dotnet Vortalin.dll" the process path is the dotnet host; the assembly comes first then.</summary>
+    private static IEnumerable<string> SelfArguments()
+    {
+        string exe = Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "");
+        if (exe == "dotnet") yield return typeof(StartupBench).Assembly.Location;
+    }
+
+    private static int Once(List<string> args)
+    {
+        string? dataDir = Engine.Platform.SaveFolder.TakeDataDirArgument(args);
+        bool watch = args.Remove("--watch");
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+        var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
+        var runtime = GameHost.CreateRuntime(dataDir);
+        string? first = GameHost.ChooseScene(runtime, null);
+        if (first is null) return 2;
+        using var host = GameHost.CreateWindow(runtime);
+        if (!host.Open()) return 1;
+        double windowOpen = Since();
+        var click = SmokeScript.Take(watch ? [] : ["--click", "640,360@1"]);
+        host.BeforeFrame = (frame, raw, w, h) => click.Apply(frame, raw, w, h);
+        runtime.Scenes.LoadSceneNow(first);
+        double firstFrame = -1;
+        for (int frame = 0; frame < 1200 && !host.ShouldClose; frame++)
+        {
+            bool menu = runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu;
+            host.Step();
+            if (firstFrame < 0) firstFrame = Since();
+            if (!menu) continue;
+            double total = Since();
+            host.Close();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-ms {total:F0} window {windowOpen:F0} first-frame {firstFrame:F0}"));
+            return 0;
+        }
+        Console.Error.WriteLine("bench startup: the main menu never opened");
+        return 1;
+    }
+}
