@@ -13,6 +13,7 @@ public static class SceneRegistry
     {
         DemoScenes.Register(catalog);
         catalog.Register(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+        catalog.Register(GarageVideoDemoScene.Name, GarageVideoDemoScene.Build);
         Game.Content.Scenes.GameScenes.Register(catalog);
     }
 

@@ -10,7 +10,7 @@ namespace Vortalin.Game.Ads;
 /// Everything runs in real time, so it works while the race is frozen. Events are queued and handed to the listeners
 /// in <see cref="DeliverEvents"/>, which the ad service calls from its frame update; the one exception is
 /// <see cref="LocalVideoFault.ErrorOnShow"/>, which reports from inside the show call, as a network refusing to
-/// open a video does.
+/// open a video does. While a video plays the game's sounds are held (<see cref="GameSoundHold"/>).
 /// </summary>
 public sealed class LocalVideoNetwork : Component, IRewardedAdClient
 {
@@ -40,10 +40,14 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
     private readonly List<Action<RewardedAdListener>> _pending = new();
     private double _playStart;
     private bool _lateErrorSent;
+    private readonly GameSoundHold _sounds = new();
 
     private double Now => Runtime?.Time.RealtimeSinceStartupAsDouble ?? 0;
 
     protected override void Awake() => overlay = LocalVideoOverlay.Build(World, GameObject, this);
+
+    // Gone in the middle of a video: nothing will close it, so the held sounds go on now.
+    protected override void OnDestroy() => _sounds.Release();
 
     public void Configure(string applicationId) => ApplicationId = applicationId;
 
@@ -92,6 +96,7 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
         Playing = placementId;
         _playStart = Now;
         _lateErrorSent = false;
+        if (Runtime is { } world) _sounds.Hold(world);
         overlay?.Open(this);
     }
 
@@ -151,6 +156,7 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
     {
         string id = Playing!;
         Playing = null;
+        _sounds.Release();
         overlay?.Close();
         Queue(l => l.RaiseRewardedAdClosed(new RewardedAdReward(id, rewarded)));
     }

@@ -1,3 +1,4 @@
+using Vortalin.Engine.Audio;
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Ads;
@@ -169,6 +170,56 @@ public sealed class LocalVideoNetworkTests
         Assert.Equal(["loaded", "error the video stream was interrupted"], r.Events);
         r.Seconds(1);
         Assert.Equal(["loaded", "error the video stream was interrupted", "closed rewarded"], r.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_games_sounds_hold_their_place_while_a_video_plays_and_go_on_from_it_when_it_closes(bool closedEarly)
+    {
+        using var g = new GameHarness();
+        var r = new NetworkRig(g, new LocalVideoOptions { LoadSeconds = 0, VideoSeconds = 2 });
+        var tone = AudioClip.Create("tone", 4 * 44100, 1, 44100);
+        AudioSource Source(string name, bool ignorePause)
+        {
+            var s = g.Runtime.CreateObject(name).AddComponent<AudioSource>();
+            s.Clip = tone;
+            s.Loop = true;
+            s.IgnoreListenerPause = ignorePause;
+            s.Play();
+            return s;
+        }
+        // The win music ignores the game's own pause; the car's sound is under it; one sound the game paused itself.
+        var music = Source("Music", ignorePause: true);
+        var car = Source("Car", ignorePause: false);
+        var pausedByGame = Source("Paused By Game", ignorePause: false);
+        pausedByGame.Pause();
+        r.Seconds(0.5f);
+        Assert.True(music.TimeSamples > 0);
+
+        r.Net.PrepareRewardedAd(NetworkRig.Placement);
+        r.Frame();
+        r.Net.Show(NetworkRig.Placement);
+        int musicAt = music.TimeSamples, carAt = car.TimeSamples;
+        r.Seconds(1);
+        Assert.False(music.IsPlaying);
+        Assert.False(car.IsPlaying);
+        Assert.Equal(musicAt, music.TimeSamples);
+        Assert.Equal(carAt, car.TimeSamples);
+        // The game's own pause is not the means: it would leave the music playing, and the game's pause state stays its own.
+        Assert.False(g.Runtime.Audio.Pause);
+
+        if (closedEarly) r.Click(1115, 122);
+        else r.Seconds(1.1f);
+        Assert.Null(r.Net.Playing);
+        Assert.Contains(closedEarly ? "closed unfinished" : "closed rewarded", r.Events);
+        Assert.True(music.IsPlaying);
+        Assert.True(car.IsPlaying);
+        Assert.False(pausedByGame.IsPlaying);
+        r.Seconds(0.5f);
+        // On from where they were held, not from the start and not from where they would have been.
+        Assert.InRange(music.TimeSamples - musicAt, 0.4 * 44100, 0.6 * 44100 + 2048);
+        Assert.InRange(car.TimeSamples - carAt, 0.4 * 44100, 0.6 * 44100 + 2048);
     }
 
     [Fact]

@@ -33,8 +33,14 @@ public static class CustomizeRewardDialogs
         (menu.FreeCoinRecievedPanelGO, menu.freeCoinReceivedText) = Notice(rt, main, "Free Coin Recieved Panel", G.FreeCoins, "", menu.onFreeCoinRecievedYesClick);
 
         var wait = MenuKit.Modal(rt, main, "Waite Panel", new Vector2(460, 240), RaceTexts.PleaseWait, out var waitCard);
+        var track = UiFactory.Image(rt, waitCard, "Spinner Track", GameStyle.Accent.WithAlpha(0.2f), GameStyle.Ring);
+        track.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(80, 80));
+        // An arc of the ring, so its turning shows (a whole ring looks still however it turns).
         var ring = UiFactory.Image(rt, waitCard, "Spinner", GameStyle.Accent, GameStyle.Ring);
         ring.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(80, 80));
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.3f;
         ring.GameObject.AddComponent<Spinner>();
         menu.WaitePanelObject = wait;
         (menu.adVideoErrorPanelObject, _) = Notice(rt, main, "Ad Video Error Panel", G.FreeVideo, RaceTexts.VideoError, menu.OnAdProblemCancelButttonClick);
