@@ -28,7 +28,7 @@ public static class EconomyModel
     /// <summary>The level all four categories of the planned car reach by the season's end.</summary>
     public static readonly int[] seasonEndLevel = [8, 9, 10, 10, 10];
 
-    /// <summary>Coins beyond the goal: what rounding, the Long stage's award and replays may keep from the plan.</summary>
+    /// <summary>Income beyond the goal, so that rounding and a few lost races do not break the plan.</summary>
     public const float slack = 1.1f;
 
     public static int StartCoins => new ResourcesSave().coinNumber;
@@ -64,13 +64,19 @@ public static class EconomyModel
         return order.ToArray();
     }
 
-    /// <summary>Coins and gems a good player picks up on a stage.</summary>
+    private static readonly Dictionary<int, (int coins, int gems)> collected = new();
+
+    /// <summary>Coins and gems a good player picks up on a stage (read once from the stage's description).</summary>
     public static (int coins, int gems) Collected(int stageButtonID)
     {
-        var d = StageCatalog.For(stageButtonID);
-        int coins = d.Coins.Sum(r => r.Count) * coinPickupValue;
-        int gems = d.Gems.Length * gemPickupValue;
-        return ((int)(coins * collectedShare), (int)(gems * collectedShare));
+        lock (collected)
+        {
+            if (collected.TryGetValue(stageButtonID, out var c)) return c;
+            var d = StageCatalog.For(stageButtonID);
+            int coins = d.Coins.Sum(r => r.Count) * coinPickupValue;
+            int gems = d.Gems.Length * gemPickupValue;
+            return collected[stageButtonID] = ((int)(coins * collectedShare), (int)(gems * collectedShare));
+        }
     }
 
     /// <summary>The gem fee of a launch; the Long stage launches without one.</summary>

@@ -1,6 +1,7 @@
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
+using Vortalin.Game.Garage;
 
 namespace Vortalin.Game.Content.Menus;
 
@@ -75,15 +76,14 @@ public static class PlayerWalk
             bool longPlayed = false;
             var order = EconomyModel.PlayOrder(season);
             long expected = order.Sum(id => Earned(season, id).coins);
-            for (int i = 0; i < order.Length; i++)
+            foreach (int id in order)
             {
-                int id = order[i];
                 long before = coins;
                 int gemsBefore = gems;
                 long reserve = owned.ContainsKey(goal) ? 0 : (long)(PlanCar.Of(goal).Price * Math.Min(1.0, (double)income / expected));
                 var mode = StageCatalog.ModeOf(id);
                 // The first stages of season 1 start straight from the customise screen: no shopping, no fee.
-                bool direct = Vortalin.Game.Garage.GarageRules.AutoStart(season, mainWon, timedWon, longPlayed ? longScore : 0);
+                bool direct = GarageRules.AutoStart(season, mainWon, timedWon, longPlayed ? longScore : 0);
                 int bought = 0;
                 while (!direct)
                 {

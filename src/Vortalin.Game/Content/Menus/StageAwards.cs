@@ -70,7 +70,11 @@ public static class StageAwards
     /// The season's gem step (a fixed gem prize is five steps, wheel segments one to three, twice that on a double
     /// wheel): large enough that the season's prizes and the gems on its tracks repay the fees a good player pays.
     /// </summary>
-    public static int GemStep(int season)
+    public static int GemStep(int season) => gemSteps.Value[season - 1];
+
+    private static readonly Lazy<int[]> gemSteps = new(() => Enumerable.Range(1, EconomyModel.seasons).Select(BalancedGemStep).ToArray());
+
+    private static int BalancedGemStep(int season)
     {
         int fees = 0, picked = 0;
         foreach (int id in EconomyModel.PlayOrder(season))

@@ -1,3 +1,4 @@
+using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 
 namespace Vortalin.Game.Content.Menus;
@@ -32,7 +33,7 @@ public static class StageMapCatalog
     public static StageMapEntry Map(int season, bool isMain) => Maps.Value[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
 
     /// <summary>The cars (0-based) a season offers: its own three and every earlier season's, so an upgraded older car stays usable.</summary>
-    public static int[] Cars(int season) => Enumerable.Range(0, Math.Min(3 * season, global::Vortalin.Game.Content.Cars.CarCatalog.Count)).ToArray();
+    public static int[] Cars(int season) => Enumerable.Range(0, Math.Min(3 * season, CarCatalog.Count)).ToArray();
 
     /// <summary>The season's Long stage: no gem fee (it launches without one).</summary>
     public static StageEntry LongStage(int season) => Entry(slotsPerSeason * (season - 1) + 11, 1);
