@@ -320,7 +320,8 @@ public sealed class StageMapTests
         Assert.Equal(b.missionRequiredGem, f.Gm.requiredGem);
         Assert.Equal(b.stageAwardNumber, f.Gm.selectedStageAwardNumber);
         Assert.Equal(b.stageSpeedLevel, f.Gm.selectedStageSpeedLevel);
-        Assert.Equal(0.2f, f.Gm.spDFChanger);
+        Assert.Equal(b.spDFChanger, f.Gm.spDFChanger);
+        Assert.Equal(b.accDFChanger, f.Gm.accDFChanger);
         Assert.Equal(b.carsToLoad, f.Gm.carsIndexToLoad);
         Assert.Equal(0, OptionsStorageManager.optionsSave!.lastPlayedStage);
         f.WaitFor(StringsSource.sceneNameCarsScene);

@@ -1,10 +1,12 @@
+using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 
 namespace Vortalin.Game.Content.Menus;
 
 /// <summary>
-/// The stage maps and the Long stages of the five seasons. First version: the values are placeholders laid
-/// out by rule (awards, fees, limits and difficulty growing with season and stage) for the content work to tune.
+/// The stage maps and the Long stages of the five seasons. Awards, fees and prizes come from the economy
+/// (<see cref="StageAwards"/>), the briefing's demands from the car and level the plan plays each stage with
+/// (<see cref="StageDifficulty"/>, <see cref="Stages.StagePlan"/>), time limits from <see cref="Stages.StageTimes"/>.
 /// Maps run in rows of five points, snaking down; an award point follows stages 3, 6 and 10 on a main map
 /// and stages 5, 10, 15 and 20 on a timed map, the last one after the mode's last stage.
 /// </summary>
@@ -21,38 +23,28 @@ public static class StageMapCatalog
     public static string TimedMapSceneName(int season) => "Season " + season + " Timed Stages";
     public static string RaceSceneName(int stageButtonID) => StringsSource.prefixGameStages + stageButtonID;
 
-    private static readonly int[] MainAwardsAfter = [3, 6, 10];
-    private static readonly int[] TimedAwardsAfter = [5, 10, 15, 20];
+    // Built on first use: the awards and demands walk the economy, which reads the car table.
+    private static readonly Lazy<Dictionary<string, StageMapEntry>> Maps = new(Build);
 
-    private static readonly int[] WheelAmounts = [100, 5, 150, 10, 250, 3, 400, 15, 600, 25];
-    private static readonly bool[] WheelGems = [false, true, false, true, false, true, false, true, false, true];
+    public static IEnumerable<StageMapEntry> All => Maps.Value.Values;
 
-    private static readonly Dictionary<string, StageMapEntry> Maps = Build();
+    public static StageMapEntry Map(string sceneName) => Maps.Value[sceneName];
 
-    public static IEnumerable<StageMapEntry> All => Maps.Values;
+    public static StageMapEntry Map(int season, bool isMain) => Maps.Value[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
 
-    public static StageMapEntry Map(string sceneName) => Maps[sceneName];
+    /// <summary>The cars (0-based) a season offers: its own three and every earlier season's, so an upgraded older car stays usable.</summary>
+    public static int[] Cars(int season) => Enumerable.Range(0, Math.Min(3 * season, CarCatalog.Count)).ToArray();
 
-    public static StageMapEntry Map(int season, bool isMain) => Maps[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
-
-    /// <summary>The cars a season offers: the first three per season reached.</summary>
-    public static int[] Cars(int season) => Enumerable.Range(0, Math.Min(3 * season, 15)).ToArray();
-
-    public static StageEntry LongStage(int season)
-    {
-        int s = season - 1;
-        int id = slotsPerSeason * s + 11;
-        return new StageEntry(id, RaceSceneName(id), 1, Cars(season), GameModes.Long, 0, 10 + 5 * s, 500 + 250 * s,
-            2 + s, 2 + s, 2 + s);
-    }
+    /// <summary>The season's Long stage: no gem fee (it launches without one).</summary>
+    public static StageEntry LongStage(int season) => Entry(slotsPerSeason * (season - 1) + 11, 1);
 
     private static Dictionary<string, StageMapEntry> Build()
     {
         var maps = new Dictionary<string, StageMapEntry>();
         for (int season = 1; season <= seasons; season++)
         {
-            var main = MapOf(season, true, 10, MainAwardsAfter);
-            var timed = MapOf(season, false, 20, TimedAwardsAfter);
+            var main = MapOf(season, true, 10, StageAwards.mainAwardsAfter);
+            var timed = MapOf(season, false, 20, StageAwards.timedAwardsAfter);
             maps[main.sceneName] = main;
             maps[timed.sceneName] = timed;
         }
@@ -61,19 +53,14 @@ public static class StageMapCatalog
 
     private static StageMapEntry MapOf(int season, bool isMain, int count, int[] awardsAfter)
     {
-        int s = season - 1;
+        int first = slotsPerSeason * (season - 1) + (isMain ? 0 : 15);
         var points = new List<MapPointEntry>();
         int awardNumber = 0;
         for (int n = 1; n <= count; n++)
         {
-            points.Add(Place(points.Count, Stage(season, isMain, n)));
+            points.Add(Place(points.Count, Entry(first + n, n)));
             if (!awardsAfter.Contains(n)) continue;
-            awardNumber++;
-            bool wheel = n == count || awardNumber == 2;
-            bool gem = !wheel && awardNumber % 3 == 0;
-            int amount = gem ? 10 + 5 * s : 300 + 150 * s + 100 * awardNumber;
-            var award = new AwardEntry(amount, gem, wheel, WheelAmounts.Select(a => a * (s + 1)).ToArray(), WheelGems);
-            points.Add(Place(points.Count, null, award));
+            points.Add(Place(points.Count, null, StageAwards.Prize(season, isMain, ++awardNumber)));
         }
         return new StageMapEntry(isMain ? MainMapSceneName(season) : TimedMapSceneName(season), season, isMain, points);
     }
@@ -87,20 +74,21 @@ public static class StageMapCatalog
         return new MapPointEntry(Columns[col], firstRowY + row * rowHeight + wave, stage, award);
     }
 
-    private static StageEntry Stage(int season, bool isMain, int n)
+    private static StageEntry Entry(int id, int displayNumber)
     {
-        int s = season - 1;
-        int id = isMain ? slotsPerSeason * s + n : slotsPerSeason * s + 15 + n;
-        float level = 1 + s + (isMain ? n * 0.3f : n * 0.15f);
+        int season = Stages.StageCatalog.SeasonOf(id);
+        var mode = Stages.StageCatalog.ModeOf(id);
+        var plan = PlayerWalk.At(id);
+        var d = StageDifficulty.For(plan.carId, plan.level);
         return new StageEntry(
             id,
             RaceSceneName(id),
-            n,
+            displayNumber,
             Cars(season),
-            isMain ? GameModes.Main : GameModes.Timed,
+            mode,
             Stages.StageTimes.TimeLimit(id),
-            isMain ? 0 : 2 + s + n / 5,
-            (isMain ? 100 : 80) + 20 * n + 150 * s,
-            level, level, level);
+            EconomyModel.Fee(id),
+            StageAwards.AwardCoins(id),
+            d.speed, d.acceleration, d.fuel, d.spDF, d.accDF);
     }
 }

@@ -13,11 +13,11 @@ namespace Vortalin.Game.Content.Scenes;
 /// <summary>"Market Scene": the two social gifts, the coin and gem sections of the sliding offers panel, the dialogs and the closed overlay.</summary>
 public static class MarketSceneBuilder
 {
-    /// <summary>Gems for coins: the bigger the offer, the better the rate, never better than selling gems back.</summary>
-    public static readonly (int gems, int coins)[] GemOffers = [(10, 1000), (50, 4800), (100, 9000)];
+    /// <summary>Gems for coins: 150, 140 and 130 coins a gem, the bigger the offer the better (see the economy in docs/GAME.md).</summary>
+    public static readonly (int gems, int coins)[] GemOffers = [(10, 1500), (50, 7000), (150, 19500)];
 
-    /// <summary>Coins for gems: at most 90 coins a gem, so no round trip gains anything.</summary>
-    public static readonly (int coins, int gems)[] CoinOffers = [(900, 10), (4500, 50), (9000, 100)];
+    /// <summary>Coins for gems: 110 coins a gem, below every gem offer, so no round trip gains anything.</summary>
+    public static readonly (int coins, int gems)[] CoinOffers = [(1100, 10), (5500, 50), (16500, 150)];
 
     public static void Build(Runtime rt)
     {
