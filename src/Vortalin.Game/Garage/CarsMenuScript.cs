@@ -75,11 +75,12 @@ public sealed class CarsMenuScript : CarPurchaseMenu
             card.buyCoinValue = car.carPrice;
             if (numbers.uiCarObject is { } picture)
             {
-                var ui = World.Instantiate(picture, go);
+                var ui = World.Instantiate(picture, card.PictureParent);
                 var r = ui.GetComponent<UiRect>()!;
                 r.AnchoredPosition = numbers.uiCarLocalPosition;
                 ui.Transform.LocalScale = numbers.uiCarLocalScale;
                 card.uICar = ui;
+                PictureFit.Fit(card.PictureParent);
             }
             var record = save.carsList[k];
             card.SetStats(car, numbers, record.speedUpgradeLevel, record.accelerationUpgradeLevel, record.fuelUpgradeLevel, record.brakeUpgradeLevel);

@@ -189,6 +189,20 @@ public sealed class CustomizeTests
         Assert.Same(GarageSprites.Of(rim), s.uiCarScr!.ringLeftImage!.Sprite);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)] // the tallest picture
+    public void The_cars_picture_and_its_colour_preview_stay_inside_their_areas(int carId)
+    {
+        using var f = new GarageFixture().RaceContext();
+        var s = f.OpenCustomize(carId);
+        ResourcesManagement.gemNumber = 0;
+        s.OnColorCustomizeButtonClick(1);
+        var outside = CatalogueTests.Outside(s.uiCarPanel!, "card").Concat(CatalogueTests.Outside(s.previewCarHolder!, "preview")).ToList();
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+        Assert.Same(s.previewCarHolder, s.previewCarUI!.Transform.Parent!.GameObject);
+    }
+
     [Fact]
     public void A_colour_is_bought_with_exactly_its_gems_selected_and_previewed_only_while_asked()
     {
