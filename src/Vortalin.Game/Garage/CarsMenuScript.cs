@@ -80,7 +80,7 @@ public sealed class CarsMenuScript : CarPurchaseMenu
                 r.AnchoredPosition = numbers.uiCarLocalPosition;
                 ui.Transform.LocalScale = numbers.uiCarLocalScale;
                 card.uICar = ui;
-                PictureFit.Fit(card.PictureParent);
+                PictureFrame.FitIn(card.PictureParent);
             }
             var record = save.carsList[k];
             card.SetStats(car, numbers, record.speedUpgradeLevel, record.accelerationUpgradeLevel, record.fuelUpgradeLevel, record.brakeUpgradeLevel);

@@ -60,7 +60,7 @@ public sealed partial class CustomizeMenuScript
         {
             carUI = CreatePicture(n.uiCarObject, uiCarPanel, n.uiCarLocalPosition, n.uiCarLocalScale);
             uiCarScr = carUI.GetComponent<UICarScript>();
-            PictureFit.Fit(uiCarPanel);
+            PictureFrame.FitIn(uiCarPanel);
         }
         Mark(uiBodyColorsButtons, selectedColorIndex, true);
         Mark(uiWheelsButtons, selectedWheelIndex, true);
@@ -156,7 +156,7 @@ public sealed partial class CustomizeMenuScript
         if (n.uiCarObject is null || holder is null) return;
         previewCarUI = CreatePicture(n.uiCarObject, holder, n.uiCarLocalPosition - new Vector2(0, 175), n.uiCarLocalScale);
         previewUiCarScr = previewCarUI.GetComponent<UICarScript>();
-        if (holder == previewCarHolder) PictureFit.Fit(holder);
+        PictureFrame.FitIn(holder);
         if (previewUiCarScr is null) return;
         GarageSprites.PaintBody(previewUiCarScr, n, selectedBtnID);
         GarageSprites.PaintWheels(previewUiCarScr, n, myCarWheelsScript, selectedWheelIndex);

@@ -33,7 +33,7 @@ public static class CarCardBuilder
         var stage = UiFactory.Image(rt, c, "Picture Stage", GameStyle.Sky.WithAlpha(0.35f), GameStyle.Rounded);
         stage.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(440, 170));
         stage.RaycastTarget = false;
-        s.uiCarHolder = PictureFrame(rt, stage.GameObject);
+        s.uiCarHolder = Frame(rt, stage.GameObject);
 
         s.carNameText = Label(rt, c, "Car Name", "", 34, GameStyle.Ink, new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(430, 44));
         s.carPowerLevelImage = MenuKit.Icon(rt, c, "Power Level", GameIcons.Star, new Vector2(0, 1), new Vector2(22, -232), 56);
@@ -69,11 +69,13 @@ public static class CarCardBuilder
         return s;
     }
 
-    /// <summary>A frame over an area that a car's picture is created in (see <see cref="PictureFit"/>).</summary>
-    public static SceneObject PictureFrame(Runtime rt, SceneObject area)
+    /// <summary>A frame over an area that a car's picture is created in (see <see cref="Vortalin.Game.Garage.PictureFrame"/>), resting at offset.</summary>
+    public static SceneObject Frame(Runtime rt, SceneObject area, Vector2 offset = default)
     {
         var frame = UiFactory.Rect(rt, area, "Picture Frame");
         frame.Stretch();
+        frame.AnchoredPosition = offset;
+        frame.GameObject.AddComponent<Vortalin.Game.Garage.PictureFrame>().rest = offset;
         return frame.GameObject;
     }
 

@@ -77,7 +77,7 @@ public static class CupCarsSceneBuilder
             ui.GetComponent<UiRect>()!.AnchoredPosition = n.uiCarLocalPosition;
             ui.Transform.LocalScale = n.uiCarLocalScale;
             card.uICar = ui;
-            PictureFit.Fit(card.PictureParent);
+            PictureFrame.FitIn(card.PictureParent);
         }
         var r = GameStorageManager.gameSave?.carsList[carId - 1];
         card.SetStats(car, n, r?.speedUpgradeLevel ?? 0, r?.accelerationUpgradeLevel ?? 0, r?.fuelUpgradeLevel ?? 0, r?.brakeUpgradeLevel ?? 0);

@@ -77,10 +77,11 @@ public static class CustomizeSceneBuilder
 
         var color = BuyDialog.Build(rt, main, "Buy Color Panel", G.BuyColor, G.BuyColorQuestion, G.NotEnoughGems, true,
             menu.OnBuyColorYesButttonClick, menu.OnBuyColorNoButttonClick, gems.OnCoinButtonClick, height: ColorDialogHeight);
-        // A car's preview lands 175 below its card position: the holder puts that between the texts and the market button.
-        var previewHolder = UiFactory.Rect(rt, color.Card, "Preview Holder");
-        previewHolder.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 144), new Vector2(440, 180));
-        menu.previewCarHolder = CarCardBuilder.PictureFrame(rt, previewHolder.GameObject);
+        // The preview's area, between the texts and the market button; a preview is made 175 below the car's card
+        // position, so its frame rests 175 higher.
+        var previewArea = UiFactory.Rect(rt, color.Card, "Preview Area");
+        previewArea.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -21), new Vector2(440, 180));
+        menu.previewCarHolder = CarCardBuilder.Frame(rt, previewArea.GameObject, new Vector2(0, 175));
         menu.buyColorPanel = color.Panel;
         menu.buyColorYesBtn = color.Yes;
         menu.buyColorPriceText = color.Price;
