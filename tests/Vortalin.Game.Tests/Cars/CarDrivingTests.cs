@@ -27,7 +27,7 @@ public sealed class CarDrivingTests
         var r = CarMeasurement.Measure(carId, level);
         Assert.False(r.Flipped);
         Assert.Equal(n.Ac0To100Times[level], r.TableTime, 0.15f);
-        Assert.Equal(n.Brake100To0Meters[level], r.Brake100To0, 2f);
+        Assert.Equal(n.Brake100To0Meters[level], r.Brake100To0, 1.2f);
         if (r.ZeroTo100 is null) Assert.True(r.WheelLimit < CarMeasurement.TargetSpeed + 2, "a car whose wheels can pass 100 km/h must reach it");
     }
 
