@@ -51,11 +51,11 @@ public static class CarMeasurement
 
     public static Result Measure(int carId, int level)
     {
-        var spec = CarCatalog.Row(carId);
+        var row = CarCatalog.Row(carId);
         var (time, reached, flippedA) = Accelerate(carId, level);
         var (brake, flippedB) = BrakeFrom100(carId, level);
-        float top = CarRules.TopSpeed(spec.Speed.At(level), spec.WheelRadius);
-        float limit = WheelSpeedLimit(spec.Speed.At(level), spec.WheelRadius);
+        float top = CarRules.TopSpeed(row.Speed.At(level), row.WheelRadius);
+        float limit = WheelSpeedLimit(row.Speed.At(level), row.WheelRadius);
         return new Result(carId, level, top, limit, reached, time, brake, flippedA || flippedB);
     }
 
