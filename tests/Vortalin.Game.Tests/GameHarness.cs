@@ -61,7 +61,6 @@ public sealed class GameHarness : IDisposable
         global::Vortalin.Game.World.LevelCreator.ResetStatics();
         global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;
         Content.Cars.CarCatalog.ResetTemplates();
-        global::Vortalin.Game.Garage.GarageCars.ResetStatics();
     }
 
     public void Frame(double seconds = 1.0 / 60.0)

@@ -14,10 +14,12 @@ using Vortalin.Game.Vehicle;
 namespace Vortalin.Game.Bot;
 
 /// <summary>
-/// Measures how a car really drives on a long flat ground, headless: the time from standstill to 100 on the
-/// speedometer with the gas held (no nitro), and the distance from 100 to a stop with the brake held. Speeds are
-/// the speedometer's (|vx| × 4/7 × 3.6); distances are in the speedometer's metres (4/7 of a world unit), so the
-/// speed and the distance belong to one scale. Every category is set to the same upgrade level.
+/// Measures how a car really drives on a long flat ground, headless: the time from standstill to 100 km/h with the
+/// gas held (no nitro), and the distance from 100 km/h to a stop with the brake held. Both are in the physics
+/// world's own units, whose metres are the ones gravity (9.81) is given in: km/h = |vx| × 3.6, distances in world
+/// units. The speedometer shows a smaller scale (|vx| × 4/7 × 3.6, the top speed formula); measured on it the
+/// garage's acceleration and brake scores would sit at zero or below for most cars. Every category is set to the
+/// same upgrade level.
 /// </summary>
 public static class CarMeasurement
 {
@@ -30,25 +32,31 @@ public static class CarMeasurement
     /// <summary>The acceleration score's zero: "more than 20 s".</summary>
     public const float NotReached = 21f;
 
-    /// <summary>World units per speedometer metre.</summary>
-    public const float UnitsPerMetre = 7f / 4f;
+    /// <summary>km/h for a horizontal velocity in world units (metres) per second.</summary>
+    public static float WorldSpeed(float vx) => MathF.Abs(vx * 3.6f);
 
-    /// <param name="ZeroTo100">Seconds, or null when 100 was not reached within <see cref="MaxSeconds"/>.</param>
+    /// <summary>The fastest the driven wheels' motor can roll the car at the level, in world km/h.</summary>
+    public static float WheelSpeedLimit(float motorSpeed, float wheelRadius) => MathF.Abs(motorSpeed / 360f) * 2f * MathF.PI * wheelRadius * 3.6f;
+
+    /// <param name="ZeroTo100">Seconds, or null when 100 km/h was not reached within <see cref="MaxSeconds"/>.</param>
     /// <param name="TopSpeed">The speedometer's full scale at this level (the top speed formula).</param>
-    /// <param name="Reached">The highest speed reached with the gas held.</param>
+    /// <param name="WheelLimit">The motor's rolling speed at this level in world km/h (<see cref="WheelSpeedLimit"/>).</param>
+    /// <param name="Reached">The highest speed reached with the gas held, in world km/h.</param>
+    /// <param name="Brake100To0">World units from 100 km/h to a stop.</param>
     /// <param name="Flipped">The car went past 120° while accelerating or braking.</param>
-    public sealed record Result(int CarId, int Level, float TopSpeed, float Reached, float? ZeroTo100, float Brake100To0, bool Flipped)
+    public sealed record Result(int CarId, int Level, float TopSpeed, float WheelLimit, float Reached, float? ZeroTo100, float Brake100To0, bool Flipped)
     {
         public float TableTime => ZeroTo100 ?? NotReached;
     }
 
     public static Result Measure(int carId, int level)
     {
-        var spec = CarCatalog.Row(carId);
+        var row = CarCatalog.Row(carId);
         var (time, reached, flippedA) = Accelerate(carId, level);
         var (brake, flippedB) = BrakeFrom100(carId, level);
-        float top = CarRules.TopSpeed(spec.Speed.At(level), spec.WheelRadius);
-        return new Result(carId, level, top, reached, time, brake, flippedA || flippedB);
+        float top = CarRules.TopSpeed(row.Speed.At(level), row.WheelRadius);
+        float limit = WheelSpeedLimit(row.Speed.At(level), row.WheelRadius);
+        return new Result(carId, level, top, limit, reached, time, brake, flippedA || flippedB);
     }
 
     private static (float? Time, float Reached, bool Flipped) Accelerate(int carId, int level)
@@ -60,7 +68,7 @@ public static class CarMeasurement
         for (float t = 0; t < MaxSeconds; t += Step)
         {
             flat.Drive(front: true);
-            float s = CarRules.DisplaySpeed(flat.Body.Velocity.X);
+            float s = WorldSpeed(flat.Body.Velocity.X);
             reached = MathF.Max(reached, s);
             flipped |= flat.UpsideDown;
             if (s >= TargetSpeed) return (MathF.Round(t + Step, 2), reached, flipped);
@@ -68,11 +76,11 @@ public static class CarMeasurement
         return (null, reached, flipped);
     }
 
-    private static (float Metres, bool Flipped) BrakeFrom100(int carId, int level)
+    private static (float Units, bool Flipped) BrakeFrom100(int carId, int level)
     {
         using var flat = new FlatGround(carId, level);
         flat.Settle();
-        flat.Launch(TargetSpeed / (4f / 7f * 3.6f));
+        flat.Launch(TargetSpeed / 3.6f);
         float x0 = flat.Body.Transform.Position.X;
         bool flipped = false;
         for (float t = 0; t < 60f; t += Step)
@@ -81,8 +89,8 @@ public static class CarMeasurement
             flipped |= flat.UpsideDown;
             if (MathF.Abs(flat.Body.Velocity.X) < 0.05f) break;
         }
-        float metres = (flat.Body.Transform.Position.X - x0) / UnitsPerMetre;
-        return (MathF.Round(metres, 1), flipped);
+        float units = flat.Body.Transform.Position.X - x0;
+        return (MathF.Round(units, 1), flipped);
     }
 
     /// <summary>Every car at the given levels; one line per car and level.</summary>
@@ -95,7 +103,8 @@ public static class CarMeasurement
         var sb = new StringBuilder();
         sb.AppendLine("namespace Vortalin.Game.Content.Cars;");
         sb.AppendLine();
-        sb.AppendLine("// Written by \"sim --measure-cars --write\": flat ground, every category at the level, gas or brake held.");
+        sb.AppendLine("// Written by \"sim --measure-cars --write\": flat ground, every category at the level, gas or brake held;");
+        sb.AppendLine("// seconds to 100 km/h and world units from 100 km/h to a stop, km/h = |vx| x 3.6.");
         sb.AppendLine("public static partial class CarMeasurements");
         sb.AppendLine("{");
         sb.AppendLine("    private static readonly Dictionary<int, Measured> Data = new()");

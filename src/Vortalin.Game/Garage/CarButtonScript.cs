@@ -38,9 +38,14 @@ public sealed class CarButtonScript : Component
     public UiSlider? stat4UpgradedSlider;
     public UiImage? carPowerLevelImage;
     public SceneObject? uICar;
+
+    /// <summary>The part of the card the car's picture is created in (its picture area); the card itself when unset.</summary>
+    public SceneObject? uiCarHolder;
     public CarCustomizeNumbers? CarCustomizeNumbersScr;
     public int selectedColorIndex;
     public int selectedWheelIndex;
+
+    public SceneObject PictureParent => uiCarHolder ?? GameObject;
 
     /// <summary>Called by the card's press; the catalogue sets it when it creates the card.</summary>
     public Action<CarButtonScript>? onPress;

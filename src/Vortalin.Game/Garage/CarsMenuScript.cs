@@ -9,7 +9,7 @@ using Vortalin.Game.Vehicle;
 namespace Vortalin.Game.Garage;
 
 /// <summary>"Cars Scene": the gallery of the cars the context allows, with the buy dialog; garage mode only shows them.</summary>
-public sealed class CarsMenuScript : Component
+public sealed class CarsMenuScript : CarPurchaseMenu
 {
     public UiRect? galleryRect;
     public SceneObject? carButtonModelTemplate;
@@ -19,31 +19,15 @@ public sealed class CarsMenuScript : Component
     public UiText? CarsCountText;
     public SceneObject? allCarsTextGO;
     public SceneObject? stageCarsTextGO;
-    public SceneObject[] carButtonObjects = [];
-    public SceneObject? blackTRPanel;
-    public SceneObject? buyCarPanel;
-    public UiButton? buyCarYesBtn;
-    public UiText? buyCarPriceText;
     public SceneObject? buyQuestionText;
-    public SceneObject? buyCarNotEnoughCoinTextGO;
     public SceneObject? storeButton;
-    public SceneObject? arrowToStoreGO;
     public UiText? moreNeededPriceText;
     public SceneObject? moreNeededPriceTextGO;
     public SceneObject? moreNeededTextGO;
-    public CurrencyUIScript? coinUIScr;
 
     public List<SceneObject> carButtonGOs = new();
-    public int carButtonID;
-    public SceneObject? carTemplate;
-    public int buyCoinValue;
-    public SceneObject? lockImageObject;
-    public SceneObject? offBannerGO;
-    public CarButtonScript? CarButtonScr;
-    public bool isLock = true;
     public int tempIntForNeededCoin;
 
-    private static GameManagement Gm => GeneralScript.gameManagementInstance ?? throw new InvalidOperationException("no game state");
     private List<int> CarsToLoad => Gm.carsIndexToLoad ?? new List<int>();
 
     protected override void Start()
@@ -91,11 +75,12 @@ public sealed class CarsMenuScript : Component
             card.buyCoinValue = car.carPrice;
             if (numbers.uiCarObject is { } picture)
             {
-                var ui = World.Instantiate(picture, go);
+                var ui = World.Instantiate(picture, card.PictureParent);
                 var r = ui.GetComponent<UiRect>()!;
                 r.AnchoredPosition = numbers.uiCarLocalPosition;
                 ui.Transform.LocalScale = numbers.uiCarLocalScale;
                 card.uICar = ui;
+                PictureFrame.FitIn(card.PictureParent);
             }
             var record = save.carsList[k];
             card.SetStats(car, numbers, record.speedUpgradeLevel, record.accelerationUpgradeLevel, record.fuelUpgradeLevel, record.brakeUpgradeLevel);
@@ -121,100 +106,39 @@ public sealed class CarsMenuScript : Component
         OptionsStorageManager.optionsSave!.lastPlayedCarsArray[slot] = GarageRules.GalleryPosition(galleryRect.AnchoredPosition.X);
     }
 
-    private void Remember(CarButtonScript card)
-    {
-        carButtonID = card.carButtonID;
-        isLock = GarageSave.Live.carsList[carButtonID - 1].isLock;
-        CarButtonScr = card;
-        carTemplate = card.carTemplate;
-        buyCoinValue = card.buyCoinValue;
-        lockImageObject = card.lockImageObject;
-        offBannerGO = card.offBannerGO;
-    }
+    protected override void BeforeCustomize() => StoreGalleryPosition();
 
     public void OnNewCarButtonClick(CarButtonScript newCarButtonScr)
     {
         SFX.PlayClickSound();
         Remember(newCarButtonScr);
-        moreNeededPriceTextGO?.SetActive(false);
-        moreNeededTextGO?.SetActive(false);
-        if (!isLock)
-        {
-            SFX.PlayClickSound();
-            Gm.selectedCarID = carButtonID;
-            Gm.selectedCarTemplate = carTemplate;
-            StoreGalleryPosition();
-            GeneralScript.loadScriptInstance?.LoadCustomizeScene();
-            return;
-        }
-        OpenBuyDialog(moveArrow: true);
+        OpenCardOrBuyDialog(moveArrow: true);
     }
 
     public void OnCarButtonClick(int BtnId)
     {
         SFX.PlayClickSound();
-        if (BtnId < 1 || BtnId > carButtonObjects.Length || carButtonObjects[BtnId - 1].GetComponent<CarButtonScript>() is not { } card) return;
+        if (HandPlacedCard(BtnId) is not { } card) return;
         Remember(card);
-        moreNeededPriceTextGO?.SetActive(false);
-        moreNeededTextGO?.SetActive(false);
-        if (!isLock)
-        {
-            SFX.PlayClickSound();
-            Gm.selectedCarID = carButtonID;
-            Gm.selectedCarTemplate = carTemplate;
-            StoreGalleryPosition();
-            GeneralScript.loadScriptInstance?.LoadCustomizeScene();
-            return;
-        }
-        OpenBuyDialog(moveArrow: false);
+        OpenCardOrBuyDialog(moveArrow: false);
     }
 
-    private void OpenBuyDialog(bool moveArrow)
+    private void OpenCardOrBuyDialog(bool moveArrow)
     {
-        blackTRPanel?.SetActive(true);
-        buyCarPanel?.SetActive(true);
-        if (buyCarPriceText is not null) buyCarPriceText.Text = buyCoinValue.ToString();
-        if (buyCarYesBtn is not null) buyCarYesBtn.Interactable = true;
+        moreNeededPriceTextGO?.SetActive(false);
+        moreNeededTextGO?.SetActive(false);
+        if (OpenIfUnlocked()) return;
         storeButton?.SetActive(false);
         buyQuestionText?.SetActive(true);
-        buyCarNotEnoughCoinTextGO?.SetActive(false);
-        arrowToStoreGO?.SetActive(false);
-        if (ResourcesManagement.coinNumber >= buyCoinValue) return;
-        if (buyCarYesBtn is not null) buyCarYesBtn.Interactable = false;
+        if (!ShowBuyDialog()) return;
         storeButton?.SetActive(true);
         buyQuestionText?.SetActive(false);
-        buyCarNotEnoughCoinTextGO?.SetActive(true);
         if (moveArrow) GarageSave.PointAt(arrowToStoreGO, storeButton);
         else arrowToStoreGO?.SetActive(true);
         tempIntForNeededCoin = buyCoinValue - ResourcesManagement.coinNumber;
         if (moreNeededPriceText is not null) moreNeededPriceText.Text = tempIntForNeededCoin.ToString();
         moreNeededPriceTextGO?.SetActive(true);
         moreNeededTextGO?.SetActive(true);
-    }
-
-    public void OnBuyCarYesButttonClick()
-    {
-        SFX.PlayClickSound();
-        // A second press can come while the dialog closes; the price is only ever paid from what is there.
-        if (!isLock || ResourcesManagement.coinNumber < buyCoinValue) return;
-        ResourcesManagement.coinNumber -= buyCoinValue;
-        coinUIScr?.ResetCoinUIText();
-        lockImageObject?.SetActive(false);
-        offBannerGO?.SetActive(false);
-        int id = carButtonID;
-        isLock = false;
-        if (CarButtonScr is not null) CarButtonScr.isLock = false;
-        GarageSave.StoreCurrencies(save => save.carsList[id - 1].isLock = false);
-        blackTRPanel?.SetActive(false);
-        buyCarPanel?.SetActive(false);
-    }
-
-    public void OnBuyCarNoButttonClick()
-    {
-        SFX.PlayClickSound();
-        blackTRPanel?.SetActive(false);
-        buyCarPanel?.SetActive(false);
-        arrowToStoreGO?.SetActive(false);
     }
 
     public void OnBackButtonClick()

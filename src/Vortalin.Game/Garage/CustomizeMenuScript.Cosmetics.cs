@@ -19,6 +19,9 @@ public sealed partial class CustomizeMenuScript
     public UICarScript? uiCarScr;
     public SceneObject? previewCarUI;
     public UICarScript? previewUiCarScr;
+
+    /// <summary>Where in the buy-colour dialog the preview is created (the space between the question and the buttons); the dialog's card when unset.</summary>
+    public SceneObject? previewCarHolder;
     public SceneObject? buyColorPanel;
     public UiButton? buyColorYesBtn;
     public UiText? buyColorPriceText;
@@ -57,6 +60,7 @@ public sealed partial class CustomizeMenuScript
         {
             carUI = CreatePicture(n.uiCarObject, uiCarPanel, n.uiCarLocalPosition, n.uiCarLocalScale);
             uiCarScr = carUI.GetComponent<UICarScript>();
+            PictureFrame.FitIn(uiCarPanel);
         }
         Mark(uiBodyColorsButtons, selectedColorIndex, true);
         Mark(uiWheelsButtons, selectedWheelIndex, true);
@@ -148,10 +152,11 @@ public sealed partial class CustomizeMenuScript
     {
         var n = CarCustomizeNumbersScr!;
         if (previewCarUI is not null) World.Destroy(previewCarUI);
-        var holder = buyColorPanel?.FindChild("Panel/Card") ?? buyColorPanel;
+        var holder = previewCarHolder ?? buyColorPanel?.FindChild("Panel/Card") ?? buyColorPanel;
         if (n.uiCarObject is null || holder is null) return;
         previewCarUI = CreatePicture(n.uiCarObject, holder, n.uiCarLocalPosition - new Vector2(0, 175), n.uiCarLocalScale);
         previewUiCarScr = previewCarUI.GetComponent<UICarScript>();
+        PictureFrame.FitIn(holder);
         if (previewUiCarScr is null) return;
         GarageSprites.PaintBody(previewUiCarScr, n, selectedBtnID);
         GarageSprites.PaintWheels(previewUiCarScr, n, myCarWheelsScript, selectedWheelIndex);

@@ -30,15 +30,22 @@ public static class GarageRules
 
     public static float BrakeScore(CarCustomizeNumbers n, int level) => roundNumber((60f - n.Brake100To0Meters[level]) / 50f * 10f);
 
-    /// <summary>Score of a statistic (0 speed, 1 acceleration, 2 fuel, 3 brake) at a level.</summary>
-    public static float Score(int stat, CarCustomizeNumbers n, CarScript car, int level) => stat switch
+    /// <summary>The top of the score scale; the sliders show score / 10.</summary>
+    public const float MaxScore = 10f;
+
+    /// <summary>
+    /// Score of a statistic (0 speed, 1 acceleration, 2 fuel, 3 brake) at a level, as the card shows it: within
+    /// 0 to 10. The formulas themselves run past both ends (a tank above 98, a braking distance above 60, a car
+    /// slower than 40), and the sliders stop there anyway; a text beside a slider must not say more than it does.
+    /// </summary>
+    public static float Score(int stat, CarCustomizeNumbers n, CarScript car, int level) => Math.Clamp(stat switch
     {
         0 => SpeedScore(n, car, level),
         1 => AccelerationScore(n, level),
         2 => FuelScore(n, level),
         3 => BrakeScore(n, level),
         _ => throw new ArgumentOutOfRangeException(nameof(stat)),
-    };
+    }, 0f, MaxScore);
 
     /// <summary>The power rating from the upgraded speed and acceleration slider values.</summary>
     public static int PowerRating(float speedSlider, float accelerationSlider, CarScript car) =>

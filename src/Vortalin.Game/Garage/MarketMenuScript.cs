@@ -43,6 +43,10 @@ public sealed class MarketMenuScript : Component
     public int tempIntForNeededGem;
     public SceneObject? purchaseSuccessPanel;
 
+    /// <summary>Marks under the two section buttons; the one of the section on show is lit.</summary>
+    public SceneObject? coinSectionMarkGO;
+    public SceneObject? gemSectionMarkGO;
+
     private static ResourcesManagement Res => GeneralScript.resourcesManagementInstance ?? throw new InvalidOperationException("no currencies");
 
     protected override void Start()
@@ -62,12 +66,20 @@ public sealed class MarketMenuScript : Component
     {
         SFX.PlayClickSound();
         if (coinsPanelRect is not null) coinsPanelRect.AnchoredPosition = coinSectionPosition;
+        MarkSection(coins: true);
+    }
+
+    private void MarkSection(bool coins)
+    {
+        coinSectionMarkGO?.SetActive(coins);
+        gemSectionMarkGO?.SetActive(!coins);
     }
 
     public void onGemSectionBtnClick()
     {
         SFX.PlayClickSound();
         if (coinsPanelRect is not null) coinsPanelRect.AnchoredPosition = gemSectionPosition;
+        MarkSection(coins: false);
     }
 
     // ---- free coins for the social pages ----

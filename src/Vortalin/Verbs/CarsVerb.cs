@@ -2,16 +2,30 @@ using System.Globalization;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Garage;
 using Vortalin.Game.Vehicle;
 using Vortalin.Hosting;
 
 namespace Vortalin.Verbs;
 
-/// <summary>"sim --measure-cars": prints a table of every car's measured acceleration and braking.</summary>
+/// <summary>
+/// "sim --measure-cars": prints a table of every car's measured acceleration and braking. With "--scores" it
+/// measures nothing and prints the garage's card statistics from the stored tables instead.
+/// </summary>
 public static class CarsVerb
 {
     public static int Measure(List<string> args)
     {
+        if (args.Remove("--scores"))
+        {
+            if (args.Count > 0)
+            {
+                Console.Error.WriteLine($"sim: unexpected argument '{args[0]}'");
+                return 2;
+            }
+            Scores();
+            return 0;
+        }
         List<int> cars, levels;
         bool track;
         string? write;
@@ -32,8 +46,8 @@ public static class CarsVerb
             return 2;
         }
 
-        Console.WriteLine("speeds on the speedometer's scale (|vx| x 4/7 x 3.6), distances in its metres (4/7 of a world unit)");
-        Console.WriteLine($"{"car",-3} {"name",-12} {"drive",-5} {"cls",-3} {"lvl",3} {"top",6} {"reached",7} {"0-100 s",7} {"100-0 m",7} {"flip",4}");
+        Console.WriteLine("km/h in world units (|vx| x 3.6), distances in world units; top is the speedometer's full scale (x 4/7), wheel the motor's rolling speed");
+        Console.WriteLine($"{"car",-3} {"name",-12} {"drive",-5} {"cls",-3} {"lvl",3} {"top",6} {"wheel",6} {"reached",7} {"0-100 s",7} {"100-0 m",7} {"flip",4}");
         var all = new List<CarMeasurement.Result>();
         foreach (int c in cars)
         {
@@ -44,7 +58,7 @@ public static class CarsVerb
                 all.Add(r);
                 if (write is null || l is 0 or 10 or 19)
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"{c,-3} {row.Code,-12} {row.Drive,-5} {row.Class,-3} {l,3} {r.TopSpeed,6:0.0} {r.Reached,7:0.0} {(r.ZeroTo100 is { } t ? t.ToString("0.00", CultureInfo.InvariantCulture) : "-"),7} {r.Brake100To0,7:0.0} {(r.Flipped ? "yes" : ""),4}"));
+                        $"{c,-3} {row.Code,-12} {row.Drive,-5} {row.Class,-3} {l,3} {r.TopSpeed,6:0.0} {r.WheelLimit,6:0.0} {r.Reached,7:0.0} {(r.ZeroTo100 is { } t ? t.ToString("0.00", CultureInfo.InvariantCulture) : "-"),7} {r.Brake100To0,7:0.0} {(r.Flipped ? "yes" : ""),4}"));
             }
             if (track)
             {
@@ -58,6 +72,32 @@ public static class CarsVerb
             Console.WriteLine($"wrote {write}");
         }
         return 0;
+    }
+
+    /// <summary>Each car's four shown scores at levels 0 and 19 (unbounded value in brackets where the bound cut it) and its power rating.</summary>
+    private static void Scores()
+    {
+        Console.WriteLine("garage scores (0-10) at level 0 -> level 19; [x] = the formula's value before the bound");
+        Console.WriteLine($"{"car",-3} {"name",-12} {"cls",-3} {"speed",-16} {"acceleration",-16} {"fuel",-16} {"brake",-16} {"power",-11}");
+        foreach (var row in CarTable.Rows)
+        {
+            var t = CarCatalog.Build(row.Id);
+            var (n, car) = (t.GetComponent<CarCustomizeNumbers>()!, t.GetComponent<CarScript>()!);
+            float[] raw0 = [GarageRules.SpeedScore(n, car, 0), GarageRules.AccelerationScore(n, 0), GarageRules.FuelScore(n, 0), GarageRules.BrakeScore(n, 0)];
+            float[] raw19 = [GarageRules.SpeedScore(n, car, 19), GarageRules.AccelerationScore(n, 19), GarageRules.FuelScore(n, 19), GarageRules.BrakeScore(n, 19)];
+            string Cell(int stat)
+            {
+                string One(int level, float raw)
+                {
+                    float shown = GarageRules.Score(stat, n, car, level);
+                    string text = shown.ToString("0.00", CultureInfo.InvariantCulture);
+                    return shown == raw ? text : text + "[" + raw.ToString("0.0", CultureInfo.InvariantCulture) + "]";
+                }
+                return One(0, raw0[stat]) + "->" + One(19, raw19[stat]);
+            }
+            int Power(int level) => GarageRules.PowerRating(GarageRules.Score(0, n, car, level) / 10f, GarageRules.Score(1, n, car, level) / 10f, car);
+            Console.WriteLine($"{row.Id,-3} {row.Code,-12} {row.Class,-3} {Cell(0),-16} {Cell(1),-16} {Cell(2),-16} {Cell(3),-16} {Power(0) + "->" + Power(19),-11}");
+        }
     }
 
     private static List<int> List(string? text, IEnumerable<int> fallback)

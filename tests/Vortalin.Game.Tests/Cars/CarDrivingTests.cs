@@ -12,8 +12,9 @@ public sealed class CarDrivingTests
 {
     public static TheoryData<int, int> Remeasured => new()
     {
-        { 1, 0 }, { 1, 19 }, // the jeep never reaches 100
-        { 4, 19 },           // reaches 100 only at its last level
+        { 1, 0 }, { 1, 19 }, // the jeep's wheels cannot roll at 100 km/h at level 0; at level 19 it gets there
+        { 3, 0 }, { 3, 1 },  // the first level that passes 100 km/h
+        { 4, 19 },
         { 9, 0 }, { 9, 10 }, // all-wheel drive
         { 15, 0 }, { 15, 19 },
     };
@@ -26,8 +27,8 @@ public sealed class CarDrivingTests
         var r = CarMeasurement.Measure(carId, level);
         Assert.False(r.Flipped);
         Assert.Equal(n.Ac0To100Times[level], r.TableTime, 0.15f);
-        Assert.Equal(n.Brake100To0Meters[level], r.Brake100To0, 2f);
-        if (r.ZeroTo100 is null) Assert.True(r.TopSpeed < CarMeasurement.TargetSpeed + 2, "a car that can pass 100 must reach it");
+        Assert.Equal(n.Brake100To0Meters[level], r.Brake100To0, 1.2f);
+        if (r.ZeroTo100 is null) Assert.True(r.WheelLimit < CarMeasurement.TargetSpeed + 2, "a car whose wheels can pass 100 km/h must reach it");
     }
 
     [Fact]

@@ -152,4 +152,26 @@ public sealed class CatalogueTests
         Assert.Equal(carId, f.Gm.selectedCarID);
         Assert.Equal(before, OptionsStorageManager.optionsSave!.lastPlayedCarsArray);
     }
+
+    /// <summary>What of the pictures in frame reaches outside the area the frame covers.</summary>
+    internal static IEnumerable<string> Outside(Engine.Scenes.SceneObject frame, string what)
+    {
+        var area = frame.Transform.Parent!.GameObject.GetComponent<Engine.UI.UiRect>()!.ScreenRect;
+        foreach (var img in frame.GetComponentsInChildren<Engine.UI.UiImage>(includeInactive: true))
+        {
+            var r = img.Rect!.ScreenRect;
+            if (r.X < area.X - 0.5f || r.Y < area.Y - 0.5f || r.XMax > area.XMax + 0.5f || r.YMax > area.YMax + 0.5f)
+                yield return $"{what} {img.GameObject.Name}: {r.X - area.X:0} {r.Y - area.Y:0} {area.XMax - r.XMax:0} {area.YMax - r.YMax:0} from the left, top, right, bottom edges";
+        }
+    }
+
+    [Fact]
+    public void Every_cars_picture_sits_inside_its_cards_picture_area()
+    {
+        using var f = new GarageFixture().RaceContext(Enumerable.Range(0, GarageCars.Count).ToArray());
+        var menu = f.OpenCars();
+        var outside = menu.carButtonGOs.Select(go => go.GetComponent<CarButtonScript>()!)
+            .SelectMany(card => Outside(card.uiCarHolder!, "car " + card.carButtonID)).ToList();
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+    }
 }

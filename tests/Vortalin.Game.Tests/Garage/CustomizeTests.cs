@@ -1,3 +1,4 @@
+using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
@@ -142,24 +143,65 @@ public sealed class CustomizeTests
         Assert.All(car.carAudioPlayers.Take(3), a => Assert.Equal(pitch, a.Pitch));
     }
 
+    public static TheoryData<int, int?, float> ColourCounts => new()
+    {
+        { 2, 9, 620f },     // nine colours fill the same two rows as eight
+        { 1, 3, 300f },     // fewer than four: no row counted
+        { 6, null, 1260f }, // the real car with all 24
+    };
+
     [Theory]
-    [InlineData(2, 9, 620f)]
-    [InlineData(1, 3, 300f)]
-    public void The_colour_container_fits_the_cars_colours(int carId, int colours, float height)
+    [MemberData(nameof(ColourCounts))]
+    public void The_colour_container_fits_the_cars_colours(int carId, int? colours, float height)
+    {
+        using var f = new GarageFixture().RaceContext();
+        var row = CarCatalog.Row(carId);
+        var s = f.OpenCustomize(carId, colours is { } k ? CarBuilder.Build(row with { Colours = k }) : null);
+        int count = colours ?? row.Colours;
+        Assert.Equal(count, s.ColorCount);
+        var container = s.uiBodyColorsButtons[0].Transform.Parent!.GameObject.GetComponent<Engine.UI.UiRect>()!;
+        Assert.Equal(height, container.SizeDelta.Y);
+        Assert.True(s.uiBodyColorsButtons[count - 1].GameObject.ActiveSelf);
+        if (count < s.uiBodyColorsButtons.Length) Assert.False(s.uiBodyColorsButtons[count].GameObject.ActiveSelf);
+        Assert.False(s.uiBodyColorsButtons[0].lockMarkObject!.ActiveSelf);
+        Assert.True(s.uiBodyColorsButtons[1].lockMarkObject!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, WheelCatalog.Count)] // the shared set
+    [InlineData(4, 6)]                  // its own set, whatever the shared set holds
+    [InlineData(11, 8)]
+    public void The_wheel_buttons_follow_the_cars_wheel_set(int carId, int wheels)
     {
         using var f = new GarageFixture().RaceContext();
         var s = f.OpenCustomize(carId);
-        Assert.Equal(colours, s.ColorCount);
-        var container = s.uiBodyColorsButtons[0].Transform.Parent!.GameObject.GetComponent<Engine.UI.UiRect>()!;
-        Assert.Equal(height, container.SizeDelta.Y);
-        Assert.True(s.uiBodyColorsButtons[colours - 1].GameObject.ActiveSelf);
-        Assert.False(s.uiBodyColorsButtons[colours].GameObject.ActiveSelf);
-        Assert.False(s.uiBodyColorsButtons[0].lockMarkObject!.ActiveSelf);
-        Assert.True(s.uiBodyColorsButtons[1].lockMarkObject!.ActiveSelf);
-        Assert.Equal(GarageArtCount, s.WheelCount);
+        Assert.Equal(wheels, s.WheelCount);
+        var container = s.uiWheelsButtons[0].Transform.Parent!.GameObject.GetComponent<Engine.UI.UiRect>()!;
+        Assert.Equal(GarageRules.ContainerHeight(wheels), container.SizeDelta.Y);
+        Assert.True(s.uiWheelsButtons[wheels - 1].GameObject.ActiveSelf);
+        if (wheels < s.uiWheelsButtons.Length) Assert.False(s.uiWheelsButtons[wheels].GameObject.ActiveSelf);
+        // The second wheel shows its own look on the screen's car.
+        ResourcesManagement.gemNumber = 1000;
+        s.OnWheelCustomizeButtonClick(1);
+        s.OnBuyWheelYesButttonClick();
+        var (tyre, rim) = GarageSprites.Wheel(s.CarCustomizeNumbersScr!, s.myCarWheelsScript, 1);
+        Assert.NotNull(tyre);
+        Assert.Same(GarageSprites.Of(rim), s.uiCarScr!.ringLeftImage!.Sprite);
     }
 
-    private static int GarageArtCount => Content.Garage.GarageArt.WheelCount;
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)] // the tallest picture
+    public void The_cars_picture_and_its_colour_preview_stay_inside_their_areas(int carId)
+    {
+        using var f = new GarageFixture().RaceContext();
+        var s = f.OpenCustomize(carId);
+        ResourcesManagement.gemNumber = 0;
+        s.OnColorCustomizeButtonClick(1);
+        var outside = CatalogueTests.Outside(s.uiCarPanel!, "card").Concat(CatalogueTests.Outside(s.previewCarHolder!, "preview")).ToList();
+        Assert.True(outside.Count == 0, string.Join("\n", outside));
+        Assert.Same(s.previewCarHolder, s.previewCarUI!.Transform.Parent!.GameObject);
+    }
 
     [Fact]
     public void A_colour_is_bought_with_exactly_its_gems_selected_and_previewed_only_while_asked()

@@ -42,12 +42,12 @@ public sealed class GarageFixture : IDisposable
         return M.Screen<CarsMenuScript>();
     }
 
-    /// <summary>Opens the customise screen for a car (1-based), unlocking it in the save first.</summary>
-    public CustomizeMenuScript OpenCustomize(int carId)
+    /// <summary>Opens the customise screen for a car (1-based), unlocking it in the save first; a template of its own stands in for the car's.</summary>
+    public CustomizeMenuScript OpenCustomize(int carId, SceneObject? template = null)
     {
         Save.carsList[carId - 1].isLock = false;
         Gm.selectedCarID = carId;
-        Gm.selectedCarTemplate = GarageCars.Template(carId);
+        Gm.selectedCarTemplate = template ?? GarageCars.Template(carId);
         Rt.Scenes.LoadScene(StringsSource.sceneNameCustomizeScene);
         M.WaitFor(StringsSource.sceneNameCustomizeScene);
         return M.Screen<CustomizeMenuScript>();

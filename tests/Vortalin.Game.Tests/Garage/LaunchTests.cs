@@ -43,7 +43,8 @@ public sealed class LaunchTests
         using var f = new GarageFixture().RaceContext();
         f.Save.stagesList[45].stageBestScore = 1234;
         f.Save.stagesList[45].stageBestFinishTime = 61.25f;
-        var s = f.OpenCustomize(2);
+        // The squirrel scores above 0 in speed, acceleration and fuel from level 0 on.
+        var s = f.OpenCustomize(4);
         var (cs, ca, cf) = CarValues(s);
         Assert.True(cs > 0 && ca > 0 && cf > 0);
         f.Gm.spDFChanger = f.Gm.accDFChanger = 0.2f;

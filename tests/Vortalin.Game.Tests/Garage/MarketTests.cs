@@ -117,10 +117,15 @@ public sealed class MarketTests
     {
         using var f = new GarageFixture();
         var m = Open(f, StringsSource.sceneNameSeasonsScene);
+        Assert.True(m.coinSectionMarkGO!.ActiveSelf);
+        Assert.False(m.gemSectionMarkGO!.ActiveSelf);
         f.Press("Gem Section Button");
         Assert.Equal(MarketMenuScript.gemSectionPosition, m.coinsPanelRect!.AnchoredPosition);
+        Assert.False(m.coinSectionMarkGO.ActiveSelf);
+        Assert.True(m.gemSectionMarkGO.ActiveSelf);
         f.Press("Coin Section Button");
         Assert.Equal(MarketMenuScript.coinSectionPosition, m.coinsPanelRect.AnchoredPosition);
+        Assert.True(m.coinSectionMarkGO.ActiveSelf);
         f.Press("Back Button");
         f.M.WaitFor(StringsSource.sceneNameSeasonsScene);
     }

@@ -15,7 +15,8 @@ public sealed class PurchaseToRaceTests
     public void The_bought_upgraded_and_painted_car_is_the_one_that_races_and_the_save_holds_it()
     {
         using var f = new GarageFixture().RaceContext(0, 1, 2);
-        ResourcesManagement.coinNumber = 20000;
+        int coins = GarageCars.Script(2).carPrice + 5000;
+        ResourcesManagement.coinNumber = coins;
         ResourcesManagement.gemNumber = 200;
         f.OpenCars();
         f.Press("Gallery Viewport/Gallery Content/Car Card 2");
@@ -51,7 +52,7 @@ public sealed class PurchaseToRaceTests
         Assert.False(stored.bodyColorsLocks[5]);
         Assert.Equal(0, stored.accelerationUpgradeLevel);
         var resources = GameStorageManager.ReadGameData()!.resourcesSave;
-        Assert.Equal(20000 - GarageCars.Script(2).carPrice - n.speedCoinValue[1] - n.speedCoinValue[2], resources.coinNumber);
+        Assert.Equal(coins - GarageCars.Script(2).carPrice - n.speedCoinValue[1] - n.speedCoinValue[2], resources.coinNumber);
         Assert.Equal(200 - n.bodiesCoinValue[5], resources.gemNumber);
     }
 }

@@ -23,7 +23,7 @@ public sealed class BuyDialog
     public required SceneObject MissingLabelGO { get; init; }
 
     public static BuyDialog Build(Runtime rt, SceneObject main, string name, string title, string question, string notEnough, bool gems,
-        Action yes, Action no, Action store, float height = 380)
+        Action yes, Action no, Action store, float height = 430)
     {
         var panel = MenuKit.Modal(rt, main, name, new Vector2(640, height), title, out var card);
         var label = GameUi.Text(rt, card, "Item Label", "", 30, GameStyle.Ink);
@@ -46,8 +46,12 @@ public sealed class BuyDialog
         var yesButton = MenuKit.CardButton(rt, card, "Yes Button", T.Buy, GameStyle.Go, new Vector2(-130, 28), new Vector2(220, 66), yes);
         MenuKit.CardButton(rt, card, "No Button", T.No, GameStyle.Danger, new Vector2(130, 28), new Vector2(220, 66), no, escape: true);
         var storeButton = MenuKit.CardButton(rt, card, "Store Button", Ui.GarageTexts.Market, GameStyle.Accent, new Vector2(-130, 104), new Vector2(200, 56), store);
-        var arrow = MenuKit.Icon(rt, card, "Arrow To Store", GameIcons.Arrow, new Vector2(0.5f, 0), new Vector2(-130, 104), 60);
-        arrow.Transform.LocalRotation = -90;
+        // The arrow is moved by its holder, placed like the market button (bottom-centred, same height), so beside
+        // the button it sits level with it; the picture turns about its own centre inside.
+        var arrow = UiFactory.Rect(rt, card, "Arrow To Store");
+        arrow.Place(new Vector2(0.5f, 0), new Vector2(-130, 104), new Vector2(60, 56));
+        var arrowPicture = MenuKit.Icon(rt, arrow.GameObject, "Arrow", GameIcons.Arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, 60);
+        arrowPicture.Transform.LocalRotation = -90;
         ne.GameObject.SetActive(false);
         storeButton.GameObject.SetActive(false);
         arrow.GameObject.SetActive(false);

@@ -33,6 +33,7 @@ public static class CarCardBuilder
         var stage = UiFactory.Image(rt, c, "Picture Stage", GameStyle.Sky.WithAlpha(0.35f), GameStyle.Rounded);
         stage.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(440, 170));
         stage.RaycastTarget = false;
+        s.uiCarHolder = Frame(rt, stage.GameObject);
 
         s.carNameText = Label(rt, c, "Car Name", "", 34, GameStyle.Ink, new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(430, 44));
         s.carPowerLevelImage = MenuKit.Icon(rt, c, "Power Level", GameIcons.Star, new Vector2(0, 1), new Vector2(22, -232), 56);
@@ -66,6 +67,16 @@ public static class CarCardBuilder
         var lockMark = MenuKit.Icon(rt, c, "Lock", GameIcons.Lock, new Vector2(1, 1), new Vector2(-20, -20), 70);
         s.lockImageObject = lockMark.GameObject;
         return s;
+    }
+
+    /// <summary>A frame over an area that a car's picture is created in (see <see cref="Vortalin.Game.Garage.PictureFrame"/>), resting at offset.</summary>
+    public static SceneObject Frame(Runtime rt, SceneObject area, Vector2 offset = default)
+    {
+        var frame = UiFactory.Rect(rt, area, "Picture Frame");
+        frame.Stretch();
+        frame.AnchoredPosition = offset;
+        frame.GameObject.AddComponent<Vortalin.Game.Garage.PictureFrame>().rest = offset;
+        return frame.GameObject;
     }
 
     private static UiText Label(Runtime rt, SceneObject parent, string name, string text, float size, Color color, Vector2 anchor, Vector2 at, Vector2 box)

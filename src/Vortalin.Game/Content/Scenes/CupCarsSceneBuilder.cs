@@ -73,9 +73,11 @@ public static class CupCarsSceneBuilder
         card.carPowerLevelSprite = GarageArt.PowerBadges[(int)car.myCarPowerLevel];
         if (n.uiCarObject is not null)
         {
-            var ui = rt.Instantiate(n.uiCarObject, card.GameObject);
+            var ui = rt.Instantiate(n.uiCarObject, card.PictureParent);
             ui.GetComponent<UiRect>()!.AnchoredPosition = n.uiCarLocalPosition;
+            ui.Transform.LocalScale = n.uiCarLocalScale;
             card.uICar = ui;
+            PictureFrame.FitIn(card.PictureParent);
         }
         var r = GameStorageManager.gameSave?.carsList[carId - 1];
         card.SetStats(car, n, r?.speedUpgradeLevel ?? 0, r?.accelerationUpgradeLevel ?? 0, r?.fuelUpgradeLevel ?? 0, r?.brakeUpgradeLevel ?? 0);

@@ -16,6 +16,9 @@ public static class CustomizeSceneBuilder
 {
     public const float buttonStep = 160f;
 
+    /// <summary>Tall enough for the price, the texts, the preview car, the market button and Yes and No.</summary>
+    private const float ColorDialogHeight = 620;
+
     public static void Build(Runtime rt)
     {
         GarageHub.Ensure(rt);
@@ -38,10 +41,8 @@ public static class CustomizeSceneBuilder
         (menu.carPriceText, menu.carWheelTypeText, menu.carWeightText) = (card.buttonPriceText, card.buttonWheelDriveText, card.buttonWeightText);
         // The chosen car is one the player owns.
         card.lockImageObject!.SetActive(false);
-        // Centred on the card, so the car's picture sits where it sits on a catalogue card.
-        var carPanel = UiFactory.Rect(rt, card.GameObject, "UI Car Panel");
-        carPanel.Stretch();
-        menu.uiCarPanel = carPanel.GameObject;
+        // The card's picture area, so the car's picture sits where it sits on a catalogue card.
+        menu.uiCarPanel = card.uiCarHolder;
 
         var right = UiFactory.Rect(rt, main, "Right Side");
         right.Place(new Vector2(1, 0.5f), new Vector2(-24, -40), new Vector2(750, 520));
@@ -75,7 +76,12 @@ public static class CustomizeSceneBuilder
         menu.moreNeededTextGO = up.MissingLabelGO;
 
         var color = BuyDialog.Build(rt, main, "Buy Color Panel", G.BuyColor, G.BuyColorQuestion, G.NotEnoughGems, true,
-            menu.OnBuyColorYesButttonClick, menu.OnBuyColorNoButttonClick, gems.OnCoinButtonClick, height: 560);
+            menu.OnBuyColorYesButttonClick, menu.OnBuyColorNoButttonClick, gems.OnCoinButtonClick, height: ColorDialogHeight);
+        // The preview's area, between the texts and the market button; a preview is made 175 below the car's card
+        // position, so its frame rests 175 higher.
+        var previewArea = UiFactory.Rect(rt, color.Card, "Preview Area");
+        previewArea.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -21), new Vector2(440, 180));
+        menu.previewCarHolder = CarCardBuilder.Frame(rt, previewArea.GameObject, new Vector2(0, 175));
         menu.buyColorPanel = color.Panel;
         menu.buyColorYesBtn = color.Yes;
         menu.buyColorPriceText = color.Price;

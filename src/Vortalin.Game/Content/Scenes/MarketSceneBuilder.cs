@@ -36,6 +36,10 @@ public static class MarketSceneBuilder
         coinTab.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(110, -240), new Vector2(200, 56));
         var gemTab = GameUi.Button(rt, main, "Gem Section Button", G.Gems, new Vector2(200, 56), GameStyle.Sky, menu.onGemSectionBtnClick);
         gemTab.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 1), new Vector2(-110, -240), new Vector2(200, 56));
+        menu.coinSectionMarkGO = SectionMark(rt, main, "Coin Section Mark", 110);
+        menu.gemSectionMarkGO = SectionMark(rt, main, "Gem Section Mark", -110);
+        // The panel opens on the coin offers.
+        menu.gemSectionMarkGO.SetActive(false);
 
         var viewport = UiFactory.Image(rt, main, "Offers Viewport", GameStyle.Night.WithAlpha(0.55f), GameStyle.Rounded);
         viewport.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(820, 330));
@@ -160,5 +164,13 @@ public static class MarketSceneBuilder
         MenuKit.CardButton(rt, card, "No Button", T.No, GameStyle.Danger, new Vector2(130, 28), new Vector2(220, 66), no, escape: true);
         texts = (price, value);
         notEnough = ne.GameObject;
+    }
+
+    private static SceneObject SectionMark(Runtime rt, SceneObject main, string name, float x)
+    {
+        var mark = UiFactory.Image(rt, main, name, GameStyle.White, GameStyle.Pill);
+        mark.Rect!.Place(new Vector2(0.5f, 1), new Vector2(x, -304), new Vector2(120, 8));
+        mark.RaycastTarget = false;
+        return mark.GameObject;
     }
 }
