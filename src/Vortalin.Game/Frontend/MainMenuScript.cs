@@ -33,7 +33,8 @@ public sealed class MainMenuScript : Component
     public UiText? askCommentText;
     public SceneObject? recommendStarPanelGO;
     public SceneObject? internetProblemForCommentPanelGO;
-    public int[] garageCarsToLoad = [1, 2, 3];
+    /// <summary>0-based car indices: the garage route shows the whole catalogue, to look at and buy.</summary>
+    public int[] garageCarsToLoad = Enumerable.Range(0, Content.Cars.CarCatalog.Count).ToArray();
 
     private static OptionsSave Options => OptionsStorageManager.optionsSave ??= OptionsStorageManager.GetDefaultOptionsData();
 

@@ -209,7 +209,7 @@ public sealed class MainMenuTests
         f.WaitFor(StringsSource.sceneNameCarsScene);
         Assert.True(f.Gm.isGarage);
         Assert.Equal(299, f.Gm.carsListID);
-        Assert.Equal([1, 2, 3], f.Gm.carsIndexToLoad);
+        Assert.Equal(Enumerable.Range(0, Content.Cars.CarCatalog.Count), f.Gm.carsIndexToLoad);
         f.Gm.GetComponent<LoadScript>()!.LoadBackToMainMenuScene();
         f.WaitFor(StringsSource.sceneNameMainMenu);
         f.Press("Play Button");
