@@ -16,12 +16,43 @@ public sealed class Texture
         Name = name;
     }
 
+    /// <summary>A texture whose pixels are painted the first time anything reads them (a picture that may never be shown).</summary>
+    public static Texture Painted(int width, int height, Func<byte[]> paint, string name = "") => new(width, height, paint, name);
+
+    private Texture(int width, int height, Func<byte[]> paint, string name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");
+        Width = width;
+        Height = height;
+        _paint = paint;
+        Name = name;
+    }
+
+    private byte[]? _pixels;
+    private Func<byte[]>? _paint;
+    private readonly object _paintLock = new();
+
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
 
     /// <summary>RGBA bytes, row by row from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            if (_pixels is not null) return _pixels;
+            lock (_paintLock)
+            {
+                if (_pixels is not null) return _pixels;
+                var painted = _paint!();
+                if (painted.Length != Width * Height * 4) throw new InvalidOperationException($"texture '{Name}': painted pixels do not match the size");
+                _paint = null;
+                return _pixels = painted;
+            }
+        }
+        private init => _pixels = value;
+    }
 
     /// <summary>Whether the texture repeats when sampled outside 0..1 (fills, water) or clamps.</summary>
     public bool Repeat { get; set; }

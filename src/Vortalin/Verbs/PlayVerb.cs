@@ -34,6 +34,8 @@ public static class PlayVerb
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
         using var host = GameHost.CreateWindow(runtime);
+        // The garage opens at once later: every car's pictures and engine sounds are made on worker threads meanwhile.
+        Game.Content.Cars.CarCatalog.WarmInBackground();
         if (!host.Open()) return 1;
         runtime.Scenes.LoadSceneNow(first);
         host.Run();

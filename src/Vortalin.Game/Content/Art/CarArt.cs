@@ -38,12 +38,14 @@ public static class CarArt
     }
 
     /// <summary>The body in one colour; the texture covers <see cref="BodyLayers.Size"/> around <see cref="BodyLayers.Centre"/>.</summary>
-    public static Texture Body(BodyLayers layers, Color paint, string name)
-    {
-        var c = layers.Paint.Mapped(g => Tint(g.R, paint));
-        c.DrawOver(layers.Fixed);
-        return c.ToTexture(name);
-    }
+    /// <summary>The body in one paint; painted when first shown, since most of a car's colours never are.</summary>
+    public static Texture Body(BodyLayers layers, Color paint, string name) =>
+        Texture.Painted(layers.Paint.Width, layers.Paint.Height, () =>
+        {
+            var c = layers.Paint.Mapped(g => Tint(g.R, paint));
+            c.DrawOver(layers.Fixed);
+            return c.ToBytes();
+        }, name);
 
     // Grey PaintGrey is the colour itself; darker greys darken it, lighter ones move it toward white.
     private static Color Tint(float grey, Color paint)

@@ -86,11 +86,13 @@ public sealed class PixelCanvas
         }
     }
 
-    public Texture ToTexture(string name)
+    public Texture ToTexture(string name) => new(Width, Height, ToBytes(), name);
+
+    public byte[] ToBytes()
     {
         var bytes = new byte[_rgba.Length];
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(_rgba[i] * 255), 0, 255);
-        return new Texture(Width, Height, bytes, name);
+        return bytes;
     }
 
     private void Blend(int x, int y, Color c, float a)

@@ -33,6 +33,20 @@ public static class CarCatalog
     public static SceneObject Build(int carId) => CarBuilder.Build(Row(carId));
 
     /// <summary>Forgets the cached templates (a new run, or a test that starts over).</summary>
+    /// <summary>
+    /// Paints every car's pictures and makes its engine sounds on worker threads, so the garage opens at once later
+    /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
+    /// after a second, so it does not compete with the start-up itself.
+    /// </summary>
+    public static Task WarmInBackground() => Task.Run(async () =>
+    {
+        await Task.Delay(1000);
+        var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
+        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
+        Parallel.ForEach(rows, options, r => CarLooks.Of(r));
+    });
+
     public static void ResetTemplates()
     {
         lock (templates) templates.Clear();

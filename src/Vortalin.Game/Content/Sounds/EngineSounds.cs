@@ -86,6 +86,12 @@ public static class EngineSounds
         public AudioClip Decelerate => decelerate.Value;
         public AudioClip Settle => settle.Value;
         public AudioClip Nitro => nitro.Value;
+
+        /// <summary>Makes all six clips now (they are pure functions of the voice; safe on a worker thread).</summary>
+        public void Warm()
+        {
+            _ = IdleLoop; _ = GasLoop; _ = Accelerate; _ = Decelerate; _ = Settle; _ = Nitro;
+        }
     }
 
     private readonly record struct EngineState(double Hz, double Load, double Level, double Lump, EngineVoice Voice);
