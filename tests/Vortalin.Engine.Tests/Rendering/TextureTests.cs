@@ -1,0 +1,34 @@
+using Vortalin.Engine.Rendering;
+using Xunit;
+
+namespace Vortalin.Engine.Tests.Rendering;
+
+public class TextureTests
+{
+    [Fact]
+    public async Task A_painted_texture_paints_once_on_first_read_from_any_thread()
+    {
+        int paints = 0;
+        var t = Texture.Painted(2, 1, () =>
+        {
+            Interlocked.Increment(ref paints);
+            Thread.Sleep(20);
+            return [1, 2, 3, 4, 5, 6, 7, 8];
+        }, "late");
+        Assert.Equal(0, paints);
+        Assert.Equal((2, 1), (t.Width, t.Height));
+        var reads = Enumerable.Range(0, 8).Select(_ => Task.Run(() => t.Pixels)).ToArray();
+        await Task.WhenAll(reads);
+        Assert.Equal(1, paints);
+        foreach (var r in reads) Assert.Same(t.Pixels, await r);
+        Assert.Equal(Color.FromBytes(5, 6, 7, 8), t.GetPixel(1, 0));
+    }
+
+    [Fact]
+    public void A_painter_giving_the_wrong_size_fails_on_read_and_names_the_texture()
+    {
+        var t = Texture.Painted(2, 2, () => new byte[4], "short");
+        var e = Assert.Throws<InvalidOperationException>(() => t.Pixels);
+        Assert.Contains("short", e.Message);
+    }
+}
