@@ -22,11 +22,15 @@ public sealed class BotDriver : Component
     public int flips;
 
     private bool _upsideDown;
+    private Vector2? _finish;
+    private float _rise;
+    private int _riseAge;
 
     protected override void Start()
     {
         input = World.Find("Event Handler")?.GetComponent<InputManager>();
         if (input is not null) input.keyboardInputType = false;
+        _finish = FindFinish();
     }
 
     protected override void LateUpdate()
@@ -58,7 +62,50 @@ public sealed class BotDriver : Component
             Slope(pos.X + lookAhead - 1f, pos.X + lookAhead + 1f, pos.Y, p.groundLayer),
             fuelShare,
             res?.nitroNumber ?? 0,
-            p.carWheelType);
+            p.carWheelType)
+        {
+            SpeedY = p.getVelocity().Y,
+            ToFinish = _finish is { } f ? f.X - pos.X : float.PositiveInfinity,
+            FinishClearance = _finish is { } g ? g.Y - pos.Y : float.PositiveInfinity,
+            Gravity = -Physics.Gravity.Y,
+            RiseToFinish = RiseToFinish(p, pos),
+        };
+    }
+
+    // The ground ahead changes only as parts switch on, so the scan runs every few frames.
+    private float RiseToFinish(PlayerScript p, Vector2 pos)
+    {
+        if (_finish is not { } h || h.X - pos.X <= 0 || h.X - pos.X > BotBrain.FinishWatch(p.getVelocity().X)) return 0f;
+        if (_riseAge-- <= 0)
+        {
+            _rise = SteepestRise(pos.X, h.X, pos.Y, p.groundLayer);
+            _riseAge = 8;
+        }
+        return _rise;
+    }
+
+    private float SteepestRise(float from, float to, float y, LayerMask ground)
+    {
+        float steepest = 0;
+        float? last = GroundY(from, y, ground);
+        for (float x = from + 2f; x <= to; x += 2f)
+        {
+            float? h = GroundY(x, y, ground);
+            if (h is not null && last is not null) steepest = MathF.Max(steepest, MathF.Atan2(h.Value - last.Value, 2f) * 180f / MathF.PI);
+            last = h;
+        }
+        return steepest;
+    }
+
+    /// <summary>The stage end zone's near edge and top, if the scene has one.</summary>
+    private Vector2? FindFinish()
+    {
+        // The zone may stand in a track part that is still switched off.
+        var zone = World.FindIncludingInactive("Stage End");
+        var box = zone is { Tag: "Stage End" } ? zone.GetComponent<BoxCollider2D>() : null;
+        if (box is null) return null;
+        var c = box.Transform.Position + box.Offset;
+        return new Vector2(c.X - box.Size.X / 2, c.Y + box.Size.Y / 2);
     }
 
     private float Slope(float xa, float xb, float y, LayerMask ground)

@@ -14,7 +14,7 @@ public sealed class BotTrackTests
         var r = RaceSimulation.Run(g.Runtime, g.Clock, new RaceSimOptions(TestTrackScene.Name, MaxSeconds: 90));
         Assert.Equal("won", r.Result);
         Assert.Equal(0, r.Flips);
-        Assert.True(r.Distance > TestTrackProfile.HillsTo - TestTrackProfile.StartX);
+        Assert.True(r.Distance >= MathF.Floor((TestTrackProfile.HillsTo - TestTrackProfile.StartX) * 5), "the distance is the race's metres: five a unit");
         Assert.True(r.Coins > 0 && r.Gems > 0);
         Assert.StartsWith("{\"result\":\"won\",\"distance\":", r.ToJson());
     }
