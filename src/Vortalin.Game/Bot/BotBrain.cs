@@ -5,7 +5,8 @@ namespace Vortalin.Game.Bot;
 /// <summary>
 /// The bot's rules. In the air it levels the car to the ground ahead with the drive's twist (gas turns an RWD or AWD
 /// car nose up, reverse nose down; an FWD car the other way). On the ground it drives, lets off when the nose rears
-/// up, brakes when it is about to go over, and uses nitro on climbs it is too slow for or when fuel runs low.
+/// up, brakes when it is about to go over, uses nitro on climbs it is too slow for or when fuel runs low, backs down
+/// for a run-up when it stalls on a climb, and brakes before a rise that would throw it over the stage end.
 /// </summary>
 public static class BotBrain
 {
@@ -33,6 +34,7 @@ public static class BotBrain
         if (WouldFlyOverFinish(s)) return BotControls.Brake;
         if (s.BodyAngle > 70f || pitch > 55f) return BotControls.Brake;
         if (pitch > 32f && s.AngularSpeed > 15f) return BotControls.None;
+        if (s.Retreating) return BotControls.Reverse;
         bool climbing = s.SlopeAhead > 12f && s.SpeedX < 9f;
         bool lowFuel = s.FuelShare < 0.25f;
         if (s.NitroNumber > 0 && pitch < 18f && s.SpeedX < 24f && (climbing || lowFuel)) return BotControls.Boost;

@@ -37,7 +37,7 @@ public sealed class BotDriver : Component
     {
         if (car is null || car.IsDestroyed) car = World.FindWithTag("Player")?.GetComponent<PlayerScript>();
         if (car is null || input is null) return;
-        var s = See(car);
+        var s = Stall(See(car));
         bool over = MathF.Abs(s.BodyAngle) > 120f;
         if (over && !_upsideDown) flips++;
         _upsideDown = over;
@@ -46,6 +46,25 @@ public sealed class BotDriver : Component
         input.goBack = lastControls.Back;
         input.goStop = lastControls.Stop;
         input.goNitro = lastControls.Nitro;
+    }
+
+    /// <summary>How long a stall on a climb lasts before the bot backs down, and how long it backs down for a run-up.</summary>
+    public float stallSeconds = 1.2f, retreatSeconds = 2.5f;
+
+    private float _stalled, _retreat;
+
+    private BotSenses Stall(BotSenses s)
+    {
+        float dt = Time.DeltaTime;
+        if (_retreat > 0) _retreat -= dt;
+        else if (s.Grounded && lastControls.Front && MathF.Abs(s.SpeedX) < 0.6f && s.SlopeUnder > 12f) _stalled += dt;
+        else _stalled = 0;
+        if (_stalled > stallSeconds)
+        {
+            _stalled = 0;
+            _retreat = retreatSeconds;
+        }
+        return s with { Retreating = _retreat > 0 };
     }
 
     private BotSenses See(PlayerScript p)

@@ -23,6 +23,9 @@ public readonly record struct BotSenses(
     public float FinishClearance { get; init; } = float.PositiveInfinity;
     public float Gravity { get; init; } = 9.81f;
 
+    /// <summary>The car is backing down from a climb it stalled on, for a run-up.</summary>
+    public bool Retreating { get; init; }
+
     /// <summary>The steepest upward slope (degrees) of the ground between the car and the stage end, over the next stretch.</summary>
     public float RiseToFinish { get; init; }
 }

@@ -67,7 +67,7 @@ public static class SimAllVerb
         {
             var times = StageTimesSource.Merge(StageTimes.Measured, StageValidation.BestPlannedTimes(rows), rows.Select(r => r.Stage).Distinct());
             File.WriteAllText(write, StageTimesSource.Write(times));
-            Console.WriteLine($"wrote {write}: best planned-level bot times of {times.Count} timed stages");
+            Console.WriteLine($"wrote {write}: best planned-level bot times of {times.Count} timed stages (the limits below are the ones built in; the new ones count from the next build)");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} runs in {seconds:0.0} s wall with {jobs} jobs"));
         if (!planned) Console.WriteLine("judged at level 0: the planned level was not run");
