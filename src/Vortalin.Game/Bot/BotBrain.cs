@@ -5,7 +5,7 @@ namespace Vortalin.Game.Bot;
 /// <summary>
 /// The bot's rules. In the air it levels the car to the ground ahead with the drive's twist (gas turns an RWD or AWD
 /// car nose up, reverse nose down; an FWD car the other way). On the ground it drives, lets off when the nose rears
-/// up, brakes when it is about to go over, uses nitro on climbs it is too slow for or when fuel runs low, backs down
+/// up, brakes when it is about to go over, keeps nitro on once it has a charge while the car sits steady, backs down
 /// for a run-up when it stalls on a climb, and brakes before a rise that would throw it over the stage end.
 /// </summary>
 public static class BotBrain
@@ -35,9 +35,9 @@ public static class BotBrain
         if (s.BodyAngle > 70f || pitch > 55f) return BotControls.Brake;
         if (pitch > 32f && s.AngularSpeed > 15f) return BotControls.None;
         if (s.Retreating) return BotControls.Reverse;
-        bool climbing = s.SlopeAhead > 12f && s.SpeedX < 9f;
-        bool lowFuel = s.FuelShare < 0.25f;
-        if (s.NitroNumber > 0 && pitch < 18f && s.SpeedX < 24f && (climbing || lowFuel)) return BotControls.Boost;
+        // A nitro charge is never spent, and the nitro motor is faster and stronger than any upgrade: a good player
+        // keeps it on wherever the car sits steady on its wheels (fuel runs by time, so speed saves fuel too).
+        if (s.NitroNumber > 0 && pitch < 18f && s.AngularSpeed < 30f) return BotControls.Boost;
         return BotControls.Gas;
     }
 

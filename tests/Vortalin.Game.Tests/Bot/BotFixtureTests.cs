@@ -21,9 +21,12 @@ public sealed class BotFixtureTests
     public static TheoryData<string, int, int> Fixtures => new()
     {
         { "kicker", 1, 0 }, { "kicker", 11, 19 },
+        // The first car at level 4 stalls on a steep hill and makes it only by backing down for a run-up.
         { "steep hills", 1, 4 }, { "steep hills", 3, 0 }, { "steep hills", 9, 10 },
         { "climb", 1, 0 }, { "climb", 4, 5 },
         { "gaps", 2, 0 }, { "gaps", 14, 19 },
+        // A fast car that flew over the finish gate off the last crest, until the bot braked for it.
+        { "finish crest", 11, 13 }, { "finish crest", 14, 14 },
     };
 
     private static StageDescription Fixture(string kind) => kind switch
@@ -36,6 +39,7 @@ public sealed class BotFixtureTests
         "climb" => Flat("Fixture Climb", 420) with { Terrain = new TerrainProfile { Seed = 7, Incline = 0.22f, Hills = [new(3f, 50f)] } },
         // Three gaps in a row, each with its kicker.
         "gaps" => Flat("Fixture Gaps", 480) with { Gaps = [new(120, 125), new(220, 226), new(330, 335)] },
+        "finish crest" => DemoStages.Stage1 with { Name = "Fixture Finish Crest" },
         _ => throw new ArgumentException(kind),
     };
 
