@@ -7,7 +7,8 @@ namespace Vortalin.Game.Bot;
 
 /// <summary>
 /// Drives the car in place of the player: reads the car and the ground, asks <see cref="BotBrain"/> and writes the
-/// four flags of the scene's <see cref="InputManager"/> (whose keyboard polling it switches off). It also counts flips.
+/// four flags of the scene's <see cref="InputManager"/> (whose keyboard polling it switches off). It keeps what the
+/// stateless rules cannot: the stall timer behind a run-up, the stage end's place, and the count of flips.
 /// </summary>
 public sealed class BotDriver : Component
 {
@@ -21,7 +22,11 @@ public sealed class BotDriver : Component
     /// <summary>Times the car went past 120° from upright.</summary>
     public int flips;
 
+    /// <summary>How long a stall on a climb lasts before the bot backs down, and how long it backs down for a run-up.</summary>
+    public float stallSeconds = 1.2f, retreatSeconds = 2.5f;
+
     private bool _upsideDown;
+    private float _stalled, _retreat;
     private Vector2? _finish;
     private float _rise;
     private int _riseAge;
@@ -48,11 +53,7 @@ public sealed class BotDriver : Component
         input.goNitro = lastControls.Nitro;
     }
 
-    /// <summary>How long a stall on a climb lasts before the bot backs down, and how long it backs down for a run-up.</summary>
-    public float stallSeconds = 1.2f, retreatSeconds = 2.5f;
-
-    private float _stalled, _retreat;
-
+    /// <summary>Counts a stall on a climb with the gas held, and turns it into a spell of backing down.</summary>
     private BotSenses Stall(BotSenses s)
     {
         float dt = Time.DeltaTime;

@@ -76,7 +76,9 @@ public static class RaceSimulation
         var outcome = player?.raceOutcome ?? RaceOutcome.None;
         var res = player?.onGameResourcesM;
         var sm = ScoreManagement.instance;
-        float started = sm is not null && GameManagement.isRaceStarted | outcome != RaceOutcome.None ? sm.firstStartTime : loaded;
+        // The race clock runs from the race start (the first frame after the car stands), as the score keeper counts it.
+        bool raceStarted = sm is not null && (GameManagement.isRaceStarted || outcome != RaceOutcome.None);
+        float started = raceStarted ? sm!.firstStartTime : loaded;
         float end = outcome != RaceOutcome.None ? player!.raceOutcomeTime : rt.Time.Time;
         float time = outcome == RaceOutcome.StageEnd && sm is not null ? sm.finalTime : end - started;
         float metres = Metres(player);
