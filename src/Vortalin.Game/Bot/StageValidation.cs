@@ -25,8 +25,14 @@ public static class StageValidation
     public static List<(int Stage, int Car, int Level)> Jobs(IEnumerable<int> seasons, bool levelZero, bool planned)
     {
         var set = seasons.ToHashSet();
+        return JobsOf(StageCatalog.StageIds.Where(id => set.Contains(StageCatalog.SeasonOf(id))), levelZero, planned);
+    }
+
+    /// <summary>The same for the stages given.</summary>
+    public static List<(int Stage, int Car, int Level)> JobsOf(IEnumerable<int> stages, bool levelZero, bool planned)
+    {
         var jobs = new List<(int, int, int)>();
-        foreach (int id in StageCatalog.StageIds.Where(id => set.Contains(StageCatalog.SeasonOf(id))))
+        foreach (int id in stages)
         {
             var levels = new SortedSet<int>();
             if (levelZero) levels.Add(0);

@@ -11,7 +11,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --all [--jobs N] [--seasons 1,2] [--levels planned|0|both] [--write-times FILE]: the content check. The bot
+/// sim --all [--jobs N] [--seasons 1,2 | --stages 1,16] [--levels planned|0|both] [--write-times FILE]: the content check. The bot
 /// drives every stage of the seasons with every car the stage offers, at level 0 and at the stage's planned level;
 /// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
@@ -27,6 +27,7 @@ public static class SimAllVerb
     {
         int jobs;
         int[] seasons;
+        int[]? stages;
         bool levelZero, planned;
         string? write;
         try
@@ -35,7 +36,10 @@ public static class SimAllVerb
             jobs = Environment.ProcessorCount;
             if (jobsText is not null && (!int.TryParse(jobsText, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1))
                 throw new FormatException($"--jobs wants a positive whole number, got '{jobsText}'");
-            seasons = Seasons(GameHost.TakeOption(args, "--seasons"));
+            string? seasonsText = GameHost.TakeOption(args, "--seasons");
+            seasons = Seasons(seasonsText);
+            stages = Stages(GameHost.TakeOption(args, "--stages"));
+            if (stages is not null && seasonsText is not null) throw new FormatException("--seasons and --stages exclude each other");
             string levels = GameHost.TakeOption(args, "--levels") ?? "both";
             (levelZero, planned) = levels switch
             {
@@ -54,7 +58,7 @@ public static class SimAllVerb
             return 2;
         }
 
-        var work = StageValidation.Jobs(seasons, levelZero, planned);
+        var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
         var sw = Stopwatch.StartNew();
         var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level)).ToList() : RunInChildren(work, jobs);
         double seconds = sw.Elapsed.TotalSeconds;
@@ -173,6 +177,19 @@ public static class SimAllVerb
         string result = r.Result + (r.Reason is null ? "" : ":" + r.Reason) + (r.ShortTrack ? " short" : "");
         string limit = r.TimeLimit > 0 ? string.Create(ci, $"{r.TimeLimit:0}{(r.LimitMet ? "" : " over")}") : "-";
         return string.Create(ci, $"{r.Stage,5} {r.Mode,-5} {r.Car,3} {r.Level,3} {result,-16} {r.Time,7:0.00} {r.Distance,6:0} {r.FuelLeft,6:0.0} {limit,7}");
+    }
+
+    private static int[]? Stages(string? text)
+    {
+        if (text is null) return null;
+        var list = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || !StageCatalog.Exists(id))
+                throw new FormatException($"there is no stage '{part}'");
+            list.Add(id);
+        }
+        return list.Distinct().Order().ToArray();
     }
 
     private static int[] Seasons(string? text)
