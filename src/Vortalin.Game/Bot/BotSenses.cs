@@ -2,7 +2,11 @@ using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Bot;
 
-/// <summary>What the bot sees of the car and the ground in one frame. Angles are degrees, counter-clockwise, in (−180, 180].</summary>
+/// <summary>
+/// What the bot sees of the car and the ground in one frame. Angles are degrees, counter-clockwise, in (−180, 180].
+/// <see cref="ToFinish"/> is the horizontal way to the stage end zone (infinity when there is none ahead) and
+/// <see cref="FinishClearance"/> how far the top of that zone lies above the body.
+/// </summary>
 public readonly record struct BotSenses(
     float BodyAngle,
     float AngularSpeed,
@@ -12,4 +16,16 @@ public readonly record struct BotSenses(
     float SlopeAhead,
     float FuelShare,
     int NitroNumber,
-    WheelType WheelType);
+    WheelType WheelType)
+{
+    public float SpeedY { get; init; }
+    public float ToFinish { get; init; } = float.PositiveInfinity;
+    public float FinishClearance { get; init; } = float.PositiveInfinity;
+    public float Gravity { get; init; } = 9.81f;
+
+    /// <summary>The car is backing down from a climb it stalled on, for a run-up.</summary>
+    public bool Retreating { get; init; }
+
+    /// <summary>The steepest upward slope (degrees) of the ground between the car and the stage end, over the next stretch.</summary>
+    public float RiseToFinish { get; init; }
+}

@@ -2,9 +2,34 @@ using System.Globalization;
 
 namespace Vortalin.Game.Bot;
 
-/// <summary>How a headless race ended: "won", "gameover" or "timeout", with distance, game seconds, pickups and flips.</summary>
+/// <summary>
+/// How a headless race ended: "won", "gameover" (with <see cref="Reason"/>) or "timeout". <see cref="Distance"/> is the
+/// race's distance score in metres (as the HUD shows it), <see cref="Time"/> the race clock in game seconds (the
+/// stored finish time on a win), <see cref="FuelLeft"/> the tank in game seconds.
+/// </summary>
 public sealed record RaceSimResult(string Result, float Distance, float Time, int Coins, int Gems, int Flips, int Frames)
 {
-    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $"{{\"result\":\"{Result}\",\"distance\":{Distance:0.##},\"time\":{Time:0.##},\"coins\":{Coins},\"gems\":{Gems},\"flips\":{Flips}}}");
+    /// <summary>Why a game over came: "fell", "nofuel", "crashed" (the roof hit the ground), "timeup"; null otherwise.</summary>
+    public string? Reason { get; init; }
+
+    public float FuelLeft { get; init; }
+
+    /// <summary>A Timed stage's limit (0 for other modes).</summary>
+    public float TimeLimit { get; init; }
+
+    /// <summary>A Long stage ended at its stage end before the full distance: the track is shorter than the stage's 100 %.</summary>
+    public bool ShortTrack { get; init; }
+
+    /// <summary>Timed stages: won within the limit; null for other modes.</summary>
+    public bool? LimitMet => TimeLimit > 0 ? Result == "won" && Time <= TimeLimit : null;
+
+    public string ToJson()
+    {
+        var ci = CultureInfo.InvariantCulture;
+        string more = (Reason is null ? "" : $",\"reason\":\"{Reason}\"")
+            + (TimeLimit > 0 ? string.Create(ci, $",\"timeLimit\":{TimeLimit:0.##},\"limitMet\":{(LimitMet == true ? "true" : "false")}") : "")
+            + (ShortTrack ? ",\"shortTrack\":true" : "");
+        return string.Create(ci,
+            $"{{\"result\":\"{Result}\",\"distance\":{Distance:0},\"time\":{Time:0.##},\"fuelLeft\":{FuelLeft:0.#},\"coins\":{Coins},\"gems\":{Gems},\"flips\":{Flips}{more}}}");
+    }
 }

@@ -43,6 +43,15 @@ public static class RaceSimulation
         var gm = RaceHub.Ensure(rt);
         gm.selectedCarID = o.CarId;
         gm.selectedCarTemplate = template;
+        if (o.StageId > 0)
+        {
+            gm.selectedStageID = o.StageId;
+            gm.selectedSeasonID = o.SeasonId;
+            gm.selectedStageName = o.Scene;
+        }
+        gm.currentGameMode = o.Mode;
+        // Without the limit a Timed race runs to its end, so the report has the time however slow the car is.
+        gm.requiredFinishTime = o.Mode != GameModes.Timed ? 0 : o.EndAtTimeLimit ? o.TimeLimit : float.MaxValue;
         rt.Scenes.LoadSceneNow(o.Scene);
         if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
         // The bot drives the bare race: no countdown, and the car records its own ending.
@@ -50,8 +59,9 @@ public static class RaceSimulation
         var bot = rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
 
         int frames = 0;
-        float startTime = rt.Time.Time;
+        float loaded = rt.Time.Time;
         PlayerScript? player = null;
+        bool full = false;
         while (true)
         {
             clock.Advance(o.FrameSeconds);
@@ -59,17 +69,52 @@ public static class RaceSimulation
             frames++;
             player ??= rt.FindWithTag("Player")?.GetComponent<PlayerScript>();
             if (player is { raceOutcome: not RaceOutcome.None }) break;
-            if (rt.Time.Time - startTime >= o.MaxSeconds) break;
+            // A Long race scores nothing beyond its full distance.
+            if (o.FullDistance > 0 && Metres(player) >= o.FullDistance) { full = true; break; }
+            if (rt.Time.Time - loaded >= o.MaxSeconds) break;
         }
-        string result = player?.raceOutcome switch
-        {
-            RaceOutcome.StageEnd => "won",
-            RaceOutcome.GameOver => "gameover",
-            _ => "timeout",
-        };
-        float end = player is { raceOutcome: not RaceOutcome.None } ? player.raceOutcomeTime : rt.Time.Time;
+        var outcome = player?.raceOutcome ?? RaceOutcome.None;
         var res = player?.onGameResourcesM;
-        return new RaceSimResult(result, player?.dX ?? 0, end - startTime, res?.coinNumber ?? 0, res?.gemNumber ?? 0, bot.flips, frames);
+        var sm = ScoreManagement.instance;
+        // The race clock runs from the race start (the first frame after the car stands), as the score keeper counts it.
+        bool raceStarted = sm is not null && (GameManagement.isRaceStarted || outcome != RaceOutcome.None);
+        float started = raceStarted ? sm!.firstStartTime : loaded;
+        float end = outcome != RaceOutcome.None ? player!.raceOutcomeTime : rt.Time.Time;
+        float time = outcome == RaceOutcome.StageEnd && sm is not null ? sm.finalTime : end - started;
+        float metres = Metres(player);
+        string result;
+        string? reason = null;
+        bool shortTrack = false;
+        if (full) result = "won";
+        else if (outcome == RaceOutcome.StageEnd)
+        {
+            result = "won";
+            // The game pays a Long stage's award at its stage end too, but the button shows 100 % only at the full distance.
+            shortTrack = o.FullDistance > 0 && metres < o.FullDistance;
+        }
+        else if (outcome == RaceOutcome.GameOver)
+        {
+            result = "gameover";
+            reason = PlayerScript.enteredFallArea ? "fell"
+                : res is { fuelRemain: <= 0 } ? "nofuel"
+                : o.Mode == GameModes.Timed && gm.requiredFinishTime < end - started ? "timeup"
+                : "crashed";
+        }
+        else result = "timeout";
+        return new RaceSimResult(result, metres, time, res?.coinNumber ?? 0, res?.gemNumber ?? 0, bot.flips, frames)
+        {
+            Reason = reason,
+            FuelLeft = res?.fuelRemain ?? 0,
+            TimeLimit = o.Mode == GameModes.Timed ? o.TimeLimit : 0,
+            ShortTrack = shortTrack,
+        };
+    }
+
+    /// <summary>The race's distance score (whole metres from the first car's start, capped as the score keeper caps it).</summary>
+    private static float Metres(PlayerScript? p)
+    {
+        if (ScoreManagement.instance is { } sm) return sm.score;
+        return p is null ? 0 : MathF.Max(0, MathF.Floor(p.dX * 5));
     }
 
     /// <summary>What the garage writes for one level in every category.</summary>

@@ -1,13 +1,16 @@
 using System.Globalization;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
+using Vortalin.Game.Content.Stages;
 using Vortalin.Hosting;
 
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T]: a race run headless with the
-/// bot at the wheel; the last line is one JSON object with the result.
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit]: a race run headless
+/// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
+/// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit.
+/// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
 /// braking distance on flat ground (see <see cref="CarMeasurement"/>), optionally its level-0 run of the test track;
 /// --write measures every level and writes the measured tables as C# source.
@@ -17,6 +20,8 @@ public static class SimVerb
     public static int Run(List<string> args)
     {
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
+        if (args.Remove("--all")) return SimAllVerb.Run(args);
+        if (args.Remove("--batch")) return SimAllVerb.Batch(args);
         RaceSimOptions options;
         try
         {
@@ -25,18 +30,25 @@ public static class SimVerb
             int car = Int(GameHost.TakeOption(args, "--car"), "--car", 1);
             int level = Int(GameHost.TakeOption(args, "--level"), "--level", 0);
             int seed = Int(GameHost.TakeOption(args, "--seed"), "--seed", 1);
-            float max = Float(GameHost.TakeOption(args, "--max-seconds"), "--max-seconds", 120f);
+            string? maxText = GameHost.TakeOption(args, "--max-seconds");
+            float? max = maxText is null ? null : Float(maxText, "--max-seconds", 0);
+            bool noLimit = args.Remove("--no-limit");
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
             if (stage is not null)
             {
-                Console.Error.WriteLine($"sim: stage {stage} cannot be run: the stages are not built yet; use --scene \"Test Track\"");
-                return 2;
+                if (scene is not null) throw new FormatException("--scene and --stage exclude each other");
+                int id = Int(stage, "--stage", 0);
+                if (!StageCatalog.Exists(id)) throw new FormatException($"there is no stage {id}");
+                options = RaceSimOptions.ForStage(id, car, level, endAtTimeLimit: !noLimit, maxSeconds: max ?? RaceSimOptions.StageMaxSeconds, seed: seed);
             }
-            if (scene is null) throw new FormatException("--scene NAME or --stage ID is required");
-            var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
-            GameScenes.Register(catalog);
-            if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
-            options = new RaceSimOptions(scene, car, level, seed, max);
+            else
+            {
+                if (scene is null) throw new FormatException("--scene NAME or --stage ID is required");
+                var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
+                GameScenes.Register(catalog);
+                if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
+                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f);
+            }
         }
         catch (FormatException e)
         {

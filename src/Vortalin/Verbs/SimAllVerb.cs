@@ -1,0 +1,207 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Content.Menus;
+using Vortalin.Game.Content.Stages;
+using Vortalin.Game.Core;
+using Vortalin.Hosting;
+
+namespace Vortalin.Verbs;
+
+/// <summary>
+/// sim --all [--jobs N] [--seasons 1,2 | --stages 1,16] [--levels planned|0|both] [--write-times FILE]: the content check. The bot
+/// drives every stage of the seasons with every car the stage offers, at level 0 and at the stage's planned level;
+/// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
+/// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
+/// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
+/// run keep their stored time). The game's state is process-wide, so parallel runs go to child processes
+/// ("sim --batch": one job a line on standard input, one JSON row a line on standard output).
+/// </summary>
+public static class SimAllVerb
+{
+    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
+
+    public static int Run(List<string> args)
+    {
+        int jobs;
+        int[] seasons;
+        int[]? stages;
+        bool levelZero, planned;
+        string? write;
+        try
+        {
+            string? jobsText = GameHost.TakeOption(args, "--jobs");
+            jobs = Environment.ProcessorCount;
+            if (jobsText is not null && (!int.TryParse(jobsText, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1))
+                throw new FormatException($"--jobs wants a positive whole number, got '{jobsText}'");
+            string? seasonsText = GameHost.TakeOption(args, "--seasons");
+            seasons = Seasons(seasonsText);
+            stages = Stages(GameHost.TakeOption(args, "--stages"));
+            if (stages is not null && seasonsText is not null) throw new FormatException("--seasons and --stages exclude each other");
+            string levels = GameHost.TakeOption(args, "--levels") ?? "both";
+            (levelZero, planned) = levels switch
+            {
+                "both" => (true, true),
+                "planned" => (false, true),
+                "0" => (true, false),
+                _ => throw new FormatException($"--levels is planned, 0 or both, not '{levels}'"),
+            };
+            write = GameHost.TakeOption(args, "--write-times");
+            if (write is not null && !planned) throw new FormatException("--write-times needs the planned level (--levels planned or both)");
+            if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"sim: {e.Message}");
+            return 2;
+        }
+
+        var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
+        var sw = Stopwatch.StartNew();
+        var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level)).ToList() : RunInChildren(work, jobs);
+        double seconds = sw.Elapsed.TotalSeconds;
+
+        Console.WriteLine($"{"stage",5} {"mode",-5} {"car",3} {"lvl",3} {"result",-16} {"time s",7} {"dist m",6} {"fuel s",6} {"limit s",7}");
+        foreach (var r in rows.OrderBy(r => r.Stage).ThenBy(r => r.Car).ThenBy(r => r.Level)) Console.WriteLine(Row(r));
+
+        var sum = planned ? StageValidation.Sum(rows) : StageValidation.Sum(rows, _ => 0);
+        if (write is not null)
+        {
+            var times = StageTimesSource.Merge(StageTimes.Measured, StageValidation.BestPlannedTimes(rows), rows.Select(r => r.Stage).Distinct());
+            File.WriteAllText(write, StageTimesSource.Write(times));
+            Console.WriteLine($"wrote {write}: best planned-level bot times of {times.Count} timed stages (the limits below are the ones built in; the new ones count from the next build)");
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} runs in {seconds:0.0} s wall with {jobs} jobs"));
+        if (!planned) Console.WriteLine("judged at level 0: the planned level was not run");
+        if (sum.ShortLongStages.Count > 0) Console.WriteLine($"Long stages whose stage end comes before the full distance: {string.Join(", ", sum.ShortLongStages)}");
+        if (sum.NotWinnable.Count > 0) Console.WriteLine($"not winnable by the bot: {string.Join(", ", sum.NotWinnable)}");
+        if (sum.LimitsMissed.Count > 0) Console.WriteLine($"timed limits not met: {string.Join(", ", sum.LimitsMissed)}");
+        Console.WriteLine(sum.Line);
+        return 0;
+    }
+
+    /// <summary>The child's side: "stage car level" lines in, one JSON row per line out, until the input ends.</summary>
+    public static int Batch(List<string> args)
+    {
+        if (args.Count > 0)
+        {
+            Console.Error.WriteLine($"sim: unexpected argument '{args[0]}'");
+            return 2;
+        }
+        // The rows go to the real output; anything the game prints goes to the error stream, off the protocol.
+        var output = Console.Out;
+        Console.SetOut(Console.Error);
+        string? line;
+        while ((line = Console.In.ReadLine()) is not null)
+        {
+            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length != 3 || !int.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
+                || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int car)
+                || !int.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
+            {
+                Console.Error.WriteLine($"sim: a batch line is \"stage car level\", got '{line}'");
+                return 2;
+            }
+            StageRunRow row;
+            try
+            {
+                row = StageRunRow.Run(stage, car, level);
+            }
+            catch (ArgumentException e)
+            {
+                row = new StageRunRow(stage, car, level, "error", e.Message, 0, 0, 0, 0, false, 0);
+            }
+            output.WriteLine(JsonSerializer.Serialize(row, Json));
+            output.Flush();
+        }
+        return 0;
+    }
+
+    /// <summary>Hands the jobs to N children, each taking the next job when it has answered the last.</summary>
+    private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs)
+    {
+        // The Long stages are the longest runs: start them first so no child is left with one at the end.
+        var queue = new ConcurrentQueue<(int Stage, int Car, int Level)>(work.OrderBy(j => StageCatalog.ModeOf(j.Stage) == GameModes.Long ? 0 : 1));
+        var rows = new ConcurrentBag<StageRunRow>();
+        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count))).Select(_ => Task.Run(() => Worker(queue, rows))).ToArray();
+        Task.WaitAll(workers);
+        return rows.ToList();
+    }
+
+    private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows)
+    {
+        while (!queue.IsEmpty)
+        {
+            using var child = StartChild();
+            try
+            {
+                while (queue.TryDequeue(out var job))
+                {
+                    child.StandardInput.WriteLine(FormattableString.Invariant($"{job.Stage} {job.Car} {job.Level}"));
+                    child.StandardInput.Flush();
+                    string? answer = child.StandardOutput.ReadLine();
+                    var row = answer is null ? null : JsonSerializer.Deserialize<StageRunRow>(answer, Json);
+                    if (row is null)
+                    {
+                        // The child died on this job: report it and go on with a new child.
+                        rows.Add(new StageRunRow(job.Stage, job.Car, job.Level, "error", "the run's process ended", 0, 0, 0, 0, false, 0));
+                        break;
+                    }
+                    rows.Add(row);
+                }
+            }
+            finally
+            {
+                child.StandardInput.Close();
+                if (!child.WaitForExit(10_000)) child.Kill();
+            }
+        }
+    }
+
+    /// <summary>This same program with "sim --batch", under the dotnet host when that is how it runs.</summary>
+    private static Process StartChild()
+    {
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
+        var start = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SimAllVerb).Assembly.Location);
+        start.ArgumentList.Add("sim");
+        start.ArgumentList.Add("--batch");
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start a run process");
+    }
+
+    private static string Row(StageRunRow r)
+    {
+        var ci = CultureInfo.InvariantCulture;
+        string result = r.Result + (r.Reason is null ? "" : ":" + r.Reason) + (r.ShortTrack ? " short" : "");
+        string limit = r.TimeLimit > 0 ? string.Create(ci, $"{r.TimeLimit:0}{(r.LimitMet ? "" : " over")}") : "-";
+        return string.Create(ci, $"{r.Stage,5} {r.Mode,-5} {r.Car,3} {r.Level,3} {result,-16} {r.Time,7:0.00} {r.Distance,6:0} {r.FuelLeft,6:0.0} {limit,7}");
+    }
+
+    private static int[]? Stages(string? text)
+    {
+        if (text is null) return null;
+        var list = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int id) || !StageCatalog.Exists(id))
+                throw new FormatException($"there is no stage '{part}'");
+            list.Add(id);
+        }
+        return list.Distinct().Order().ToArray();
+    }
+
+    private static int[] Seasons(string? text)
+    {
+        if (text is null) return Enumerable.Range(1, StageMapCatalog.seasons).ToArray();
+        var list = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out int s) || s < 1 || s > StageMapCatalog.seasons)
+                throw new FormatException($"seasons are 1 to {StageMapCatalog.seasons}, got '{part}'");
+            list.Add(s);
+        }
+        return list.Distinct().ToArray();
+    }
+}
