@@ -26,9 +26,9 @@ public static class Program
     {
         var w = code == 0 ? Console.Out : Console.Error;
         w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR] [--offline]");
-        w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--offline]");
-        w.WriteLine("       Vortalin sim --scene NAME | --stage ID ...");
-        w.WriteLine("       Vortalin bench engine|render|saves|sounds");
+        w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline]");
+        w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
+        w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
         return code;
     }
