@@ -26,6 +26,8 @@ public sealed class StageTerrain
         _phases = d.Terrain.Hills.Select(_ => (float)(rng.NextDouble() * Math.Tau)).ToArray();
         Flat(d.StartX - 10, d.StartX + 8);
         foreach (var x in d.Checkpoints) Flat(x - 5, x + 5);
+        // A car on level ground takes the can; one thrown off a crest would fly over it.
+        foreach (var x in d.Fuel) Flat(x - 6, x + 6);
         foreach (var c in d.Challenges) Flat(c.X - 4, c.X + ChallengeFootprint);
         foreach (var w in d.Water) Flat(w.From - 3, w.To + 3);
         foreach (var b in d.Bridges) Flat(b.From - 5, b.To + 5);
