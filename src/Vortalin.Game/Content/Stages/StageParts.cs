@@ -51,11 +51,12 @@ public static class StageParts
             if (h.Kind != HelpKind.Control && Mine(h.To)) Help(rt, part, terrain, h, h.To, start: false);
         }
         if (Mine(d.NearFinishX))
-            RaceSceneKit.Zone(rt, "Near Finish", "Near Finish", new Vector2(d.NearFinishX, terrain.Height(d.NearFinishX) + 5), new Vector2(1, 14), part);
+            RaceSceneKit.Zone(rt, "Near Finish", "Near Finish", new Vector2(d.NearFinishX, terrain.Height(d.NearFinishX) + FinishReach / 2 - 2), new Vector2(1, FinishReach), part);
         if (Mine(d.StageEndX))
         {
             float y = terrain.Height(d.StageEndX);
-            var end = RaceSceneKit.Zone(rt, "Stage End", "Stage End", new Vector2(d.StageEndX, y + 5), new Vector2(1, 14), part);
+            // Tall enough that a car flying high over the line still finishes.
+            var end = RaceSceneKit.Zone(rt, "Stage End", "Stage End", new Vector2(d.StageEndX, y + FinishReach / 2 - 2), new Vector2(1, FinishReach), part);
             RaceSceneKit.Sprite(rt, end, "Finish Gate", StageLook.FinishGate.Value, new Vector2(d.StageEndX, y + 2.1f), new Vector2(4.4f, 5.2f), 5);
         }
         return part;
@@ -104,8 +105,11 @@ public static class StageParts
         box.Offset = new Vector2(0, FuelReach / 2 - 0.9f);
     }
 
+    /// <summary>Height of the finish zones.</summary>
+    public const float FinishReach = 40f;
+
     /// <summary>Height of a fuel can's pickup zone above the ground.</summary>
-    public const float FuelReach = 7f;
+    public const float FuelReach = 12f;
 
     /// <summary>A tall trigger across the track: a car on the ground or in the air passes through it.</summary>
     private static void Help(Runtime rt, SceneObject part, StageTerrain terrain, HelpZone h, float x, bool start)

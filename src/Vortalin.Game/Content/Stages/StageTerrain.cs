@@ -13,7 +13,7 @@ public sealed class StageTerrain
     public const float Step = 0.5f;
     public const float ChasmDepth = 26f;
     public const float ChallengeFootprint = 26f;
-    private const float Blend = 22f;
+    private const float Blend = 32f;
 
     private readonly StageDescription _d;
     private readonly float[] _phases;
@@ -32,7 +32,8 @@ public sealed class StageTerrain
         foreach (var w in d.Water) Flat(w.From - 3, w.To + 3);
         foreach (var b in d.Bridges) Flat(b.From - 5, b.To + 5);
         foreach (var g in d.Gaps) Flat(g.From - 10, g.To + 8);
-        Flat(d.NearFinishX - 6, d.Length);
+        // The run-in to the finish is level, so no crest throws the car over the finish line.
+        Flat(d.NearFinishX - 20, d.Length);
     }
 
     public float Left => -Margin;
