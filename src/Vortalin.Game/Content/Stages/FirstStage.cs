@@ -20,7 +20,7 @@ public static class FirstStage
         float can = d.Fuel.Length > 0 ? d.Fuel[0] : d.Length / 2;
         return d with
         {
-            Terrain = d.Terrain with { Hills = [new(1.8f, 84f), new(0.7f, 36f)] },
+            Terrain = d.Terrain with { Hills = [new(1.6f, 84f), new(0.45f, 38f)] },
             Gaps = [],
             Challenges = challenges,
             Water = d.Water.Where(w => Clear(w.From) && Clear(w.To)).ToArray(),

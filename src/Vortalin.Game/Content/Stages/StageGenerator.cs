@@ -57,8 +57,8 @@ public static class StageGenerator
     /// <summary>What an obstacle occupies: its own span and the level ground around it.</summary>
     private readonly record struct Obstacle(Kind Kind, float From, float To)
     {
-        public float Before => Kind switch { Kind.Gap => 10, Kind.Bridge => 5, Kind.Water => 3, _ => 4 };
-        public float After => Kind switch { Kind.Gap => 8, Kind.Bridge => 5, Kind.Water => 3, _ => 0 };
+        public float Before => Kind switch { Kind.Gap => StageTerrain.GapRunUp, Kind.Bridge => StageTerrain.BridgeRunUp, Kind.Water => 3, _ => 4 };
+        public float After => Kind switch { Kind.Gap => 10, Kind.Bridge => 6, Kind.Water => 3, _ => 0 };
         public float Left => From - Before;
         public float Right => To + After;
         public bool Chasm => Kind is Kind.Bridge or Kind.Gap;
@@ -139,7 +139,7 @@ public static class StageGenerator
         float from = StartX + 50, to = nearFinish - 40;
         int n = Math.Max(1, (int)MathF.Round(r.Obstacles.At(u) * length / 1000f));
         float slot = (to - from) / n;
-        while (slot < 62 && n > 1) slot = (to - from) / --n;
+        while (slot < 70 && n > 1) slot = (to - from) / --n;
         int water = (int)MathF.Round(n * r.WaterShare), bridges = (int)MathF.Round(n * r.BridgeShare), gaps = (int)MathF.Round(n * r.GapShare.At(u));
         var kinds = new List<Kind>();
         kinds.AddRange(Enumerable.Repeat(Kind.Water, water));
@@ -165,7 +165,7 @@ public static class StageGenerator
                 _ => 0,
             };
             width = Snap(width * (0.95f + 0.1f * (float)rng.NextDouble()));
-            float centre = from + slot * (i + 0.5f) + slot * 0.25f * ((float)rng.NextDouble() * 2 - 1);
+            float centre = from + slot * (i + 0.5f) + slot * 0.15f * ((float)rng.NextDouble() * 2 - 1);
             float x = Snap(centre - (kinds[i] == Kind.Challenge ? StageTerrain.ChallengeFootprint / 2 : width / 2));
             list.Add(kinds[i] == Kind.Challenge ? new Obstacle(Kind.Challenge, x, x + StageTerrain.ChallengeFootprint) : new Obstacle(kinds[i], x, x + width));
         }

@@ -13,6 +13,8 @@ public sealed class StageTerrain
     public const float Step = 0.5f;
     public const float ChasmDepth = 26f;
     public const float ChallengeFootprint = 26f;
+    public const float GapRunUp = 55f;
+    public const float BridgeRunUp = 16f;
     private const float Blend = 32f;
 
     private readonly StageDescription _d;
@@ -30,8 +32,9 @@ public sealed class StageTerrain
         foreach (var x in d.Fuel) Flat(x - 6, x + 6);
         foreach (var c in d.Challenges) Flat(c.X - 4, c.X + ChallengeFootprint);
         foreach (var w in d.Water) Flat(w.From - 3, w.To + 3);
-        foreach (var b in d.Bridges) Flat(b.From - 5, b.To + 5);
-        foreach (var g in d.Gaps) Flat(g.From - 10, g.To + 8);
+        // Chasms get a long level run-up: a car thrown off the crest before lands in time to take the jump or the deck.
+        foreach (var b in d.Bridges) Flat(b.From - BridgeRunUp, b.To + 6);
+        foreach (var g in d.Gaps) Flat(g.From - GapRunUp, g.To + 10);
         // The run-in to the finish is level, so no crest throws the car over the finish line.
         Flat(d.NearFinishX - 20, d.Length);
     }
