@@ -26,9 +26,12 @@ public static class BackgroundArt
         {
             (4, 1) => r + 3f + MathF.Min(4.2f, 3.4f + 3.6f * Peaks(u * 2, 0.6f)) + 0.4f * MathF.Sin(u * 11 + 1f),
             (4, 2) => r + 1.2f + 1.8f * Dune(u * 2 + 0.5f) + 0.6f * MathF.Sin(u * 5 + 2.4f),
-            (4, 3) => r - 0.4f + 0.5f * MathF.Sin(u * 2 + 0.2f) + Columns(x, 9, 2.2f, 3.6f, 11),
+            (4, 3) => r - 3f + 0.3f * MathF.Sin(u * 2 + 0.2f) + Columns(x, 9, 4.6f, 6.4f, 11),
             (4, 4) => r - 1.2f + 1.3f * Dune(u * 3 + 1.7f),
             (4, _) => r - 3f + 1.4f * Dune(u * 4 + 0.9f) + Bumps(x, 5, 0.5f, 0.9f, 37),
+            (2, 2) => r + 1.2f + 1.4f * MathF.Sin(u * 3 + 0.8f) + Bumps(x, 8, 0.6f, 1f, 5),
+            (3, 2) => r + 2f + 2.2f * MathF.Sin(u * 2 + 2.1f) + 0.4f * MathF.Sin(u * 7),
+            (5, 2) => r + 1.8f + 1.6f * Peaks(u * 4 + 1f, 1.6f) + 0.5f * MathF.Sin(u * 9 + 0.4f),
             (2, 1) => r + 3.4f + 3f * Peaks(u * 4, 1.2f) + 1.2f * MathF.Sin(u * 9 + 1.1f),
             (2, 3) or (5, 4) => r + 0.4f * MathF.Sin(u * 3 + 0.2f) + Bumps(x, 16, 1.6f, 2.4f, 11),
             (3, 1) => r + 4.6f + 3.8f * Peaks(u * 4, 0.6f) + 1f * MathF.Sin(u * 9 + 1.1f),
@@ -79,16 +82,16 @@ public static class BackgroundArt
     private static Color Sky(SeasonLook look, float x, float y)
     {
         float v = Math.Clamp((y - Reference) / (TileHeight - Reference), 0, 1);
-        var horizon = Color.Lerp(look.Sky, look.Horizon, 1f);
-        var c = Color.Lerp(horizon, look.Sky, MathF.Pow(v, 0.7f));
+        var c = Color.Lerp(look.Horizon, look.Sky, MathF.Pow(v, 0.7f));
         if (look.Theme != 5) return c;
         var moon = new System.Numerics.Vector2(31f, 22.4f);
         float dm = System.Numerics.Vector2.Distance(new(x, y), moon);
-        if (dm < 1.6f) return Color.Lerp(Color.FromBytes(250, 246, 220), Color.FromBytes(226, 220, 190), dm / 1.6f > 0.7f ? 0.6f : 0f);
         if (dm < 3f) c = Color.Lerp(c, Color.FromBytes(120, 130, 170), (3f - dm) / 1.4f * 0.35f);
+        var disc = Color.Lerp(Color.FromBytes(252, 248, 226), Color.FromBytes(228, 222, 194), Math.Clamp((dm - 0.9f) / 0.7f, 0, 1));
+        c = Color.Lerp(c, disc, Math.Clamp((1.6f - dm) * Ppu + 0.5f, 0, 1));
         int cx = (int)(x * 2.5f), cy = (int)(y * 2.5f);
         float hash = Hash(cx * 131 + cy * 7, 5);
-        if (hash > 0.985f && y > Reference + 2)
+        if (hash > 0.985f && y > Reference + 2 && dm > 3)
         {
             float fx = x * 2.5f - cx - 0.5f, fy = y * 2.5f - cy - 0.5f;
             if (fx * fx + fy * fy < 0.05f) c = Color.Lerp(c, Color.White, 0.85f);
@@ -113,8 +116,6 @@ public static class BackgroundArt
                 return Color.Lerp(c, Color.FromBytes(160, 96, 70), 0.3f);
             case (4, 3) when below > 0.3f && MathF.Abs(x * 3.3f % 1 - 0.5f) < 0.08f:
                 return Color.Lerp(c, Color.Black, 0.18f);
-            case (2, 3) or (2, 4) when Hash((int)(x * 3) * 17 + (int)(y * 3), 9) > 0.8f:
-                return Color.Lerp(c, Color.FromBytes(250, 190, 60), 0.35f);
         }
         return c;
     }

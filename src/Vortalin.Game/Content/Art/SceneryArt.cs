@@ -231,16 +231,18 @@ public static class SceneryArt
         return c.ToTexture("finish gate");
     }
 
-    /// <summary>A ramp or block face for the challenge obstacles: planks over an earth fill.</summary>
-    public static Texture Crate(float ppu = 32)
+    /// <summary>A ramp or block face for the challenge obstacles: planks over an earth fill (or the dark wet wood of the other look).</summary>
+    public static Texture Crate(bool otherLook = false)
     {
-        var t = new Texture(32, 32, null, "crate") { Repeat = true };
+        var t = new Texture(32, 32, null, otherLook ? "crate wet" : "crate") { Repeat = true };
+        var wood = otherLook ? Color.FromBytes(122, 94, 80) : Color.FromBytes(190, 136, 76);
+        var seam = otherLook ? Color.FromBytes(70, 54, 48) : Color.FromBytes(120, 80, 44);
         for (int y = 0; y < 32; y++)
         for (int x = 0; x < 32; x++)
         {
-            var c = Color.FromBytes(190, 136, 76);
-            if (y % 8 == 0) c = Color.FromBytes(120, 80, 44);
-            if ((x + (y / 8) * 11) % 32 == 0) c = Color.FromBytes(120, 80, 44);
+            var c = wood;
+            if (y % 8 == 0) c = seam;
+            if ((x + (y / 8) * 11) % 32 == 0) c = seam;
             t.SetPixel(x, y, c);
         }
         return t;

@@ -25,7 +25,7 @@ public sealed record SeasonLook(Color Sky, Color[] Layers, Color Soil, Color Soi
     { Theme = 1, Horizon = C(200, 232, 246), Blossom = C(250, 120, 160) };
 
     public static readonly SeasonLook Autumn = new(C(232, 150, 104),
-        [C(178, 112, 112), C(200, 136, 96), C(196, 92, 44), C(168, 70, 40), C(120, 64, 36)],
+        [C(150, 104, 126), C(206, 142, 92), C(204, 96, 40), C(166, 72, 42), C(122, 66, 38)],
         C(122, 78, 50), C(100, 62, 40), C(214, 150, 56), C(170, 102, 40), C(96, 56, 28), C(232, 112, 32), C(80, 130, 170))
     { Theme = 2, Horizon = C(252, 214, 150), Blossom = C(200, 50, 30) };
 

@@ -106,7 +106,7 @@ public static class StageParts
     }
 
     /// <summary>Height of the finish zones.</summary>
-    public const float FinishReach = 40f;
+    public const float FinishReach = 200f;
 
     /// <summary>Height of a fuel can's pickup zone above the ground.</summary>
     public const float FuelReach = 12f;
