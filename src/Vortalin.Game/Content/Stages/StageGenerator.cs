@@ -107,7 +107,10 @@ public static class StageGenerator
         var bands = u < 0.5f ? r.EarlyBands : r.LateBands;
         int noChance = (int)MathF.Round(r.NoChallengeChance.At(u));
 
-        var d = new StageDescription
+        // A can stays clear of where a car comes down after an obstacle, too.
+        bool Landing(float x) => obstacles.Any(o => x > o.Left - 12 && x < o.Right + 40) || checkpoints.Any(c => MathF.Abs(c - x) < 12);
+
+        return new StageDescription
         {
             Name = StageCatalog.SceneName(id),
             Season = season,
@@ -118,6 +121,7 @@ public static class StageGenerator
             Checkpoints = checkpoints,
             Coins = coins.ToArray(),
             Gems = gems,
+            Fuel = Fuel(FuelSpacing(id), stageEnd, Landing),
             Nitro = nitro,
             Water = obstacles.Where(o => o.Kind == Kind.Water).Select(o => new Span(o.From, o.To, r.PoolDepth)).ToArray(),
             Bridges = obstacles.Where(o => o.Kind == Kind.Bridge).Select(o => new Span(o.From, o.To)).ToArray(),
@@ -128,9 +132,6 @@ public static class StageGenerator
             NearFinishX = nearFinish,
             StageEndX = stageEnd,
         };
-        // A can stays clear of where a car comes down after an obstacle, too.
-        bool Landing(float x) => obstacles.Any(o => x > o.Left - 12 && x < o.Right + 40) || checkpoints.Any(c => MathF.Abs(c - x) < 12);
-        return d with { Fuel = Fuel(FuelSpacing(id), stageEnd, Landing) };
     }
 
     /// <summary>Obstacles in evenly spread slots with a little jitter; the kinds shuffled, gaps kept off a gentle opening.</summary>
