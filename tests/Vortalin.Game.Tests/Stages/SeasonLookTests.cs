@@ -1,6 +1,8 @@
 using Vortalin.Engine.Rendering;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.World;
 using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Stages;
@@ -26,6 +28,24 @@ public sealed class SeasonLookTests
         var other = new[] { StageLook.PlankOtherLook.Value, StageLook.CrateOtherLook.Value };
         var first = new[] { StageLook.Plank.Value, StageLook.Crate.Value };
         Assert.All(wood, w => Assert.Contains(w.FillTexture, otherLook ? other : first));
+    }
+
+    [Theory]
+    [InlineData(45, 2, GameModes.Main)]
+    [InlineData(81, 3, GameModes.Long)]
+    [InlineData(130, 4, GameModes.Timed)]
+    public void A_numbered_stage_opened_directly_plays_as_itself_with_its_seasons_backgrounds(int id, int season, GameModes mode)
+    {
+        using var g = new GameHarness();
+        var gm = RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        g.Frames(3);
+        Assert.Equal((id, season, mode, StageTimes.TimeLimit(id)), (gm.selectedStageID, gm.selectedSeasonID, gm.currentGameMode, gm.requiredFinishTime));
+        // The far layer was put beside the camera with this season's entry, so its art lines up with the hills.
+        var cam = g.Runtime.Find("Main Camera")!.Transform.Position;
+        var middle = g.Runtime.Find("Background Layer 1")!.GetComponent<BackgroundGenerator>()!.backgroundParts[1].Transform.Position;
+        var expected = BackgroundGenerator.Part2ToCameraDelta(1, season);
+        Assert.InRange(middle.Y - cam.Y, expected.Y - 0.5f, expected.Y + 0.5f);
     }
 
     [Fact]
