@@ -110,7 +110,7 @@ public static class BackgroundArt
             case (3, 1) when below < 1.2f + (top - Reference - 4f) * 0.5f:
             case (3, 2) when below < 0.9f:
                 return Color.Lerp(snow, c, 0.15f * Math.Clamp(below, 0, 1));
-            case (3, 3) or (3, 5) when below < 0.35f || ((int)((top - below) * 1.6f) % 3 == 0 && below < 2.4f):
+            case (3, 3) or (3, 5) when y > PineFoot(layer, x) + 0.2f && (below < 0.35f || ((int)(y * 1.6f) % 3 == 0 && below < 2.4f)):
                 return Color.Lerp(Color.White, c, 0.2f);
             case (4, 1) when ((int)(y * 1.2f) % 3) == 0:
                 return Color.Lerp(c, Color.FromBytes(160, 96, 70), 0.3f);
@@ -118,6 +118,13 @@ public static class BackgroundArt
                 return Color.Lerp(c, Color.Black, 0.18f);
         }
         return c;
+    }
+
+    /// <summary>Where winter's pines stand: the line their spikes rise from.</summary>
+    private static float PineFoot(int layer, float x)
+    {
+        float u = x / TileWidth * MathF.Tau;
+        return layer == 3 ? Reference + 0.6f * MathF.Sin(u * 3 + 0.2f) : Reference - 3.4f + 0.6f * MathF.Sin(u * 3 + 0.9f);
     }
 
     private static float Peaks(float u, float sharp) => MathF.Pow(MathF.Abs(MathF.Sin(u * 0.5f)), sharp) * 2f - 1f;
