@@ -3,8 +3,10 @@ using Vortalin.Engine.Rendering;
 namespace Vortalin.Game.Content.Art;
 
 /// <summary>
-/// The five parallax tiles, painted as silhouettes that repeat exactly every tile width (so neighbouring tiles meet
-/// without a seam): far snowy mountains, rolling hills, a pine line, round bushes, near hills with trees.
+/// The five parallax tiles of a season, painted as silhouettes that repeat exactly every tile width (so neighbouring
+/// tiles meet without a seam). Each season has shapes of its own: spring's snowy mountains, hills, pines and bushes;
+/// autumn's bare red rock and round crowns; winter's white peaks, drifts and snowy pines; the desert's mesas, dunes
+/// and cacti; the night's dark ranges under stars and a moon. The far layer carries the sky's fade to the horizon.
 /// </summary>
 public static class BackgroundArt
 {
@@ -15,54 +17,124 @@ public static class BackgroundArt
     public const float Reference = 14f;
     private const float Ppu = 12f;
 
-    /// <summary>The top of layer <paramref name="layer"/> (1 far … 5 near) at x in [0, TileWidth), from the tile's bottom.</summary>
-    public static float Top(int layer, float x)
+    /// <summary>The top of layer <paramref name="layer"/> (1 far … 5 near) of a season's theme at x in [0, TileWidth), from the tile's bottom.</summary>
+    public static float Top(int layer, float x, int theme = 1)
     {
         float u = x / TileWidth * MathF.Tau;
-        switch (layer)
+        float r = Reference;
+        return (theme, layer) switch
         {
-            case 1:
-                return Reference + 4f + 3.2f * Peaks(u * 3, 0.8f) + 1.6f * MathF.Sin(u * 7 + 1.1f) + 0.6f * MathF.Sin(u * 17 + 2f);
-            case 2:
-                return Reference + 1.5f + 1.8f * MathF.Sin(u * 2 + 0.5f) + 1f * MathF.Sin(u * 5 + 2.4f);
-            case 3:
-                return Reference + 0.6f * MathF.Sin(u * 3 + 0.2f) + Spikes(x, 36, 1.8f, 3.2f, 11);
-            case 4:
-                return Reference - 1.5f + 0.8f * MathF.Sin(u * 2 + 1.7f) + Bumps(x, 14, 1.1f, 1.9f, 23);
-            default:
-                return Reference - 3.2f + 0.9f * MathF.Sin(u * 3 + 0.9f) + Bumps(x, 6, 1.4f, 2.2f, 37);
-        }
+            (4, 1) => r + 3f + MathF.Min(4.2f, 3.4f + 3.6f * Peaks(u * 2, 0.6f)) + 0.4f * MathF.Sin(u * 11 + 1f),
+            (4, 2) => r + 1.2f + 1.8f * Dune(u * 2 + 0.5f) + 0.6f * MathF.Sin(u * 5 + 2.4f),
+            (4, 3) => r - 3f + 0.3f * MathF.Sin(u * 2 + 0.2f) + Columns(x, 9, 4.6f, 6.4f, 11),
+            (4, 4) => r - 1.2f + 1.3f * Dune(u * 3 + 1.7f),
+            (4, _) => r - 3f + 1.4f * Dune(u * 4 + 0.9f) + Bumps(x, 5, 0.5f, 0.9f, 37),
+            (2, 2) => r + 1.2f + 1.4f * MathF.Sin(u * 3 + 0.8f) + Bumps(x, 8, 0.6f, 1f, 5),
+            (3, 2) => r + 2f + 2.2f * MathF.Sin(u * 2 + 2.1f) + 0.4f * MathF.Sin(u * 7),
+            (5, 2) => r + 1.8f + 1.6f * Peaks(u * 4 + 1f, 1.6f) + 0.5f * MathF.Sin(u * 9 + 0.4f),
+            (2, 1) => r + 3.4f + 3f * Peaks(u * 4, 1.2f) + 1.2f * MathF.Sin(u * 9 + 1.1f),
+            (2, 3) or (5, 4) => r + 0.4f * MathF.Sin(u * 3 + 0.2f) + Bumps(x, 16, 1.6f, 2.4f, 11),
+            (3, 1) => r + 4.6f + 3.8f * Peaks(u * 4, 0.6f) + 1f * MathF.Sin(u * 9 + 1.1f),
+            (3, 4) => r - 1.4f + 0.9f * Dune(u * 3 + 1.7f) + 0.3f * MathF.Sin(u * 8),
+            (3, 5) => r - 3.4f + 0.6f * MathF.Sin(u * 3 + 0.9f) + Spikes(x, 10, 2.6f, 4.2f, 37),
+            (_, 1) => r + 4f + 3.2f * Peaks(u * 3, 0.8f) + 1.6f * MathF.Sin(u * 7 + 1.1f) + 0.6f * MathF.Sin(u * 17 + 2f),
+            (_, 2) => r + 1.5f + 1.8f * MathF.Sin(u * 2 + 0.5f) + 1f * MathF.Sin(u * 5 + 2.4f),
+            (_, 3) => r + 0.6f * MathF.Sin(u * 3 + 0.2f) + Spikes(x, 36, 1.8f, 3.2f, 11),
+            (_, 4) => r - 1.5f + 0.8f * MathF.Sin(u * 2 + 1.7f) + Bumps(x, 14, 1.1f, 1.9f, 23),
+            _ => r - 3.2f + 0.9f * MathF.Sin(u * 3 + 0.9f) + Bumps(x, 6, 1.4f, 2.2f, 37),
+        };
     }
 
     public static Texture Tile(int layer, SeasonLook look)
     {
+        int theme = look.Theme;
         int w = (int)(TileWidth * Ppu), h = (int)(TileHeight * Ppu);
         var t = new Texture(w, h, null, $"background {layer}");
         var fill = look.Layers[Math.Clamp(layer - 1, 0, 4)];
         var deep = Color.Lerp(fill, look.Sky, layer == 1 ? 0.1f : 0.0f);
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
-        var rim = Color.Lerp(fill, Color.White, 0.18f);
+        var rim = Color.Lerp(fill, Color.White, theme == 5 ? 0.3f : 0.18f);
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
         for (int px = 0; px < w; px++)
         {
             float x = (px + 0.5f) / Ppu;
-            float top = Top(layer, x);
+            float top = Top(layer, x, theme);
             for (int py = 0; py < h; py++)
             {
                 float y = TileHeight - (py + 0.5f) / Ppu;
                 float below = top - y;
-                if (below < -0.5f / Ppu) continue;
+                if (below < -0.5f / Ppu)
+                {
+                    if (layer == 1) t.SetPixel(px, py, Sky(look, x, y));
+                    continue;
+                }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
                 if (below < 0.18f) c = rim;
-                if (layer == 1 && top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f) c = snow;
+                c = Detail(theme, layer, x, y, top, below, c, snow, look);
                 float a = Math.Clamp(below * Ppu + 0.5f, 0, 1);
-                t.SetPixel(px, py, c.WithAlpha(a));
+                t.SetPixel(px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
         }
         return t;
     }
 
+    /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars and a moon at night.</summary>
+    private static Color Sky(SeasonLook look, float x, float y)
+    {
+        float v = Math.Clamp((y - Reference) / (TileHeight - Reference), 0, 1);
+        var c = Color.Lerp(look.Horizon, look.Sky, MathF.Pow(v, 0.7f));
+        if (look.Theme != 5) return c;
+        var moon = new System.Numerics.Vector2(31f, 22.4f);
+        float dm = System.Numerics.Vector2.Distance(new(x, y), moon);
+        if (dm < 3f) c = Color.Lerp(c, Color.FromBytes(120, 130, 170), (3f - dm) / 1.4f * 0.35f);
+        var disc = Color.Lerp(Color.FromBytes(252, 248, 226), Color.FromBytes(228, 222, 194), Math.Clamp((dm - 0.9f) / 0.7f, 0, 1));
+        c = Color.Lerp(c, disc, Math.Clamp((1.6f - dm) * Ppu + 0.5f, 0, 1));
+        int cx = (int)(x * 2.5f), cy = (int)(y * 2.5f);
+        float hash = Hash(cx * 131 + cy * 7, 5);
+        if (hash > 0.985f && y > Reference + 2 && dm > 3)
+        {
+            float fx = x * 2.5f - cx - 0.5f, fy = y * 2.5f - cy - 0.5f;
+            if (fx * fx + fy * fy < 0.05f) c = Color.Lerp(c, Color.White, 0.85f);
+        }
+        return c;
+    }
+
+    /// <summary>The season's touches on a silhouette: snow caps, snowy pine tips, cactus ribs, lit windows of the crowns.</summary>
+    private static Color Detail(int theme, int layer, float x, float y, float top, float below, Color c, Color snow, SeasonLook look)
+    {
+        switch (theme, layer)
+        {
+            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f:
+            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f:
+                return theme == 5 ? Color.Lerp(snow, look.Sky, 0.55f) : snow;
+            case (3, 1) when below < 1.2f + (top - Reference - 4f) * 0.5f:
+            case (3, 2) when below < 0.9f:
+                return Color.Lerp(snow, c, 0.15f * Math.Clamp(below, 0, 1));
+            case (3, 3) or (3, 5) when y > PineFoot(layer, x) + 0.2f && (below < 0.35f || ((int)(y * 1.6f) % 3 == 0 && below < 2.4f)):
+                return Color.Lerp(Color.White, c, 0.2f);
+            case (4, 1) when ((int)(y * 1.2f) % 3) == 0:
+                return Color.Lerp(c, Color.FromBytes(160, 96, 70), 0.3f);
+            case (4, 3) when below > 0.3f && MathF.Abs(x * 3.3f % 1 - 0.5f) < 0.08f:
+                return Color.Lerp(c, Color.Black, 0.18f);
+        }
+        return c;
+    }
+
+    /// <summary>Where winter's pines stand: the line their spikes rise from.</summary>
+    private static float PineFoot(int layer, float x)
+    {
+        float u = x / TileWidth * MathF.Tau;
+        return layer == 3 ? Reference + 0.6f * MathF.Sin(u * 3 + 0.2f) : Reference - 3.4f + 0.6f * MathF.Sin(u * 3 + 0.9f);
+    }
+
     private static float Peaks(float u, float sharp) => MathF.Pow(MathF.Abs(MathF.Sin(u * 0.5f)), sharp) * 2f - 1f;
+
+    /// <summary>A dune: a gentle windward rise and a steeper lee fall.</summary>
+    private static float Dune(float u)
+    {
+        float p = (u / MathF.Tau % 1 + 1) % 1;
+        return p < 0.7f ? MathF.Sin(p / 0.7f * MathF.PI / 2) * 2 - 1 : MathF.Cos((p - 0.7f) / 0.3f * MathF.PI / 2) * 2 - 1;
+    }
 
     /// <summary>Pine tops: <paramref name="count"/> triangles per tile, heights from a fixed seed.</summary>
     private static float Spikes(float x, int count, float min, float max, int seed)
@@ -80,6 +152,22 @@ public static class BackgroundArt
             best = MathF.Max(best, v);
         }
         return best;
+    }
+
+    /// <summary>Cacti: <paramref name="count"/> rounded columns per tile, some with an arm.</summary>
+    private static float Columns(float x, int count, float min, float max, int seed)
+    {
+        float step = TileWidth / count;
+        int i = (int)MathF.Floor(x / step);
+        int wrapped = ((i % count) + count) % count;
+        float height = min + (max - min) * Hash(wrapped, seed);
+        float d = x - (i + 0.5f) * step;
+        const float half = 0.32f;
+        if (MathF.Abs(d) < half) return height - half + MathF.Sqrt(half * half - d * d);
+        float side = Hash(wrapped, seed + 1) > 0.5f ? 1 : -1;
+        float arm = d * side;
+        if (arm > half && arm < half + 0.6f) return height * 0.55f + MathF.Sqrt(MathF.Max(0, 0.09f - (arm - half - 0.3f) * (arm - half - 0.3f)));
+        return 0;
     }
 
     /// <summary>Round tops: <paramref name="count"/> half circles per tile.</summary>

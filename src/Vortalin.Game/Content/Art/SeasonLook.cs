@@ -2,30 +2,47 @@ using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Game.Content.Art;
 
-/// <summary>The colours of a season: sky, the five background layers (far to near), soil and the surface band.</summary>
+/// <summary>
+/// The colours of a season: sky, the five background layers (far to near), soil and the surface band, leaves and
+/// water; <see cref="Theme"/> (the season's number) picks the shapes of its backgrounds and props.
+/// </summary>
 public sealed record SeasonLook(Color Sky, Color[] Layers, Color Soil, Color SoilSpeck, Color BandTop, Color BandBottom, Color BandLip, Color Leaves, Color Water)
 {
     private static Color C(byte r, byte g, byte b) => Color.FromBytes(r, g, b);
 
-    public static readonly SeasonLook Spring = new(C(150, 210, 240),
+    /// <summary>1 spring, 2 autumn, 3 winter, 4 desert, 5 night.</summary>
+    public int Theme { get; init; } = 1;
+
+    /// <summary>The sky at the horizon, behind the far mountains.</summary>
+    public Color Horizon { get; init; }
+
+    /// <summary>A second leaf colour for the props.</summary>
+    public Color Blossom { get; init; } = C(250, 120, 140);
+
+    public static readonly SeasonLook Spring = new(C(110, 184, 236),
         [C(168, 186, 222), C(122, 176, 170), C(70, 132, 96), C(92, 160, 82), C(64, 124, 62)],
-        C(150, 104, 62), C(126, 86, 50), C(128, 200, 70), C(80, 150, 50), C(52, 96, 40), C(86, 170, 70), C(70, 160, 220));
+        C(150, 104, 62), C(126, 86, 50), C(128, 200, 70), C(80, 150, 50), C(52, 96, 40), C(86, 170, 70), C(70, 160, 220))
+    { Theme = 1, Horizon = C(200, 232, 246), Blossom = C(250, 120, 160) };
 
-    public static readonly SeasonLook Autumn = new(C(246, 200, 150),
-        [C(206, 160, 170), C(198, 140, 108), C(160, 90, 60), C(206, 128, 56), C(150, 86, 44)],
-        C(132, 88, 56), C(110, 72, 44), C(214, 160, 64), C(170, 112, 44), C(96, 60, 30), C(226, 120, 40), C(80, 140, 190));
+    public static readonly SeasonLook Autumn = new(C(232, 150, 104),
+        [C(150, 104, 126), C(206, 142, 92), C(204, 96, 40), C(166, 72, 42), C(122, 66, 38)],
+        C(122, 78, 50), C(100, 62, 40), C(214, 150, 56), C(170, 102, 40), C(96, 56, 28), C(232, 112, 32), C(80, 130, 170))
+    { Theme = 2, Horizon = C(252, 214, 150), Blossom = C(200, 50, 30) };
 
-    public static readonly SeasonLook Winter = new(C(200, 222, 240),
-        [C(190, 204, 228), C(160, 184, 210), C(110, 140, 160), C(226, 236, 246), C(180, 200, 220)],
-        C(118, 110, 120), C(96, 90, 100), C(246, 250, 255), C(210, 224, 240), C(120, 140, 170), C(120, 160, 150), C(120, 180, 220));
+    public static readonly SeasonLook Winter = new(C(150, 190, 226),
+        [C(186, 200, 226), C(214, 226, 240), C(64, 104, 112), C(236, 242, 250), C(46, 86, 92)],
+        C(112, 110, 128), C(92, 90, 108), C(248, 251, 255), C(214, 226, 242), C(126, 146, 178), C(54, 104, 96), C(150, 200, 230))
+    { Theme = 3, Horizon = C(232, 240, 250), Blossom = C(200, 40, 50) };
 
-    public static readonly SeasonLook Desert = new(C(250, 226, 170),
-        [C(226, 190, 160), C(220, 168, 112), C(196, 140, 86), C(230, 180, 110), C(188, 130, 76)],
-        C(196, 146, 90), C(170, 124, 74), C(236, 200, 120), C(210, 166, 96), C(140, 100, 60), C(140, 170, 80), C(60, 170, 200));
+    public static readonly SeasonLook Desert = new(C(236, 196, 120),
+        [C(214, 150, 112), C(226, 176, 110), C(120, 150, 80), C(232, 186, 112), C(200, 140, 76)],
+        C(206, 150, 88), C(180, 126, 72), C(240, 206, 124), C(214, 168, 96), C(150, 104, 60), C(116, 156, 70), C(50, 176, 200))
+    { Theme = 4, Horizon = C(252, 236, 196), Blossom = C(240, 110, 150) };
 
-    public static readonly SeasonLook Night = new(C(36, 46, 86),
-        [C(60, 66, 112), C(48, 70, 100), C(30, 60, 70), C(40, 84, 70), C(26, 60, 50)],
-        C(96, 72, 56), C(78, 58, 46), C(70, 130, 80), C(46, 96, 60), C(24, 50, 36), C(50, 110, 70), C(40, 90, 150));
+    public static readonly SeasonLook Night = new(C(18, 24, 60),
+        [C(58, 62, 108), C(42, 62, 96), C(26, 52, 64), C(30, 70, 62), C(20, 48, 42)],
+        C(84, 64, 54), C(66, 50, 42), C(72, 132, 96), C(44, 94, 66), C(20, 46, 34), C(44, 104, 74), C(40, 80, 150))
+    { Theme = 5, Horizon = C(64, 70, 128), Blossom = C(120, 230, 250) };
 
     /// <summary>The look of season 1 to 5.</summary>
     public static SeasonLook For(int season) => season switch

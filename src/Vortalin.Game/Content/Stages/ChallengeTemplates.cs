@@ -3,6 +3,7 @@ using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Scoring;
+using Vortalin.Game.World;
 
 namespace Vortalin.Game.Content.Stages;
 
@@ -47,6 +48,11 @@ public static class ChallengeTemplates
         shape.BandColor = Color.White;
         shape.BandTextureLength = 1.5f;
         shape.SortingOrder = 11;
+        o.AddComponent<SpriteShapeChangerForSeasonScript>().myDifferentSpriteShapes =
+        [
+            new SpriteShapeLook { fillTexture = StageLook.Crate.Value, bandTexture = StageLook.Plank.Value },
+            new SpriteShapeLook { fillTexture = StageLook.CrateOtherLook.Value, bandTexture = StageLook.PlankOtherLook.Value },
+        ];
         return o;
     }
 

@@ -30,8 +30,23 @@ public static class StageBuilder
     {
         var d = StageCatalog.For(stageButtonID);
         Validate(d);
+        PlayAsItself(RaceSceneKit.Begin(rt), stageButtonID);
         Build(rt, d);
     };
+
+    /// <summary>
+    /// A numbered stage opened without the stage map (a direct scene load) plays as itself: its number, season, mode
+    /// and time limit, so its backgrounds, wood, music, hints and ending are its own. From the map they already are.
+    /// </summary>
+    public static void PlayAsItself(GameManagement gm, int stageButtonID)
+    {
+        if (gm.selectedStageID == stageButtonID) return;
+        gm.selectedStageID = stageButtonID;
+        gm.selectedStageName = StageCatalog.SceneName(stageButtonID);
+        gm.selectedSeasonID = StageCatalog.SeasonOf(stageButtonID);
+        gm.currentGameMode = StageCatalog.ModeOf(stageButtonID);
+        gm.requiredFinishTime = StageTimes.TimeLimit(stageButtonID);
+    }
 
     public static void Build(Runtime rt, StageDescription d)
     {

@@ -33,10 +33,11 @@ public static class StageCatalog
 
     public static string SceneName(int stageButtonID) => StageMapCatalog.RaceSceneName(stageButtonID);
 
-    /// <summary>The stage's description. First version: the demonstration stage under the stage's name and season.</summary>
+    /// <summary>The stage's description, laid out from its season's recipe when asked (the first stage carries the lessons).</summary>
     public static StageDescription For(int stageButtonID)
     {
         if (!Exists(stageButtonID)) throw new ArgumentOutOfRangeException(nameof(stageButtonID), stageButtonID, "no such stage");
-        return DemoStages.Stage1 with { Name = SceneName(stageButtonID), Season = SeasonOf(stageButtonID) };
+        var d = StageGenerator.Generate(stageButtonID);
+        return stageButtonID == 1 ? FirstStage.Apply(d) : d;
     }
 }

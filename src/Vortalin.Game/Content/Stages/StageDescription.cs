@@ -39,6 +39,9 @@ public sealed record StageDescription
     /// <summary>More fall zones: spans whose ground is cut into a chasm with a fall trigger at its bottom (jumped with a ramp before it).</summary>
     public Span[] Gaps { get; init; } = [];
 
+    /// <summary>Driving hints along the track (the first stage's lessons).</summary>
+    public HelpZone[] HelpZones { get; init; } = [];
+
     public required float NearFinishX { get; init; }
     public required float StageEndX { get; init; }
 
@@ -64,3 +67,17 @@ public readonly record struct CoinRun(float From, int Count, float Spacing = 1.5
 
 /// <summary>A spot that rolls a challenge obstacle of the kinds of its four bands; it stands on flattened ground.</summary>
 public readonly record struct ChallengeSpot(float X, ChallengesTypesEnum[] Bands, int NoChallengeChance = 2);
+
+/// <summary>The hint a help zone belongs to.</summary>
+public enum HelpKind
+{
+    /// <summary>One zone that hides the car-control hint shown from the start.</summary>
+    Control,
+    /// <summary>A slow-down zone before a jump that shows the car-rotation hint, and a speed-up zone after it.</summary>
+    Rotation,
+    /// <summary>A slow-down zone before a fuel can, and a speed-up zone after it.</summary>
+    Fuel,
+}
+
+/// <summary>A hint from x <see cref="From"/> (its start zone) to <see cref="To"/> (its stop zone; unused by a control hint).</summary>
+public readonly record struct HelpZone(HelpKind Kind, float From, float To = 0);

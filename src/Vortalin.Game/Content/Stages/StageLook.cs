@@ -33,6 +33,7 @@ public sealed class StageLook
     public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
     public static readonly Lazy<Texture> FinishGate = new(() => SceneryArt.FinishGate());
     public static readonly Lazy<Texture> Crate = new(() => SceneryArt.Crate());
+    public static readonly Lazy<Texture> CrateOtherLook = new(() => SceneryArt.Crate(otherLook: true));
 
     public static StageLook For(int season)
     {

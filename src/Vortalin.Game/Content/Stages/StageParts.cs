@@ -3,6 +3,7 @@ using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Scoring;
 using Vortalin.Game.World;
 
@@ -33,7 +34,7 @@ public static class StageParts
                 float x = run.From + i * run.Spacing;
                 if (Mine(x)) RaceSceneKit.Coin(rt, "Coin", new Vector2(x, terrain.Height(x) + run.Above), objects);
             }
-        foreach (float x in d.Fuel.Where(Mine)) RaceSceneKit.Pickup(rt, "Fuel", new Vector2(x, terrain.Height(x)), objects);
+        foreach (float x in d.Fuel.Where(Mine)) FuelCan(rt, objects, new Vector2(x, terrain.Height(x)));
         foreach (float x in d.Gems.Where(Mine)) RaceSceneKit.Coin(rt, "Gem", new Vector2(x, terrain.Height(x) + 2.2f), other);
         foreach (float x in d.Nitro.Where(Mine)) RaceSceneKit.Pickup(rt, "Nitro", new Vector2(x, terrain.Height(x)), other);
 
@@ -44,12 +45,18 @@ public static class StageParts
         foreach (var b in d.Bridges.Where(b => Mine(b.From))) StageScenery.Bridge(rt, part, terrain, b);
         foreach (var g in d.Gaps.Where(g => Mine(g.From))) StageScenery.Gap(rt, part, terrain, g);
         foreach (var c in d.Challenges.Where(c => Mine(c.X))) ChallengeSpot(rt, part, terrain, c);
+        foreach (var h in d.HelpZones)
+        {
+            if (Mine(h.From)) Help(rt, part, terrain, h, h.From, start: true);
+            if (h.Kind != HelpKind.Control && Mine(h.To)) Help(rt, part, terrain, h, h.To, start: false);
+        }
         if (Mine(d.NearFinishX))
-            RaceSceneKit.Zone(rt, "Near Finish", "Near Finish", new Vector2(d.NearFinishX, terrain.Height(d.NearFinishX) + 5), new Vector2(1, 14), part);
+            RaceSceneKit.Zone(rt, "Near Finish", "Near Finish", new Vector2(d.NearFinishX, terrain.Height(d.NearFinishX) + FinishReach / 2 - 2), new Vector2(1, FinishReach), part);
         if (Mine(d.StageEndX))
         {
             float y = terrain.Height(d.StageEndX);
-            var end = RaceSceneKit.Zone(rt, "Stage End", "Stage End", new Vector2(d.StageEndX, y + 5), new Vector2(1, 14), part);
+            // Tall enough that a car flying high over the line still finishes.
+            var end = RaceSceneKit.Zone(rt, "Stage End", "Stage End", new Vector2(d.StageEndX, y + FinishReach / 2 - 2), new Vector2(1, FinishReach), part);
             RaceSceneKit.Sprite(rt, end, "Finish Gate", StageLook.FinishGate.Value, new Vector2(d.StageEndX, y + 2.1f), new Vector2(4.4f, 5.2f), 5);
         }
         return part;
@@ -87,6 +94,33 @@ public static class StageParts
         o.AddComponent<BoxCollider2D>().Size = new Vector2(1, 40);
         o.SetActive(false);
         return o;
+    }
+
+    /// <summary>A fuel can whose pickup zone reaches well above it, so a car hopping over the can still takes it.</summary>
+    private static void FuelCan(Runtime rt, SceneObject objects, Vector2 ground)
+    {
+        var can = RaceSceneKit.Pickup(rt, "Fuel", ground, objects);
+        var box = can.GetComponent<BoxCollider2D>()!;
+        box.Size = new Vector2(box.Size.X + 0.4f, FuelReach);
+        box.Offset = new Vector2(0, FuelReach / 2 - 0.9f);
+    }
+
+    /// <summary>Height of the finish zones.</summary>
+    public const float FinishReach = 200f;
+
+    /// <summary>Height of a fuel can's pickup zone above the ground.</summary>
+    public const float FuelReach = 12f;
+
+    /// <summary>A tall trigger across the track: a car on the ground or in the air passes through it.</summary>
+    private static void Help(Runtime rt, SceneObject part, StageTerrain terrain, HelpZone h, float x, bool start)
+    {
+        var o = RaceSceneKit.Zone(rt, $"Help {h.Kind} {(start ? "Start" : "Stop")}", SceneObject.Untagged, new Vector2(x, terrain.Height(x) + 6), new Vector2(1, 16), part);
+        var help = o.AddComponent<GameplayHelpScript>();
+        help.isControlHelp = h.Kind == HelpKind.Control;
+        help.isRotationHelp = h.Kind == HelpKind.Rotation;
+        help.isFuelHelp = h.Kind == HelpKind.Fuel;
+        help.startSlowMotionArea = start && h.Kind != HelpKind.Control;
+        help.stopSlowMotionArea = !start;
     }
 
     private static void ChallengeSpot(Runtime rt, SceneObject part, StageTerrain terrain, ChallengeSpot c)

@@ -13,7 +13,9 @@ public sealed class StageTerrain
     public const float Step = 0.5f;
     public const float ChasmDepth = 26f;
     public const float ChallengeFootprint = 26f;
-    private const float Blend = 22f;
+    public const float GapRunUp = 55f;
+    public const float BridgeRunUp = 16f;
+    private const float Blend = 32f;
 
     private readonly StageDescription _d;
     private readonly float[] _phases;
@@ -26,11 +28,15 @@ public sealed class StageTerrain
         _phases = d.Terrain.Hills.Select(_ => (float)(rng.NextDouble() * Math.Tau)).ToArray();
         Flat(d.StartX - 10, d.StartX + 8);
         foreach (var x in d.Checkpoints) Flat(x - 5, x + 5);
+        // A car on level ground takes the can; one thrown off a crest would fly over it.
+        foreach (var x in d.Fuel) Flat(x - 6, x + 6);
         foreach (var c in d.Challenges) Flat(c.X - 4, c.X + ChallengeFootprint);
         foreach (var w in d.Water) Flat(w.From - 3, w.To + 3);
-        foreach (var b in d.Bridges) Flat(b.From - 5, b.To + 5);
-        foreach (var g in d.Gaps) Flat(g.From - 10, g.To + 8);
-        Flat(d.NearFinishX - 6, d.Length);
+        // Chasms get a long level run-up: a car thrown off the crest before lands in time to take the jump or the deck.
+        foreach (var b in d.Bridges) Flat(b.From - BridgeRunUp, b.To + 6);
+        foreach (var g in d.Gaps) Flat(g.From - GapRunUp, g.To + 10);
+        // The run-in to the finish is level, so no crest throws the car over the finish line.
+        Flat(d.NearFinishX - 20, d.Length);
     }
 
     public float Left => -Margin;

@@ -1,0 +1,62 @@
+using Vortalin.Engine.Rendering;
+using Vortalin.Game.Content.Stages;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.World;
+using Vortalin.Game.Tests.Persistence;
+
+namespace Vortalin.Game.Tests.Stages;
+
+[Collection(StorageCollection.Name)]
+public sealed class SeasonLookTests
+{
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    public void The_wooden_bridges_and_jumps_of_a_stage_show_the_other_wood_look_in_season_3_only(int season, bool otherLook)
+    {
+        // The first stage of the season with wood among the parts that are on at the start.
+        int id = StageCatalog.StageIds.First(i => StageCatalog.SeasonOf(i) == season &&
+            StageCatalog.For(i) is var d && (d.Bridges.Any(b => b.To < d.PartStarts[3]) || d.Challenges.Any(c => c.X < d.PartStarts[3])));
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime).selectedSeasonID = season;
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        g.Frames(2);
+        var wood = g.Runtime.Objects.Where(o => o.CompareTag("Wood") && o.ActiveInHierarchy).Select(o => o.GetComponent<TerrainShape>()).OfType<TerrainShape>().ToArray();
+        Assert.NotEmpty(wood);
+        var other = new[] { StageLook.PlankOtherLook.Value, StageLook.CrateOtherLook.Value };
+        var first = new[] { StageLook.Plank.Value, StageLook.Crate.Value };
+        Assert.All(wood, w => Assert.Contains(w.FillTexture, otherLook ? other : first));
+    }
+
+    [Theory]
+    [InlineData(45, 2, GameModes.Main)]
+    [InlineData(81, 3, GameModes.Long)]
+    [InlineData(130, 4, GameModes.Timed)]
+    public void A_numbered_stage_opened_directly_plays_as_itself_with_its_seasons_backgrounds(int id, int season, GameModes mode)
+    {
+        using var g = new GameHarness();
+        var gm = RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        g.Frames(3);
+        Assert.Equal((id, season, mode, StageTimes.TimeLimit(id)), (gm.selectedStageID, gm.selectedSeasonID, gm.currentGameMode, gm.requiredFinishTime));
+        // The far layer was put beside the camera with this season's entry, so its art lines up with the hills.
+        var cam = g.Runtime.Find("Main Camera")!.Transform.Position;
+        var middle = g.Runtime.Find("Background Layer 1")!.GetComponent<BackgroundGenerator>()!.backgroundParts[1].Transform.Position;
+        var expected = BackgroundGenerator.Part2ToCameraDelta(1, season);
+        Assert.InRange(middle.Y - cam.Y, expected.Y - 0.5f, expected.Y + 0.5f);
+    }
+
+    [Fact]
+    public void Each_season_paints_its_own_ground_sky_and_props()
+    {
+        var looks = Enumerable.Range(1, 5).Select(StageLook.For).ToArray();
+        Assert.Equal(5, looks.Select(l => l.Colors.Sky).Distinct().Count());
+        Assert.Equal(5, looks.Select(l => l.Colors.BandTop).Distinct().Count());
+        // Props differ in shape, not only in colour: compare where each prop is opaque.
+        string Shape(Texture t) => string.Concat(Enumerable.Range(0, t.Width * t.Height).Where(i => i % 7 == 0).Select(i => t.GetPixel(i % t.Width, i / t.Width).A > 0.5f ? '1' : '0'));
+        Assert.True(looks.Select(l => Shape(l.Trees[0]) + Shape(l.Trees[1])).Distinct().Count() >= 4, "trees look alike across seasons");
+        Assert.True(looks.Select(l => Shape(l.Plants[0]) + Shape(l.Plants[1])).Distinct().Count() >= 4, "plants look alike across seasons");
+    }
+}
