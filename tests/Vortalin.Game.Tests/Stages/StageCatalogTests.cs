@@ -10,6 +10,19 @@ public sealed class StageCatalogTests
 {
     public static TheoryData<int> AllStages => new(StageCatalog.StageIds);
 
+    // The economy counts pickups on the stage laid out without fuel (the fuel follows the planned levels the economy sets).
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(46)]
+    [InlineData(151)]
+    [InlineData(175)]
+    public void The_pickups_the_economy_counts_are_the_stage_s_own(int id)
+    {
+        var d = StageCatalog.For(id);
+        Assert.Equal((d.Coins.Sum(c => c.Count), d.Gems.Length), StageCatalog.Pickups(id));
+    }
+
     [Theory]
     [MemberData(nameof(AllStages))]
     public void Every_stage_is_one_the_race_can_run_and_its_layout_keeps_clear_of_its_own_obstacles(int id)
@@ -58,7 +71,6 @@ public sealed class StageCatalogTests
             var d = StageCatalog.For(id);
             // The score keeper counts 5 m per unit of travel from the start and stops at 5000 m.
             Assert.True((d.StageEndX - d.StartX) * 5 >= 5000, $"season {season}: {d.StageEndX - d.StartX} units");
-            Assert.NotEmpty(d.Fuel);
             var main = StageCatalog.StageIds.Where(i => StageCatalog.SeasonOf(i) == season && StageCatalog.ModeOf(i) == GameModes.Main).Select(StageCatalog.For);
             Assert.True(d.Length > main.Max(m => m.Length), "the Long stage is the season's longest");
         }

@@ -72,9 +72,9 @@ public static class EconomyModel
         lock (collected)
         {
             if (collected.TryGetValue(stageButtonID, out var c)) return c;
-            var d = StageCatalog.For(stageButtonID);
-            int coins = d.Coins.Sum(r => r.Count) * coinPickupValue;
-            int gems = d.Gems.Length * gemPickupValue;
+            var (coinCount, gemCount) = StageCatalog.Pickups(stageButtonID);
+            int coins = coinCount * coinPickupValue;
+            int gems = gemCount * gemPickupValue;
             return collected[stageButtonID] = ((int)(coins * collectedShare), (int)(gems * collectedShare));
         }
     }

@@ -34,6 +34,18 @@ public static class StageCatalog
     public static string SceneName(int stageButtonID) => StageMapCatalog.RaceSceneName(stageButtonID);
 
     /// <summary>The stage's description, laid out from its season's recipe when asked (the first stage carries the lessons).</summary>
+    /// <summary>
+    /// A stage's coin and gem pickups. They never depend on where the fuel goes, which follows the planned levels
+    /// that the economy derives from these very pickups, so they are counted on the stage laid out without fuel.
+    /// </summary>
+    public static (int Coins, int Gems) Pickups(int stageButtonID)
+    {
+        if (!Exists(stageButtonID)) throw new ArgumentOutOfRangeException(nameof(stageButtonID), stageButtonID, "no such stage");
+        var d = StageGenerator.Generate(stageButtonID, placeFuel: false);
+        if (stageButtonID == 1) d = FirstStage.Apply(d);
+        return (d.Coins.Sum(c => c.Count), d.Gems.Length);
+    }
+
     public static StageDescription For(int stageButtonID)
     {
         if (!Exists(stageButtonID)) throw new ArgumentOutOfRangeException(nameof(stageButtonID), stageButtonID, "no such stage");

@@ -64,7 +64,7 @@ public static class StageGenerator
         public bool Chasm => Kind is Kind.Bridge or Kind.Gap;
     }
 
-    public static StageDescription Generate(int id)
+    public static StageDescription Generate(int id, bool placeFuel = true)
     {
         int season = StageCatalog.SeasonOf(id);
         var mode = StageCatalog.ModeOf(id);
@@ -121,7 +121,7 @@ public static class StageGenerator
             Checkpoints = checkpoints,
             Coins = coins.ToArray(),
             Gems = gems,
-            Fuel = Fuel(FuelSpacing(id), stageEnd, Landing),
+            Fuel = placeFuel ? Fuel(FuelSpacing(id), stageEnd, Landing) : [],
             Nitro = nitro,
             Water = obstacles.Where(o => o.Kind == Kind.Water).Select(o => new Span(o.From, o.To, r.PoolDepth)).ToArray(),
             Bridges = obstacles.Where(o => o.Kind == Kind.Bridge).Select(o => new Span(o.From, o.To)).ToArray(),
