@@ -48,6 +48,16 @@ public static class RaceHud
     {
         var back = UiFactory.Image(rt, canvas, name, Panel, new UiSprite(UiTextures.Circle(128)));
         back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(120, 120));
+        // A light rim and ticks over the needle's half turn keep the dial readable on a dark sky.
+        UiFactory.Image(rt, back.GameObject, "Rim", Color.White.WithAlpha(0.55f), new UiSprite(UiTextures.Ring(128, 5))).Rect!.Stretch();
+        for (int i = 0; i <= 4; i++)
+        {
+            var spoke = UiFactory.Rect(rt, back.GameObject, "Tick " + (i + 1));
+            spoke.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4, 4));
+            spoke.Transform.LocalRotation = 45 * i;
+            var tick = UiFactory.Image(rt, spoke.GameObject, "Mark", (i == 0 ? needleColor : Color.White).WithAlpha(0.8f));
+            tick.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 0), new Vector2(i % 2 == 0 ? 12 : 7, 3));
+        }
         var pivot = UiFactory.Rect(rt, back.GameObject, needleName);
         pivot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4, 4));
         var needle = UiFactory.Image(rt, pivot.GameObject, "Needle", needleColor);
