@@ -127,7 +127,7 @@ public static class CarTable
             Drive = WheelType.RWD, Class = CarPowerLevel.B, Weight = 1050, SpeedModifier = -0.03f, AccelerationModifier = 0.02f,
             Body = CarBodies.Swift(), WheelRadius = 0.76f, FrontAxleX = 1.5f, BackAxleX = -1.5f, AxleY = -0.5f,
             BodyMass = 11, WheelMass = 0.8f, SuspensionHz = 5.5f, SuspensionDamping = 0.85f, TyreFriction = 1.8f,
-            Speed = new(-3900, -4400), Torque = new(70, 110), Brake = new(43, 105), Nitro = new(2, 7), Fuel = new(40, 95),
+            Speed = new(-4150, -4450), Torque = new(70, 110), Brake = new(43, 105), Nitro = new(2, 7), Fuel = new(40, 95),
             UpgradeBasePrice = 2400,
             Voice = new("swift", 28, 88, 0.9, 125, 1.2), Colours = 24, FirstColour = 9,
         },
