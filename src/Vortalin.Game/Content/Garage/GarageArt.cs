@@ -28,7 +28,7 @@ public static class GarageArt
         return new UiSprite(c.ToTexture("difficulty segment"));
     }
 
-    /// <summary>The seven power-level badges, S (index 0) with seven bars down to F with one.</summary>
+    /// <summary>The seven power-level badges, S (index 0) with seven bars lit down to F with one, the rest dim.</summary>
     public static UiSprite[] PowerBadges => BadgesLazy.Value;
 
     private static readonly Color[] BadgeColors =
@@ -42,11 +42,14 @@ public static class GarageArt
         var c = new PixelCanvas(1, 1, 96);
         c.RoundedBox(Vector2.Zero, new Vector2(0.46f, 0.46f), 0.14f, BadgeColors[level], DrivingArt.Ink, 0.05f);
         int bars = 7 - level;
-        for (int i = 0; i < bars; i++)
+        // Every slot drawn, so a single lit bar still reads as the low end of a scale.
+        var dim = Color.White.WithAlpha(0.28f);
+        for (int i = 0; i < 7; i++)
         {
             float x = -0.3f + i * 0.1f;
             float h = 0.08f + 0.04f * i;
-            c.RoundedBox(new Vector2(x, -0.3f + h), new Vector2(0.035f, h), 0.02f, Color.White, Color.White, 0);
+            var fill = i < bars ? Color.White : dim;
+            c.RoundedBox(new Vector2(x, -0.3f + h), new Vector2(0.035f, h), 0.02f, fill, fill, 0);
         }
         return new UiSprite(c.ToTexture("power badge"));
     }
