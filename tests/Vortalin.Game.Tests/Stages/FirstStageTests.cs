@@ -35,7 +35,7 @@ public sealed class FirstStageTests
         var canvas = rt.Find("Gameplay Canvas")!.GetComponent<GameplayCanvasScript>()!;
         Assert.True(canvas.carControlHelpGO!.ActiveSelf, "the first stage opens with the control hint");
 
-        float slowest = 1, rotationHintAt = float.NaN, controlHiddenAt = float.NaN;
+        float slowest = 1, rotationHintAt = float.NaN, controlHiddenAt = float.NaN, controlBackAt = float.NaN;
         bool pauseHiddenWhileSlow = false;
         var d = StageCatalog.For(1);
         PlayerScript Car() => rt.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
@@ -46,6 +46,7 @@ public sealed class FirstStageTests
             if (rt.Time.TimeScale < 0.9f && canvas.pauseButtonObject is { ActiveSelf: false }) pauseHiddenWhileSlow = true;
             if (float.IsNaN(rotationHintAt) && canvas.carRotationHelpGO!.ActiveSelf) rotationHintAt = x;
             if (float.IsNaN(controlHiddenAt) && !canvas.carControlHelpGO.ActiveSelf) controlHiddenAt = x;
+            if (!float.IsNaN(controlHiddenAt) && float.IsNaN(controlBackAt) && canvas.carControlHelpGO.ActiveSelf) controlBackAt = x;
             return Car().raceOutcome != RaceOutcome.None;
         }, 60 * 150);
 
@@ -53,6 +54,7 @@ public sealed class FirstStageTests
         Assert.Equal(RaceOutcome.StageEnd, Car().raceOutcome);
         Assert.Equal(d.Checkpoints.Length, gm.checkpointNumber);
         Assert.InRange(controlHiddenAt, d.StartX, FirstStage.JumpX);
+        Assert.True(float.IsNaN(controlBackAt), $"the control hint came back at {controlBackAt}");
         Assert.InRange(rotationHintAt, FirstStage.JumpX - 10, FirstStage.JumpX);
         Assert.False(canvas.carRotationHelpGO!.ActiveSelf, "the rotation hint goes after the jump");
         Assert.InRange(slowest, 0.19f, 0.21f);

@@ -20,8 +20,9 @@ public static class RaceHud
     {
         Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), Color.FromBytes(250, 196, 40));
         Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), Color.FromBytes(70, 200, 120));
-        Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60));
-        Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240));
+        // The fuel needle starts at full (pointing right), the speed needle at standstill (pointing left).
+        Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
+        Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
         var warn = UiFactory.Label(rt, canvas, "Fuel Warning", RaceTexts.LowFuel, 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
             Color.FromBytes(255, 90, 70));
         warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 40));
@@ -44,7 +45,7 @@ public static class RaceHud
         text.Rect!.Stretch(58, 0, 8, 0);
     }
 
-    private static void Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor)
+    private static void Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor, float startAngle)
     {
         var back = UiFactory.Image(rt, canvas, name, Panel, new UiSprite(UiTextures.Circle(128)));
         back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(120, 120));
@@ -60,6 +61,7 @@ public static class RaceHud
         }
         var pivot = UiFactory.Rect(rt, back.GameObject, needleName);
         pivot.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(4, 4));
+        pivot.Transform.LocalRotation = startAngle;
         var needle = UiFactory.Image(rt, pivot.GameObject, "Needle", needleColor);
         needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(48, 6));
         var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, new UiSprite(UiTextures.Circle(32)));

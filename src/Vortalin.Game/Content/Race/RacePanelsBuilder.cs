@@ -83,15 +83,16 @@ public static class RacePanelsBuilder
 
     private static void Hints(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
-        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, 120));
-        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, 190));
+        // Under the dials, above the car: at the bottom they covered the car the hint is about.
+        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, -168));
+        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, -232));
     }
 
     private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at)
     {
         var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Pill);
         back.RaycastTarget = false;
-        back.Rect!.Place(new Vector2(0.5f, 0), at, new Vector2(520, 56));
+        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(520, 56));
         GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch();
         back.GameObject.SetActive(false);
         return back.GameObject;

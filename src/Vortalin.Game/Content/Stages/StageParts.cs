@@ -47,8 +47,8 @@ public static class StageParts
         foreach (var c in d.Challenges.Where(c => Mine(c.X))) ChallengeSpot(rt, part, terrain, c);
         foreach (var h in d.HelpZones)
         {
-            if (Mine(h.From)) Help(rt, part, terrain, h, h.From, start: true);
-            if (h.Kind != HelpKind.Control && Mine(h.To)) Help(rt, part, terrain, h, h.To, start: false);
+            if (Mine(h.From)) Help(rt, HelpZones(rt), terrain, h, h.From, start: true);
+            if (h.Kind != HelpKind.Control && Mine(h.To)) Help(rt, HelpZones(rt), terrain, h, h.To, start: false);
         }
         if (Mine(d.NearFinishX))
             RaceSceneKit.Zone(rt, "Near Finish", "Near Finish", new Vector2(d.NearFinishX, terrain.Height(d.NearFinishX) + FinishReach / 2 - 2), new Vector2(1, FinishReach), part);
@@ -110,6 +110,12 @@ public static class StageParts
 
     /// <summary>Height of a fuel can's pickup zone above the ground.</summary>
     public const float FuelReach = 12f;
+
+    /// <summary>
+    /// Help zones stand outside the part window: each shows the control hint when it starts, which must happen when
+    /// the race starts, not when its part comes into view after the car has already passed the control zone.
+    /// </summary>
+    private static SceneObject HelpZones(Runtime rt) => rt.Find("Help Zones") ?? rt.CreateObject("Help Zones");
 
     /// <summary>A tall trigger across the track: a car on the ground or in the air passes through it.</summary>
     private static void Help(Runtime rt, SceneObject part, StageTerrain terrain, HelpZone h, float x, bool start)
