@@ -31,6 +31,24 @@ public sealed class SeasonLookTests
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(150)]
+    [InlineData(151)]
+    [InlineData(175)]
+    public void The_distance_counts_to_the_finish_and_a_long_stage_stops_at_its_full_distance(int id)
+    {
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        g.Frames(2);
+        var d = StageCatalog.For(id);
+        var score = g.Runtime.Find("Event Handler")!.GetComponent<Vortalin.Game.Scoring.ScoreManagement>()!;
+        float toFinish = (d.StageEndX - d.StartX) * score.taghsimKonandeDxForScore;
+        if (StageCatalog.ModeOf(id) == GameModes.Long) Assert.Equal(5000, score.levelMaxScore);
+        else Assert.True(score.levelMaxScore >= Math.Max(5000, toFinish), $"stage {id} stops counting at {score.levelMaxScore} of {toFinish} m");
+    }
+
+    [Theory]
     [InlineData(45, 2, GameModes.Main)]
     [InlineData(81, 3, GameModes.Long)]
     [InlineData(130, 4, GameModes.Timed)]

@@ -87,6 +87,9 @@ public static class StageBuilder
             gsm.checkPoints = checkpoints;
             gsm.flagGamePartIndex = partIndex.ToArray();
             events.AddComponent<RandomChallengesListsScript>().challengesTemplatesList = ChallengeTemplates.Lists();
+            // The distance counts all the way to the finish; a Long stage keeps the 5000 m that count as 100 %.
+            if (gm.currentGameMode != GameModes.Long && events.GetComponent<ScoreManagement>() is { } score)
+                score.levelMaxScore = Math.Max(score.levelMaxScore, (int)MathF.Ceiling((d.StageEndX - d.StartX) * score.taghsimKonandeDxForScore) + 50);
         });
     }
 
