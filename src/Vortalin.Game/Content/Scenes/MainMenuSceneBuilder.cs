@@ -119,11 +119,12 @@ public static class MainMenuSceneBuilder
     private static SceneObject Social(Runtime rt, SceneObject main, MainMenuScript menu)
     {
         var panel = MenuKit.Modal(rt, main, "Social Panel", new Vector2(620, 470), T.Social, out var card);
-        Link(rt, card, "Telegram Button", T.Telegram, GameStyle.Sky, -150, 80, menu.ShowTelegramChannel);
-        Link(rt, card, "Instagram Button", T.Instagram, GameStyle.Danger, 150, 80, menu.ShowInstagramChannel);
-        Link(rt, card, "Other Products Button", T.OtherGames, GameStyle.Go, -150, -10, menu.ShowTeamOtherProductsPage);
-        Link(rt, card, "Credits Button", T.Credits, GameStyle.Dusk, 150, -10, menu.ShowCredits);
-        Link(rt, card, "Gmail Button", T.Contact, GameStyle.Accent, 0, -100, menu.ShowGmail);
+        // The links sit a little above the middle, so the gap under the title matches the one over Close.
+        Link(rt, card, "Telegram Button", T.Telegram, GameStyle.Sky, -150, 110, menu.ShowTelegramChannel);
+        Link(rt, card, "Instagram Button", T.Instagram, GameStyle.Danger, 150, 110, menu.ShowInstagramChannel);
+        Link(rt, card, "Other Products Button", T.OtherGames, GameStyle.Go, -150, 22, menu.ShowTeamOtherProductsPage);
+        Link(rt, card, "Credits Button", T.Credits, GameStyle.Dusk, 150, 22, menu.ShowCredits);
+        Link(rt, card, "Gmail Button", T.Contact, GameStyle.Accent, 0, -66, menu.ShowGmail);
         MenuKit.CardButton(rt, card, "Close Button", T.Close, GameStyle.Danger, new Vector2(0, 26), new Vector2(200, 60), menu.OnCancelSocialButtonClick, escape: true);
         return panel;
     }
