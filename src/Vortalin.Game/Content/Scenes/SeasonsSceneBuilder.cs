@@ -49,9 +49,10 @@ public static class SeasonsSceneBuilder
         strip.leftArrowButton = Arrow(rt, main, "Left Arrow", "<", 0, strip.OnLeftArrowButtonClick);
 
         seasons.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
-        var locked = MenuKit.Modal(rt, main, "Locked Season Panel", new Vector2(600, 320), T.SeasonLocked, out var card);
+        // Tall enough that the message's second line clears the button.
+        var locked = MenuKit.Modal(rt, main, "Locked Season Panel", new Vector2(640, 360), T.SeasonLocked, out var card);
         MenuKit.Icon(rt, card, "Lock", GameIcons.Lock, new Vector2(0.5f, 1), new Vector2(0, -60), 80);
-        MenuKit.Message(rt, card, T.SeasonLockedText, new Vector2(0, -150), new Vector2(540, 80), 26);
+        MenuKit.Message(rt, card, T.SeasonLockedText, new Vector2(0, -150), new Vector2(580, 90), 26);
         MenuKit.CardButton(rt, card, "Ok Button", T.Ok, GameStyle.Go, new Vector2(0, 28), new Vector2(200, 62), seasons.OnBuyStageNoButttonClick, escape: true);
         seasons.lockedStagePanel = locked;
     }
