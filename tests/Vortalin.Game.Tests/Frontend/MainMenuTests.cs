@@ -84,6 +84,25 @@ public sealed class MainMenuTests
         Assert.Equal(PromptRules.neverAgain, OptionsStorageManager.optionsSave!.numberOfRecStarShown);
     }
 
+    // The comment button comes and goes; the round buttons shown stay evenly spaced about the middle.
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(8, 4)]
+    public void The_bottom_row_closes_up_around_a_hidden_comment_button(int m, int shownCount)
+    {
+        using var f = Menu(m, o => o.numberOfRecStarShown = PromptRules.neverAgain);
+        f.G.Frames(1);
+        var main = f.Rt.Find("Main")!;
+        var xs = new[] { "Settings Button", "Social Button", "Comment Button", "Exit Button" }
+            .Select(n => main.FindChild(n)!)
+            .Where(o => o.ActiveSelf)
+            .Select(o => o.GetComponent<UiRect>()!.AnchoredPosition.X)
+            .ToArray();
+        Assert.Equal(shownCount, xs.Length);
+        Assert.Equal(0f, xs.Sum(), 3);
+        for (int i = 1; i < xs.Length; i++) Assert.Equal(220f, xs[i] - xs[i - 1], 3);
+    }
+
     [Fact]
     public void Opening_the_settings_replaces_the_start_version_by_the_game_version()
     {

@@ -45,11 +45,12 @@ public sealed class BuyDialog
         missing.Rect!.Place(new Vector2(0.5f, 1), new Vector2(90, -206), new Vector2(120, 34));
         var yesButton = MenuKit.CardButton(rt, card, "Yes Button", T.Buy, GameStyle.Go, new Vector2(-130, 28), new Vector2(220, 66), yes);
         MenuKit.CardButton(rt, card, "No Button", T.No, GameStyle.Danger, new Vector2(130, 28), new Vector2(220, 66), no, escape: true);
-        var storeButton = MenuKit.CardButton(rt, card, "Store Button", Ui.GarageTexts.Market, GameStyle.Accent, new Vector2(-130, 104), new Vector2(200, 56), store);
+        // Clear of the Yes button under it; at 104 the two nearly touched.
+        var storeButton = MenuKit.CardButton(rt, card, "Store Button", Ui.GarageTexts.Market, GameStyle.Accent, new Vector2(-130, 118), new Vector2(200, 56), store);
         // The arrow is moved by its holder, placed like the market button (bottom-centred, same height), so beside
         // the button it sits level with it; the picture turns about its own centre inside.
         var arrow = UiFactory.Rect(rt, card, "Arrow To Store");
-        arrow.Place(new Vector2(0.5f, 0), new Vector2(-130, 104), new Vector2(60, 56));
+        arrow.Place(new Vector2(0.5f, 0), new Vector2(-130, 118), new Vector2(60, 56));
         var arrowPicture = MenuKit.Icon(rt, arrow.GameObject, "Arrow", GameIcons.Arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, 60);
         arrowPicture.Transform.LocalRotation = -90;
         ne.GameObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Content.Race;
@@ -12,14 +13,15 @@ namespace Vortalin.Game.Content.Race;
 /// </summary>
 public static class RaceHud
 {
-    private static readonly Color Panel = Color.FromBytes(20, 24, 32, 170);
+    /// <summary>The dark of the HUD's boxes; <see cref="Rim"/> gives each a light edge so it stays visible on the night sky.</summary>
+    internal static readonly Color Panel = Color.FromBytes(20, 24, 32, 190);
 
     public const string pedalSuffix = " Pedal";
 
     public static void Build(Runtime rt, SceneObject canvas)
     {
-        Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), Color.FromBytes(250, 196, 40));
-        Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), Color.FromBytes(70, 200, 120));
+        Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), RacePanelWidgets.Coin);
+        Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), RacePanelWidgets.Gem);
         // The fuel needle starts at full (pointing right), the speed needle at standstill (pointing left).
         Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
         Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
@@ -35,12 +37,22 @@ public static class RaceHud
         Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
     }
 
-    private static void Counter(Runtime rt, SceneObject canvas, string name, Vector2 at, Color icon)
+    /// <summary>A light edge over a HUD box, drawn on top so the box's outline reads on any sky.</summary>
+    internal static void Rim(Runtime rt, SceneObject box)
     {
-        var back = UiFactory.Image(rt, canvas, name + " Panel", Panel, new UiSprite(UiTextures.Rounded(48, 14), new UiBorder(16)));
+        var rim = UiFactory.Image(rt, box, "Rim", Color.White.WithAlpha(0.55f), GameStyle.RoundedRim);
+        rim.Rect!.Stretch();
+        rim.RaycastTarget = false;
+    }
+
+    private static void Counter(Runtime rt, SceneObject canvas, string name, Vector2 at, UiSprite icon)
+    {
+        var back = UiFactory.Image(rt, canvas, name + " Panel", Panel, GameStyle.Rounded);
         back.Rect!.Place(new Vector2(0, 1), at, new Vector2(190, 54));
-        var dot = UiFactory.Image(rt, back.GameObject, "Icon", icon, new UiSprite(UiTextures.Circle(64)));
-        dot.Rect!.Place(new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(34, 34));
+        Rim(rt, back.GameObject);
+        // The pickup's own picture, the one the track and the result panels show.
+        var pic = UiFactory.Image(rt, back.GameObject, "Icon", Color.White, icon);
+        pic.Rect!.Place(new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(38, 38));
         var text = UiFactory.Label(rt, back.GameObject, name, "0", 30, HorizontalAlignment.Left, VerticalAlignment.Middle, Color.White);
         text.Rect!.Stretch(58, 0, 8, 0);
     }

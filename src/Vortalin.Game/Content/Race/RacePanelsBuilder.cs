@@ -59,8 +59,9 @@ public static class RacePanelsBuilder
 
     private static void Scores(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
-        var box = UiFactory.Image(rt, canvas, "Distance Panel", Color.FromBytes(20, 24, 32, 170), GameStyle.Rounded);
+        var box = UiFactory.Image(rt, canvas, "Distance Panel", RaceHud.Panel, GameStyle.Rounded);
         box.Rect!.Place(new Vector2(1, 1), new Vector2(-130, -24), new Vector2(230, 92));
+        RaceHud.Rim(rt, box.GameObject);
         c.scoreUIText = GameUi.Text(rt, box.GameObject, "Score Text", "0 m", 40, GameStyle.White);
         c.scoreUIText.Rect!.Stretch(10, 34, 10, 4);
         var best = UiFactory.Rect(rt, box.GameObject, "Best");
@@ -69,8 +70,9 @@ public static class RacePanelsBuilder
         c.scoreBestUIText = GameUi.Text(rt, best.GameObject, "Best Score Text", "0 m", 22, GameStyle.Gold, HorizontalAlignment.Left);
         c.scoreBestUIText.Rect!.Stretch();
 
-        var time = UiFactory.Image(rt, canvas, "Time Panel", Color.FromBytes(20, 24, 32, 170), GameStyle.Rounded);
+        var time = UiFactory.Image(rt, canvas, "Time Panel", RaceHud.Panel, GameStyle.Rounded);
         time.Rect!.Place(new Vector2(1, 1), new Vector2(-130, -126), new Vector2(230, 56));
+        RaceHud.Rim(rt, time.GameObject);
         GameUi.Text(rt, time.GameObject, "Label", RaceTexts.Time, 24, GameStyle.Gold, HorizontalAlignment.Right).Rect!.Stretch(12, 0, 12, 0);
         c.timeUIText = GameUi.Text(rt, time.GameObject, "Time Text", "0", 32, GameStyle.White, HorizontalAlignment.Left);
         c.timeUIText.Rect!.Stretch(14, 0, 80, 0);

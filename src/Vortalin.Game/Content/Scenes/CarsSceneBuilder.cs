@@ -30,9 +30,11 @@ public static class CarsSceneBuilder
         menu.coinUIScr = coins;
 
         var count = UiFactory.Image(rt, main, "Cars Count", GameStyle.Night.WithAlpha(0.85f), GameStyle.Pill);
-        count.Rect!.Place(new Vector2(0, 1), new Vector2(116, -30), new Vector2(110, 56));
+        count.Rect!.Place(new Vector2(0, 1), new Vector2(116, -30), new Vector2(150, 56));
+        // A bare number beside the back button said nothing; the word makes it read as the list's size.
+        GameUi.Text(rt, count.GameObject, "Label", G.Cars, 22, GameStyle.White.WithAlpha(0.8f)).Rect!.Stretch(12, 0, 66, 0);
         menu.CarsCountText = GameUi.Text(rt, count.GameObject, "Count", "0", 30, GameStyle.Gold);
-        menu.CarsCountText.Rect!.Stretch();
+        menu.CarsCountText.Rect!.Stretch(84, 0, 12, 0);
 
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
         viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(viewportWidth, 560));

@@ -56,7 +56,11 @@ public static class CustomizeSceneBuilder
         menu.uiWheelsButtons = wheelButtons;
         Briefing(rt, right.GameObject, menu);
 
-        var hint = MenuKit.Icon(rt, menu.upgradePanel, "Help Upgrade", GameIcons.Arrow, new Vector2(1, 1), new Vector2(-36, -46), 48);
+        // Points left at the acceleration row's plus, in the gap between the button and the row's label.
+        var hint = UiFactory.Rect(rt, menu.upgradePanel, "Help Upgrade");
+        hint.Place(new Vector2(1, 1), new Vector2(-117, -90), new Vector2(44, 44));
+        var pointer = MenuKit.Icon(rt, hint.GameObject, "Arrow", GameIcons.Arrow, new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
+        pointer.Transform.LocalRotation = -90;
         hint.GameObject.SetActive(false);
         menu.helpUpgradeGO = hint.GameObject;
 

@@ -30,7 +30,7 @@ public static class MainMenuSceneBuilder
         var garage = GameUi.Button(rt, main, "Garage Button", T.Garage, new Vector2(300, 76), GameStyle.Accent, menu.OnGarageButtonClick, 34);
         garage.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -110), new Vector2(300, 76));
 
-        var settingsButton = RoundButton(rt, main, "Settings Button", Color.FromHex("#8E6CEF"), GameIcons.Star, T.Settings, -330);
+        var settingsButton = RoundButton(rt, main, "Settings Button", Color.FromHex("#8E6CEF"), GameIcons.Gear, T.Settings, -330);
         var social = RoundButton(rt, main, "Social Button", GameStyle.Sky, GameIcons.Flag, T.Social, -110);
         social.OnClick.AddListener(menu.OnSocialButtonClick);
         var comment = RoundButton(rt, main, "Comment Button", GameStyle.Gold, GameIcons.Star, T.Comment, 110);
@@ -40,6 +40,8 @@ public static class MainMenuSceneBuilder
         GameUi.Text(rt, exit.GameObject, "Mark", "X", 40, GameStyle.White).Rect!.Stretch();
         exit.OnClick.AddListener(menu.ShowExitGameDialog);
         exit.GameObject.AddComponent<UiEscapeButton>();
+        // The comment button shows only now and then; the row closes up around it.
+        main.AddComponent<ButtonRow>().items = [.. new[] { settingsButton, social, comment, exit }.Select(b => b.GetComponent<UiRect>()!)];
 
         var backdrop = MenuKit.Backdrop(rt, main, "Black Transparent");
         var version = GameUi.Text(rt, main, "Version Text", MainMenuScript.startVersionText, 22, GameStyle.White.WithAlpha(0.75f), HorizontalAlignment.Left);
@@ -119,11 +121,12 @@ public static class MainMenuSceneBuilder
     private static SceneObject Social(Runtime rt, SceneObject main, MainMenuScript menu)
     {
         var panel = MenuKit.Modal(rt, main, "Social Panel", new Vector2(620, 470), T.Social, out var card);
-        Link(rt, card, "Telegram Button", T.Telegram, GameStyle.Sky, -150, 80, menu.ShowTelegramChannel);
-        Link(rt, card, "Instagram Button", T.Instagram, GameStyle.Danger, 150, 80, menu.ShowInstagramChannel);
-        Link(rt, card, "Other Products Button", T.OtherGames, GameStyle.Go, -150, -10, menu.ShowTeamOtherProductsPage);
-        Link(rt, card, "Credits Button", T.Credits, GameStyle.Dusk, 150, -10, menu.ShowCredits);
-        Link(rt, card, "Gmail Button", T.Contact, GameStyle.Accent, 0, -100, menu.ShowGmail);
+        // The links sit a little above the middle, so the gap under the title matches the one over Close.
+        Link(rt, card, "Telegram Button", T.Telegram, GameStyle.Sky, -150, 110, menu.ShowTelegramChannel);
+        Link(rt, card, "Instagram Button", T.Instagram, GameStyle.Danger, 150, 110, menu.ShowInstagramChannel);
+        Link(rt, card, "Other Products Button", T.OtherGames, GameStyle.Go, -150, 22, menu.ShowTeamOtherProductsPage);
+        Link(rt, card, "Credits Button", T.Credits, GameStyle.Dusk, 150, 22, menu.ShowCredits);
+        Link(rt, card, "Gmail Button", T.Contact, GameStyle.Accent, 0, -66, menu.ShowGmail);
         MenuKit.CardButton(rt, card, "Close Button", T.Close, GameStyle.Danger, new Vector2(0, 26), new Vector2(200, 60), menu.OnCancelSocialButtonClick, escape: true);
         return panel;
     }

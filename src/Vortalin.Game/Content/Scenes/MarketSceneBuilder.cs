@@ -111,7 +111,9 @@ public static class MarketSceneBuilder
         {
             int index = i;
             var card = UiFactory.Image(rt, panel, name + " " + (i + 1), GameStyle.Card, GameStyle.Rounded);
-            card.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(centreX + (i - 1) * 260, 0), new Vector2(230, 280));
+            // The strip rests a little below the viewport's middle; lifting the cards by as much centres them, so
+            // the viewport's mask no longer cuts off their lower corners.
+            card.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(centreX + (i - 1) * 260, -MarketMenuScript.coinSectionPosition.Y), new Vector2(230, 280));
             var b = card.GameObject.AddComponent<UiButton>();
             b.PressedColor = new Engine.Rendering.Color(0.85f, 0.85f, 0.85f);
             b.OnClick.AddListener(() => onPress(index));

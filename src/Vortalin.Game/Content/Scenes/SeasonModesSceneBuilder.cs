@@ -127,6 +127,8 @@ public static class SeasonModesSceneBuilder
         s.maxDistanceGO.SetActive(false);
         s.awardImageObject = MenuKit.Icon(rt, face, "Award", GameIcons.Star, new Vector2(1, 1), new Vector2(14, 14), 74).GameObject;
         s.awardImageObject.SetActive(false);
+        // A free stage shows no fee badge: a gem beside "0" read as a price.
+        if (e.missionRequiredGem <= 0) return s;
         var gemFee = UiFactory.Image(rt, face, "Gem Fee", GameStyle.Night.WithAlpha(0.6f), GameStyle.Pill);
         gemFee.Rect!.Place(new Vector2(0, 1), new Vector2(-12, 14), new Vector2(120, 44));
         gemFee.RaycastTarget = false;

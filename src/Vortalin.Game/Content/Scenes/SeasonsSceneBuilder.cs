@@ -2,6 +2,7 @@ using System.Numerics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Art;
 using Vortalin.Game.Content.Menus;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Frontend;
@@ -48,9 +49,10 @@ public static class SeasonsSceneBuilder
         strip.leftArrowButton = Arrow(rt, main, "Left Arrow", "<", 0, strip.OnLeftArrowButtonClick);
 
         seasons.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
-        var locked = MenuKit.Modal(rt, main, "Locked Season Panel", new Vector2(600, 320), T.SeasonLocked, out var card);
+        // Tall enough that the message's second line clears the button.
+        var locked = MenuKit.Modal(rt, main, "Locked Season Panel", new Vector2(640, 360), T.SeasonLocked, out var card);
         MenuKit.Icon(rt, card, "Lock", GameIcons.Lock, new Vector2(0.5f, 1), new Vector2(0, -60), 80);
-        MenuKit.Message(rt, card, T.SeasonLockedText, new Vector2(0, -150), new Vector2(540, 80), 26);
+        MenuKit.Message(rt, card, T.SeasonLockedText, new Vector2(0, -150), new Vector2(580, 90), 26);
         MenuKit.CardButton(rt, card, "Ok Button", T.Ok, GameStyle.Go, new Vector2(0, 28), new Vector2(200, 62), seasons.OnBuyStageNoButttonClick, escape: true);
         seasons.lockedStagePanel = locked;
     }
@@ -67,13 +69,7 @@ public static class SeasonsSceneBuilder
         face.Rect!.Stretch(0, 8, 0, 0);
         var b = shadow.GameObject.AddComponent<UiButton>();
         b.PressedColor = new Color(0.8f, 0.8f, 0.8f);
-        var sky = UiFactory.Image(rt, face.GameObject, "Picture", GameStyle.White.WithAlpha(0.22f), GameStyle.Rounded);
-        sky.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(280, 200));
-        sky.RaycastTarget = false;
-        var hill = UiFactory.Image(rt, sky.GameObject, "Hill", color * new Color(0.7f, 0.7f, 0.7f), GameStyle.Circle);
-        hill.Rect!.Place(new Vector2(0.5f, 0), new Vector2(40, -90), new Vector2(360, 220));
-        hill.RaycastTarget = false;
-        sky.GameObject.AddComponent<UiRectMask>();
+        Picture(rt, face.GameObject, SeasonLook.For(season));
         GameUi.Text(rt, face.GameObject, "Name", T.SeasonNumber(season), 40, GameStyle.White).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -235), new Vector2(280, 56));
         var score = GameUi.Text(rt, face.GameObject, "Score Text", "", 30, GameStyle.White);
         score.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(260, 40));
@@ -98,6 +94,31 @@ public static class SeasonsSceneBuilder
         sb.scoreSlider = slider;
         b.OnClick.AddListener(() => seasons.OnSeasonButtonClick(sb));
         return sb;
+    }
+
+    /// <summary>The season's landscape in its own colours: sky, sun or moon, a far and a near hill.</summary>
+    private static UiImage Picture(Runtime rt, SceneObject face, SeasonLook look)
+    {
+        var sky = UiFactory.Image(rt, face, "Picture", look.Sky, GameStyle.Rounded);
+        sky.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(280, 200));
+        sky.RaycastTarget = false;
+        bool night = look.Theme == 5;
+        Shape(rt, sky, "Glow", (night ? look.Blossom : look.Horizon).WithAlpha(0.35f), new Vector2(0, 1), new Vector2(22, -8), 96);
+        Shape(rt, sky, night ? "Moon" : "Sun", night ? Color.FromBytes(244, 240, 214) : Color.FromBytes(255, 226, 120), new Vector2(0, 1), new Vector2(40, -26), 60);
+        var far = Shape(rt, sky, "Far Hill", look.Layers[1], new Vector2(1, 0), new Vector2(110, -150), 0);
+        far.Rect!.SizeDelta = new Vector2(330, 250);
+        var hill = Shape(rt, sky, "Hill", look.Layers[3], new Vector2(0, 0), new Vector2(-70, -130), 0);
+        hill.Rect!.SizeDelta = new Vector2(360, 220);
+        sky.GameObject.AddComponent<UiRectMask>();
+        return sky;
+    }
+
+    private static UiImage Shape(Runtime rt, UiImage sky, string name, Color color, Vector2 corner, Vector2 at, float size)
+    {
+        var img = UiFactory.Image(rt, sky.GameObject, name, color, GameStyle.Circle);
+        img.Rect!.Place(corner, at, new Vector2(size, size));
+        img.RaycastTarget = false;
+        return img;
     }
 
     private static UiButton Arrow(Runtime rt, SceneObject main, string name, string mark, float side, Action go)

@@ -150,8 +150,12 @@ public static class StageMapSceneBuilder
         if (!isMain)
         {
             int secs = (int)e.missionRequiredFinishTime;
-            var limit = GameUi.Text(rt, img.GameObject, "Time Limit", secs / 60 + ":" + (secs % 60).ToString("00"), 22, GameStyle.Gold);
-            limit.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -68), new Vector2(100, 28));
+            // On its own small pill: bare, the time sat on the path lines between the points.
+            var back = UiFactory.Image(rt, img.GameObject, "Time Limit Back", GameStyle.Night.WithAlpha(0.8f), GameStyle.Pill);
+            back.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, -68), new Vector2(72, 28));
+            back.RaycastTarget = false;
+            var limit = GameUi.Text(rt, back.GameObject, "Time Limit", secs / 60 + ":" + (secs % 60).ToString("00"), 20, GameStyle.Gold);
+            limit.Rect!.Stretch();
         }
 
         var won = MenuKit.Icon(rt, img.GameObject, "Won Star", GameIcons.Star, new Vector2(0, 1), new Vector2(-6, 10), 44).GameObject;

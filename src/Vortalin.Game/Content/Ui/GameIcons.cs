@@ -9,7 +9,7 @@ namespace Vortalin.Game.Content.Ui;
 public static class GameIcons
 {
     private static readonly Color Outline = Color.FromHex("#1D2433");
-    private static UiSprite? _coin, _gem, _lock, _tick, _arrow, _star, _flag, _chest;
+    private static UiSprite? _coin, _gem, _lock, _tick, _arrow, _star, _flag, _chest, _gear;
 
     public static UiSprite Coin => _coin ??= Paint("coin", c =>
     {
@@ -62,6 +62,22 @@ public static class GameIcons
     {
         c.RoundedBox(new Vector2(-0.28f, 0), new Vector2(0.04f, 0.44f), 0.02f, Outline, Outline, 0);
         c.Polygon([new(-0.24f, 0.42f), new(0.38f, 0.26f), new(-0.24f, 0.08f)], GameStyle.Danger, Outline, 0.04f);
+    });
+
+    /// <summary>A cog wheel, the settings button's picture.</summary>
+    public static UiSprite Gear => _gear ??= Paint("gear", c =>
+    {
+        var pts = new Vector2[32];
+        for (int i = 0; i < 32; i++)
+        {
+            // Eight teeth: each tooth is four points, two on the rim and two on the tip.
+            int tooth = i / 4, k = i % 4;
+            float a = (tooth + (k switch { 0 => -0.34f, 1 => -0.18f, 2 => 0.18f, _ => 0.34f })) * MathF.PI / 4;
+            float r = k is 1 or 2 ? 0.46f : 0.34f;
+            pts[i] = new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+        c.Polygon(pts, Color.FromHex("#E8ECF4"), Outline, 0.04f);
+        c.Circle(Vector2.Zero, 0.14f, Color.FromHex("#8E6CEF"), Outline, 0.04f);
     });
 
     public static UiSprite Chest => _chest ??= Paint("chest", c =>

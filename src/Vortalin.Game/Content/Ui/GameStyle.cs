@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.UI;
 
@@ -21,7 +22,7 @@ public static class GameStyle
     public static readonly Color White = Color.White;
     public static readonly Color Backdrop = new(0, 0, 0, 0.72f);
 
-    private static UiSprite? _rounded, _pill, _circle, _ring, _nightGradient;
+    private static UiSprite? _rounded, _pill, _circle, _ring, _nightGradient, _roundedRim;
 
     /// <summary>A rounded rectangle, sliced so it keeps its corners at any size.</summary>
     public static UiSprite Rounded => _rounded ??= new UiSprite(UiTextures.Rounded(64, 20), new UiBorder(22));
@@ -33,6 +34,25 @@ public static class GameStyle
 
     public static UiSprite Ring => _ring ??= new UiSprite(UiTextures.Ring(96, 14));
 
+    /// <summary>The outline of <see cref="Rounded"/>, sliced the same way: a light rim lifts a dark panel off a dark sky.</summary>
+    public static UiSprite RoundedRim => _roundedRim ??= new UiSprite(RimTexture(64, 20, 3), new UiBorder(22));
+
     /// <summary>The menus' background: deep blue at the top, lighter towards the horizon.</summary>
     public static UiSprite NightGradient => _nightGradient ??= new UiSprite(UiTextures.VerticalGradient(Night, Dusk, 128));
+
+    private static Texture RimTexture(int size, float radius, float thickness)
+    {
+        var t = new Texture(size, size, name: "rounded rim");
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float cx = Math.Clamp(x + 0.5f, radius, size - radius);
+                float cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
+                float outer = Math.Clamp(radius - d + 0.5f, 0f, 1f);
+                float inner = Math.Clamp(d - (radius - thickness) + 0.5f, 0f, 1f);
+                t.SetPixel(x, y, Color.White.WithAlpha(outer * inner));
+            }
+        return t;
+    }
 }

@@ -5,6 +5,8 @@ public static class GarageTexts
 {
     public const string AllCars = "\uFE8E\uFEEB \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3 \uFEEA\uFEE4\uFEEB";
     public const string StageCars = "\uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEE6\uFBFE\uFE8D \uFBFC\uFE8E\uFEEB \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3";
+    /// <summary>"ماشین", the word beside the catalogue's car count.</summary>
+    public const string Cars = "\uFEE6\uFBFF\uFEB7\uFE8E\uFEE3";
     public const string BuyCarQuestion = "\u061F\uFEAA\uFBFE\uFEAE\uFEA7 \uFBFD\uFEE3 \uFE8D\uFEAD \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3 \uFEE6\uFBFE\uFE8D";
     public const string CoinsMissing = "\uFEAA\uFBFE\uFEAD\uFE8D\uFEA9 \uFEE2\uFB90 \uFEEA\uFB91\uFEB3";
     public const string GemsMissing = "\uFEAA\uFBFE\uFEAD\uFE8D\uFEA9 \uFEE2\uFB90 \uFEB1\uFE8E\uFEE4\uFEDF\uFE8D";

@@ -64,7 +64,10 @@ public static class MenuKit
         icon.Rect!.Place(new Vector2(0, 0.5f), new Vector2(4, 0), new Vector2(52, 52));
         icon.RaycastTarget = false;
         var text = GameUi.Text(rt, pill.GameObject, "Amount", "0", 28, GameStyle.White);
-        text.Rect!.Stretch(58, 0, 50, 0);
+        text.Rect!.Stretch(58, 0, 52, 0);
+        // Six and seven figures shrink rather than run into the plus.
+        text.BestFit = true;
+        text.MinFontSize = 16;
         var plus = UiFactory.Image(rt, pill.GameObject, "Plus", GameStyle.Go, GameStyle.Circle);
         plus.Rect!.Place(new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(42, 42));
         plus.RaycastTarget = false;
