@@ -32,6 +32,20 @@ public sealed class SeasonsMenuScript : Component
         else if (currentStageIndex == 0) SetInteractable(leftArrowButton, false);
     }
 
+    /// <summary>
+    /// Takes the page from where the strip already stands after being moved by <paramref name="offset"/> from its
+    /// start (the seasons screen brings the newest season into view): the arrows then page on from there instead of
+    /// from the first page, which let the strip slide past its last button.
+    /// </summary>
+    public void TakePageFromOffset(float offset)
+    {
+        float spacing = StageButtonObjects.Length >= 2 ? X(StageButtonObjects[1]) - X(StageButtonObjects[0]) : differenceBetweenStages;
+        if (spacing <= 0) return;
+        currentStageIndex = Math.Clamp((int)MathF.Round(-offset / spacing, MidpointRounding.AwayFromZero), 0, PageCount - 1);
+        SetInteractable(rightArrowButton, currentStageIndex + 1 < PageCount);
+        SetInteractable(leftArrowButton, currentStageIndex > 0);
+    }
+
     private static float X(SceneObject o) => o.GetComponent<UiRect>()?.AnchoredPosition.X ?? o.Transform.LocalPosition.X;
 
     private float StripX

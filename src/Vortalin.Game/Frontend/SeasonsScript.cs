@@ -29,6 +29,7 @@ public sealed class SeasonsScript : Component
         if (q <= 0 || q >= seasonButtonGOs.Length) return;
         float dx = X(seasonButtonGOs[q]) - X(seasonButtonGOs[1]);
         galleryRect.AnchoredPosition += new Vector2(-dx - galleryShift, 0);
+        GetComponent<SeasonsMenuScript>()?.TakePageFromOffset(-dx - galleryShift);
     }
 
     private static float X(SeasonButtton b) => b.GetComponent<UiRect>()?.AnchoredPosition.X ?? b.Transform.LocalPosition.X;

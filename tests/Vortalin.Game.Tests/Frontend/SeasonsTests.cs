@@ -108,6 +108,24 @@ public sealed class SeasonsTests
         Assert.False(strip.moveLeft);
     }
 
+    [Fact]
+    public void With_every_season_open_the_arrows_page_on_from_the_newest_and_never_past_the_last_card()
+    {
+        using var f = Seasons(save => Unlock(save, 5));
+        var strip = f.Screen<SeasonsMenuScript>();
+        f.G.Frames(2);
+        Assert.Equal(4, strip.currentStageIndex);
+        Assert.False(strip.rightArrowButton!.Interactable);
+        float before = strip.stagesCollectionRect!.AnchoredPosition.X;
+        strip.OnRightArrowButtonClick();
+        f.G.Frames(120);
+        Assert.Equal(before, strip.stagesCollectionRect.AnchoredPosition.X);
+        Assert.True(strip.leftArrowButton!.Interactable);
+        strip.OnLeftArrowButtonClick();
+        Assert.True(f.G.RunUntil(() => !strip.moveRight, 600));
+        Assert.Equal(before + SeasonsSceneBuilder.cardSpacing, strip.stagesCollectionRect.AnchoredPosition.X);
+    }
+
     [Theory]
     [InlineData(0, 0, 0, SeasonModesMenuScript.Steering.Main)]
     [InlineData(2, 0, 500, SeasonModesMenuScript.Steering.Main)]
