@@ -7,16 +7,23 @@ namespace Vortalin.Engine.UI;
 public static class UiTextures
 {
     /// <summary>A rounded square; use it sliced with a border of about the radius.</summary>
-    public static Texture Rounded(int size, float radius)
+    public static Texture Rounded(int size, float radius) => RoundedShape(size, radius, float.PositiveInfinity, "rounded");
+
+    /// <summary>The outline of <see cref="Rounded"/>, <paramref name="thickness"/> pixels wide; use it sliced the same way.</summary>
+    public static Texture RoundedRing(int size, float radius, float thickness) => RoundedShape(size, radius, thickness, "rounded ring");
+
+    private static Texture RoundedShape(int size, float radius, float thickness, string name)
     {
-        var t = new Texture(size, size, name: "rounded");
+        var t = new Texture(size, size, name: name);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float cx = Math.Clamp(x + 0.5f, radius, size - radius);
                 float cy = Math.Clamp(y + 0.5f, radius, size - radius);
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
-                t.SetPixel(x, y, Color.White.WithAlpha(Math.Clamp(radius - d + 0.5f, 0f, 1f)));
+                float outer = Math.Clamp(radius - d + 0.5f, 0f, 1f);
+                float inner = Math.Clamp(d - (radius - thickness) + 0.5f, 0f, 1f);
+                t.SetPixel(x, y, Color.White.WithAlpha(outer * inner));
             }
         return t;
     }

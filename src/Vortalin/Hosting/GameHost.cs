@@ -28,6 +28,17 @@ public static class GameHost
         return runtime;
     }
 
+    /// <summary>
+    /// The window the game is played in. The garage opens at once later: every car's pictures and engine sounds are
+    /// made on worker threads meanwhile (a bench that draws its own scene uses <see cref="CreateWindow"/>).
+    /// </summary>
+    public static WindowHost CreateGameWindow(Runtime runtime)
+    {
+        var host = CreateWindow(runtime);
+        Game.Content.Cars.CarCatalog.WarmInBackground();
+        return host;
+    }
+
     public static WindowHost CreateWindow(Runtime runtime, WindowOptions? options = null)
     {
         var host = new WindowHost(runtime, options);

@@ -33,9 +33,7 @@ public static class PlayVerb
         var runtime = GameHost.CreateRuntime(dataDir, offline, video);
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
-        using var host = GameHost.CreateWindow(runtime);
-        // The garage opens at once later: every car's pictures and engine sounds are made on worker threads meanwhile.
-        Game.Content.Cars.CarCatalog.WarmInBackground();
+        using var host = GameHost.CreateGameWindow(runtime);
         if (!host.Open()) return 1;
         runtime.Scenes.LoadSceneNow(first);
         host.Run();

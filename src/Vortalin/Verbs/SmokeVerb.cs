@@ -59,9 +59,7 @@ public static class SmokeVerb
         var runtime = GameHost.CreateRuntime(dataDir, offline, video);
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
-        using var host = GameHost.CreateWindow(runtime);
-        // The garage opens at once later: every car's pictures and engine sounds are made on worker threads meanwhile.
-        Game.Content.Cars.CarCatalog.WarmInBackground();
+        using var host = GameHost.CreateGameWindow(runtime);
         if (!host.Open()) return 1;
         host.BeforeFrame = (frame, raw, w, h) =>
         {

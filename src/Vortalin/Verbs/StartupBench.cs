@@ -81,9 +81,7 @@ public static class StartupBench
         var runtime = GameHost.CreateRuntime(dataDir);
         string? first = GameHost.ChooseScene(runtime, null);
         if (first is null) return 2;
-        using var host = GameHost.CreateWindow(runtime);
-        // The garage opens at once later: every car's pictures and engine sounds are made on worker threads meanwhile.
-        Game.Content.Cars.CarCatalog.WarmInBackground();
+        using var host = GameHost.CreateGameWindow(runtime);
         if (!host.Open()) return 1;
         double windowOpen = Since();
         var click = SmokeScript.Take(watch ? [] : ["--click", "640,360@1"]);

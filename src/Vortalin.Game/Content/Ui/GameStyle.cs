@@ -35,24 +35,8 @@ public static class GameStyle
     public static UiSprite Ring => _ring ??= new UiSprite(UiTextures.Ring(96, 14));
 
     /// <summary>The outline of <see cref="Rounded"/>, sliced the same way: a light rim lifts a dark panel off a dark sky.</summary>
-    public static UiSprite RoundedRim => _roundedRim ??= new UiSprite(RimTexture(64, 20, 3), new UiBorder(22));
+    public static UiSprite RoundedRim => _roundedRim ??= new UiSprite(UiTextures.RoundedRing(64, 20, 3), new UiBorder(22));
 
     /// <summary>The menus' background: deep blue at the top, lighter towards the horizon.</summary>
     public static UiSprite NightGradient => _nightGradient ??= new UiSprite(UiTextures.VerticalGradient(Night, Dusk, 128));
-
-    private static Texture RimTexture(int size, float radius, float thickness)
-    {
-        var t = new Texture(size, size, name: "rounded rim");
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-            {
-                float cx = Math.Clamp(x + 0.5f, radius, size - radius);
-                float cy = Math.Clamp(y + 0.5f, radius, size - radius);
-                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
-                float outer = Math.Clamp(radius - d + 0.5f, 0f, 1f);
-                float inner = Math.Clamp(d - (radius - thickness) + 0.5f, 0f, 1f);
-                t.SetPixel(x, y, Color.White.WithAlpha(outer * inner));
-            }
-        return t;
-    }
 }
