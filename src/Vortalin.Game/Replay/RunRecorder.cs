@@ -1,0 +1,180 @@
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
+using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
+using Vortalin.Game.Scoring;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Replay;
+
+/// <summary>
+/// Records the race on "Event Handler": at the scene's opening the seed (the random numbers are reseeded with it)
+/// and the clocks; every frame its real time, the time scale and step it leaves, the car's four flags and a
+/// continue; every physics step of the running race the figures and, every <see cref="PoseInterval"/> of race
+/// time, the car's pose. Each ending (a game over may still be continued) closes a recording: the best run of the
+/// stage and the figures' records are kept (<see cref="BestRuns"/>, <see cref="StatsBook"/>), unless the race is
+/// itself a replay.
+/// </summary>
+public sealed class RunRecorder : Component
+{
+    public const float PoseInterval = 0.1f;
+
+    /// <summary>Seconds of game time the crash replay can look back.</summary>
+    public const float RecentSeconds = 6f;
+
+    /// <summary>Keep best runs and records in the save folder (off for headless checks that must leave no files).</summary>
+    public bool keepFiles = true;
+
+    private readonly List<RunFrame> _frames = new();
+    private readonly List<GhostPose> _poses = new();
+    private readonly List<GhostPose> _recent = new();
+    private readonly RunStatsTracker _stats = new();
+    private RunHeader? _header;
+    private ClockState _clock;
+    private int _seed;
+    private byte _pendingEvents;
+    private bool _wasPlaying, _hadHeader;
+    private float _nextPose;
+
+    /// <summary>The recording closed by the last ending (null before one).</summary>
+    public RunRecording? LastRun { get; private set; }
+
+    /// <summary>The recording this race replays, if it is a replay.</summary>
+    public RunPlayback? Playback { get; private set; }
+
+    /// <summary>The car's poses over the last <see cref="RecentSeconds"/> of game time, one per physics step (time = game time).</summary>
+    public IReadOnlyList<GhostPose> Recent => _recent;
+
+    public RunStats Stats => _stats.Stats;
+
+    public int FrameCount => _frames.Count;
+
+    protected override void Awake()
+    {
+        _clock = World.CaptureClock();
+        Playback = World.FindFirst<RunPlayback>();
+        _seed = Playback?.Recording.Header.Seed ?? World.Platform?.Random.Range(1, int.MaxValue) ?? 1;
+        if (World.Platform?.Random is SeededRandom random) random.Reseed(_seed);
+    }
+
+    /// <summary>The panel controller took a continue this frame.</summary>
+    public void MarkContinue()
+    {
+        _pendingEvents |= RunFrame.Continue;
+        _stats.Teleport();
+    }
+
+    protected override void FixedUpdate()
+    {
+        var car = Car();
+        if (car?.body2d is not { } body || !Running) return;
+        float dt = Time.FixedDeltaTime;
+        _stats.Step(car.grounded, body.Rotation, body.Position.X, CarRules.DisplaySpeed(body.Velocity.X),
+            car.onGameResourcesM?.nitroIsUsing == true, dt);
+        var pose = PoseOf(car, Time.Time);
+        _recent.Add(pose);
+        int old = 0;
+        while (old < _recent.Count && _recent[old].T < Time.Time - RecentSeconds) old++;
+        if (old > 0) _recent.RemoveRange(0, old);
+        float t = RaceClock();
+        if (t >= _nextPose && _poses.Count < RunRecordingFile.MaxPoses)
+        {
+            _poses.Add(pose with { T = t });
+            _nextPose = t + PoseInterval;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var gm = GeneralScript.gameManagementInstance;
+        if (!_hadHeader && gm is not null)
+        {
+            _header = HeaderOf(gm);
+            _hadHeader = true;
+        }
+        var car = Car();
+        byte flags = car is null ? (byte)0 : RunFrame.Controls(car.goFront, car.goBack, car.goStop, car.goNitro);
+        if (_frames.Count < RunRecordingFile.MaxFrames)
+            _frames.Add(new RunFrame(Time.UnscaledDeltaTime, Time.TimeScale, Time.FixedDeltaTime, (byte)(flags | _pendingEvents)));
+        _pendingEvents = 0;
+
+        bool playing = Playing(car);
+        if (_wasPlaying && !playing && Ended(car)) Close(car);
+        _wasPlaying = playing;
+    }
+
+    private bool Running => GameManagement.isRaceStarted && GameManagement.gameCurrentStatus == GameManagement.GameStatus.PLAYING;
+
+    private static bool Playing(PlayerScript? car) =>
+        GameManagement.gameCurrentStatus == GameManagement.GameStatus.PLAYING && car is not { raceOutcome: not RaceOutcome.None };
+
+    private static bool Ended(PlayerScript? car) =>
+        GameManagement.gameCurrentStatus is GameManagement.GameStatus.WON or GameManagement.GameStatus.GAMEOVER
+        || car is { raceOutcome: not RaceOutcome.None };
+
+    private void Close(PlayerScript? car)
+    {
+        if (_header is null) return;
+        _stats.Finish();
+        var gm = GeneralScript.gameManagementInstance;
+        var sm = ScoreManagement.instance;
+        var res = car?.onGameResourcesM;
+        bool won = GameManagement.gameCurrentStatus == GameManagement.GameStatus.WON || car?.raceOutcome == RaceOutcome.StageEnd;
+        float clock = won && sm is not null ? sm.finalTime : RaceClock();
+        string reason = won ? "" : EndReason.Of(PlayerScript.enteredFallArea, res?.fuelRemain ?? 1, _header.Mode, gm?.requiredFinishTime ?? 0, clock);
+        var result = new RunResult(won ? "won" : "gameover", reason, sm?.score ?? 0, clock, res?.coinNumber ?? 0, res?.gemNumber ?? 0,
+            _stats.Stats, _frames.Count);
+        LastRun = new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());
+        if (Playback is null && keepFiles && FileManager.dataDirectory is not null)
+        {
+            BestRuns.Offer(FileManager.getPlatformPath(), LastRun);
+            StatsBook.Add(FileManager.getPlatformPath(), _header.StageKey, result.Stats);
+        }
+    }
+
+    /// <summary>The run so far as a recording that ended nowhere (a headless run stopped by its own limit), or the last ending's.</summary>
+    public RunRecording? Snapshot()
+    {
+        if (LastRun is not null || _header is null) return LastRun;
+        var car = Car();
+        var sm = ScoreManagement.instance;
+        var res = car?.onGameResourcesM;
+        var result = new RunResult("none", "", sm?.score ?? 0, RaceClock(), res?.coinNumber ?? 0, res?.gemNumber ?? 0, _stats.Stats, _frames.Count);
+        return new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());
+    }
+
+    private RunHeader HeaderOf(GameManagement gm)
+    {
+        var template = gm.selectedCarTemplate;
+        var levels = template is null ? default : RecordedCar.LevelsOf(template);
+        var car = GameStorageManager.gameSave?.carsList is { } cars && gm.selectedCarID >= 1 && gm.selectedCarID <= cars.Count ? cars[gm.selectedCarID - 1] : null;
+        bool panels = World.Find("Event Handler")?.GetComponent<GameplayUI.GameMenuScript>() is { Enabled: true, IsDestroyed: false };
+        string scene = GameObject.Scene?.Name ?? gm.selectedStageName ?? "";
+        return new RunHeader(scene, gm.selectedStageID, gm.selectedSeasonID, gm.currentGameMode, gm.selectedCarID, levels,
+            car?.bodyColorCustomizeNumber ?? 0, car?.wheelCustomizeNumber ?? 0, _seed, gm.requiredFinishTime, panels, _clock);
+    }
+
+    /// <summary>The race clock as the score keeper counts it (0 before the start).</summary>
+    public float RaceClock()
+    {
+        var sm = ScoreManagement.instance;
+        if (sm is null || !GameManagement.isRaceStarted) return sm?.passedTime ?? 0;
+        return sm.GetCurrentTimeFronRaceStart();
+    }
+
+    /// <summary>The car driven now (a continue places a new one).</summary>
+    public PlayerScript? Car() =>
+        GeneralScript.gameManagementInstance?.selectedCarObject is { IsDestroyed: false } root
+            ? root.FindChild("Car Body")?.GetComponent<PlayerScript>()
+            : null;
+
+    public static GhostPose PoseOf(PlayerScript car, float t)
+    {
+        var b = car.Transform;
+        var back = car.backWheelObject?.Transform ?? b;
+        var front = car.frontWheelObject?.Transform ?? b;
+        return new GhostPose(t, b.Position.X, b.Position.Y, b.Rotation, back.Position.X, back.Position.Y, back.Rotation,
+            front.Position.X, front.Position.Y, front.Rotation);
+    }
+}

@@ -1,0 +1,90 @@
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Content.Scenes;
+using Vortalin.Game.Content.Stages;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.Persistence;
+
+namespace Vortalin.Game.Replay;
+
+/// <summary>What a replay gave: the run as the race measured it again, whether that is the recorded run, and a pose hash per physics step.</summary>
+public sealed record ReplayReport(RunResult? Result, bool Reproduces, IReadOnlyList<ulong> StepHashes, string? Problem)
+{
+    public string ToJson() =>
+        "{\"reproduces\":" + (Reproduces ? "true" : "false") + (Result is null ? "" : "," + Result.ToJsonFields())
+        + (Problem is null ? "" : ",\"problem\":\"" + Problem.Replace("\\", "\\\\").Replace("\"", "'") + "\"") + "}";
+}
+
+/// <summary>
+/// Replays a recording headless: a fresh runtime on a manual clock, the stage and car set up as the recording says,
+/// the race scene loaded with a <see cref="RunPlayback"/> at the wheel, and the clock stepped by the recorded frames.
+/// The race itself runs as it does live (the same scene, panels and rules); it reproduces when the ending it
+/// measures again is the recorded one, to the bit.
+/// </summary>
+public static class RunReplayer
+{
+    public static ReplayReport Check(RunRecording rec)
+    {
+        var h = rec.Header;
+        if (!Content.Cars.CarCatalog.Exists(h.CarId)) return Refused($"there is no car {h.CarId}");
+        var catalog = new SceneCatalog();
+        GameScenes.Register(catalog);
+        if (!catalog.Contains(h.Scene)) return Refused($"there is no scene '{h.Scene}'");
+
+        var keptSave = GameStorageManager.gameSave;
+        var keptFolder = FileManager.dataDirectory;
+        // A replay writes nothing: no save to merge into, no folder for best runs.
+        GameStorageManager.gameSave = null;
+        FileManager.dataDirectory = null;
+        RaceSimulation.ResetRaceStatics();
+        try
+        {
+            var clock = new ManualClock();
+            var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-replay"), h.Seed));
+            GameScenes.Register(rt.Scenes.Catalog);
+            var playback = Start(rt, rec);
+            while (!playback.Done)
+            {
+                clock.Advance(rec.Frames[playback.Frame].RealDelta);
+                rt.RunFrame();
+            }
+            playback.Hashes.Add(rt.Physics.PoseHash());
+            var recorder = rt.FindFirst<RunRecorder>();
+            var again = (rec.Result.Outcome == "none" ? recorder?.Snapshot() : recorder?.LastRun)?.Result;
+            bool same = again is not null && again.SameRun(rec.Result);
+            string? problem = again is null ? "the replay reached no ending" : same ? null : "the replay ended differently";
+            return new ReplayReport(again, same, playback.Hashes, problem);
+        }
+        finally
+        {
+            RaceSimulation.ResetRaceStatics();
+            GameStorageManager.gameSave = keptSave;
+            FileManager.dataDirectory = keptFolder;
+        }
+    }
+
+    /// <summary>Sets up the stage and car as the recording says and opens the race scene under a playback.</summary>
+    public static RunPlayback Start(Runtime rt, RunRecording rec)
+    {
+        var h = rec.Header;
+        var gm = RaceHub.Ensure(rt);
+        gm.selectedCarID = h.CarId;
+        gm.selectedCarTemplate = RecordedCar.Build(h);
+        gm.selectedStageID = h.StageId;
+        gm.selectedSeasonID = h.SeasonId;
+        gm.selectedStageName = h.Scene;
+        gm.currentGameMode = h.Mode;
+        gm.requiredFinishTime = h.RequiredFinishTime;
+        var playback = RunPlayback.Create(rt, rec);
+        rt.RestoreClock(h.Clock);
+        rt.Scenes.LoadSceneNow(h.Scene);
+        if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
+        if (!h.Panels && rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
+        return playback;
+    }
+
+    private static ReplayReport Refused(string why) => new(null, false, [], why);
+}
