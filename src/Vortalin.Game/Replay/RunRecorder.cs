@@ -63,6 +63,8 @@ public sealed class RunRecorder : Component
     {
         _pendingEvents |= RunFrame.Continue;
         _stats.Teleport();
+        // The race runs again, even if it ends again within this frame.
+        _wasPlaying = true;
     }
 
     protected override void FixedUpdate()

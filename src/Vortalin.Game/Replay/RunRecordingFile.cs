@@ -109,14 +109,14 @@ public static class RunRecordingFile
         float limit = Finite(r, "time limit", 0, float.MaxValue);
         bool panels = r.ReadBoolean();
         var clock = new ClockState(Finite(r, "clock", -1e9f, 1e9f), r.ReadDouble(), Finite(r, "clock", -1e9f, 1e9f), r.ReadDouble(),
-            Finite(r, "clock", 0, 100), Finite(r, "clock", 1e-6f, 1));
+            Finite(r, "clock", 0, 100), Finite(r, "clock", float.Epsilon, 1));
         if (!clock.IsFinite) throw new RunFormatException("recording's clock is not a clock");
 
         int frames = Int(r, "frame count", 0, MaxFrames);
         var list = new RunFrame[frames];
         for (int i = 0; i < frames; i++)
         {
-            float dt = Finite(r, "frame time", 0, 10), scale = Finite(r, "time scale", 0, 100), step = Finite(r, "physics step", 1e-6f, 1);
+            float dt = Finite(r, "frame time", 0, 10), scale = Finite(r, "time scale", 0, 100), step = Finite(r, "physics step", float.Epsilon, 1);
             byte flags = r.ReadByte();
             if ((flags & ~RunFrame.AllFlags) != 0) throw new RunFormatException($"frame {i} has unknown flags");
             list[i] = new RunFrame(dt, scale, step, flags);

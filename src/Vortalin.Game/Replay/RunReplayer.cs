@@ -13,8 +13,12 @@ namespace Vortalin.Game.Replay;
 /// <summary>What a replay gave: the run as the race measured it again, whether that is the recorded run, and a pose hash per physics step.</summary>
 public sealed record ReplayReport(RunResult? Result, bool Reproduces, IReadOnlyList<ulong> StepHashes, string? Problem)
 {
+    /// <summary>All the step hashes in one, to compare runs in different processes.</summary>
+    public ulong PoseHash => StepHashes.Aggregate(14695981039346656037UL, (h, s) => (h ^ s) * 1099511628211UL);
+
     public string ToJson() =>
         "{\"reproduces\":" + (Reproduces ? "true" : "false") + (Result is null ? "" : "," + Result.ToJsonFields())
+        + $",\"steps\":{StepHashes.Count},\"poseHash\":\"{PoseHash:x16}\""
         + (Problem is null ? "" : ",\"problem\":\"" + Problem.Replace("\\", "\\\\").Replace("\"", "'") + "\"") + "}";
 }
 
