@@ -13,7 +13,8 @@ public sealed class RunStatsTracker
 
     private RunStats _s;
     private bool _inAir;
-    private float _takeOffX, _jumpTime, _spin, _lastAngle;
+    private float _takeOffX, _jumpTime, _spin, _lastAngle, _lastX;
+    private bool _started;
 
     public RunStats Stats => _s;
 
@@ -28,17 +29,24 @@ public sealed class RunStatsTracker
         {
             if (!_inAir)
             {
+                // The jump starts where the car last touched the ground.
                 _inAir = true;
-                _takeOffX = x;
+                _takeOffX = _started ? _lastX : x;
                 _jumpTime = 0;
                 _spin = 0;
             }
-            else _spin += Wrap(angle - _lastAngle);
+            if (_started) _spin += Wrap(angle - _lastAngle);
             _jumpTime += dt;
             _s = _s with { AirTime = _s.AirTime + dt };
         }
-        else if (_inAir) Land(x);
+        else if (_inAir)
+        {
+            _spin += Wrap(angle - _lastAngle);
+            Land(x);
+        }
         _lastAngle = angle;
+        _lastX = x;
+        _started = true;
     }
 
     /// <summary>The run ended: a jump still in the air counts its turns but is no landed jump.</summary>
@@ -50,7 +58,11 @@ public sealed class RunStatsTracker
     }
 
     /// <summary>The car was placed anew (a continue).</summary>
-    public void Teleport() => _inAir = false;
+    public void Teleport()
+    {
+        _inAir = false;
+        _started = false;
+    }
 
     private void Land(float x)
     {
