@@ -12,8 +12,10 @@ public sealed record RunHeader(
     string Scene, int StageId, int SeasonId, GameModes Mode, int CarId, CarLevels Levels, int Colour, int Wheel, int Seed,
     float RequiredFinishTime, bool Panels, ClockState Clock)
 {
-    /// <summary>The file name's stage key: the stage number, or the scene's name for scenes that are not numbered stages.</summary>
-    public string StageKey => StageId > 0 ? $"stage-{StageId}" : Scene.Replace(' ', '-').ToLowerInvariant();
+    /// <summary>The file name's stage key, from the race scene's name ("Stage 12" → "stage-12", "Test Track" → "test-track").</summary>
+    public string StageKey => KeyOf(Scene);
+
+    public static string KeyOf(string scene) => scene.Replace(' ', '-').ToLowerInvariant();
 }
 
 /// <summary>The five upgrade levels as the customise screen writes them into the car.</summary>

@@ -60,6 +60,7 @@ public static class RaceSceneKit
         var events = new SceneObject("Event Handler");
         // First, so the seed is set before anything of the race draws a random number.
         events.AddComponent<Replay.RunRecorder>();
+        events.AddComponent<Replay.GhostRace>();
         events.AddComponent<InputManager>();
         events.AddComponent<ScoreManagement>();
         events.AddComponent<TestTrackRace>();
