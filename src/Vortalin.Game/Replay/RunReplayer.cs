@@ -50,12 +50,7 @@ public static class RunReplayer
             var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-replay"), h.Seed));
             GameScenes.Register(rt.Scenes.Catalog);
             var playback = Start(rt, rec);
-            while (!playback.Done)
-            {
-                clock.Advance(rec.Frames[playback.Frame].RealDelta);
-                rt.RunFrame();
-            }
-            playback.Hashes.Add(rt.Physics.PoseHash());
+            PlayOut(rt, clock, playback);
             var recorder = rt.FindFirst<RunRecorder>();
             var again = (rec.Result.Outcome == "none" ? recorder?.Snapshot() : recorder?.LastRun)?.Result;
             bool same = again is not null && again.SameRun(rec.Result);
@@ -88,6 +83,17 @@ public static class RunReplayer
         if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
         if (!h.Panels && rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
         return playback;
+    }
+
+    /// <summary>Steps the recorded frames to the run's end; the last hash is of the poses after the last step.</summary>
+    public static void PlayOut(Runtime rt, ManualClock clock, RunPlayback playback)
+    {
+        while (!playback.Done)
+        {
+            clock.Advance(playback.Recording.Frames[playback.Frame].RealDelta);
+            rt.RunFrame();
+        }
+        playback.Hashes.Add(rt.Physics.PoseHash());
     }
 
     private static ReplayReport Refused(string why) => new(null, false, [], why);
