@@ -19,6 +19,8 @@ public static class ReplayTexts
     public const string FlipsForward = "ﻮﻠﺟ ﮏﺘﺸﭘ";
     /// <summary>پشتک عقب</summary>
     public const string FlipsBack = "ﺐﻘﻋ ﮏﺘﺸﭘ";
+    /// <summary>پشتک</summary>
+    public const string Flips = "ﮏﺘﺸﭘ";
     /// <summary>بیشترین سرعت</summary>
     public const string TopSpeed = "ﺖﻋﺮﺳ ﻦﯾﺮﺘﺸﯿﺑ";
     /// <summary>زمان نیترو</summary>

@@ -60,6 +60,7 @@ public static class MainMenuSceneBuilder
                 menu.OnInternetProblemForCommentYesBtnClick);
         menu.exitPanelObject = ExitDialog(rt, main, menu);
         menu.exitPanelAnimator = menu.exitPanelObject.GetComponent<UiAnimator>();
+        RecordsPageBuilder.Add(rt, main, backdrop);
     }
 
     /// <summary>A round button of the bottom row with its caption under it.</summary>
