@@ -30,7 +30,7 @@ public sealed class RunStatsPanel : Component
         return
         [
             string.Create(ci, $"{s.AirTime:0.0} s"),
-            string.Create(ci, $"{s.LongestJump:0} m  ·  {s.LongestJumpTime:0.0} s"),
+            string.Create(ci, $"{s.LongestJump:0} m, {s.LongestJumpTime:0.0} s"),
             s.FlipsForward.ToString(ci),
             s.FlipsBack.ToString(ci),
             string.Create(ci, $"{s.TopSpeed:0} km/h"),

@@ -44,6 +44,7 @@ internal static class RacePanels
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-130, 30), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         (c.freeGemPanel, c.FreeGemNumberText) = Offer(rt, root, "Free Gem Panel", RaceTexts.FreeGems, Gem, c.OnFreeGemBtnClick);
         RunStatsCard.Add(rt, root);
+        CrashReplayBuilder.Add(rt, canvas, root);
     }
 
     public static void WinPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
