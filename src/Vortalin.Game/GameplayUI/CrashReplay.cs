@@ -25,6 +25,7 @@ public sealed class CrashReplay : Component
     private float _t, _cameraSize;
     private Vector2 _cameraAt;
     private readonly List<Renderer> _hidden = new();
+    private SceneObject? _backdrop;
     private bool _released;
 
     public bool Playing => _car is not null;
@@ -50,6 +51,9 @@ public sealed class CrashReplay : Component
         }
         if (reasonText is not null) reasonText.Text = Content.Race.ReplayTexts.Reason(recorder?.LastRun?.Result.Reason ?? "");
         panelToHide?.SetActive(false);
+        // The panels' dark backdrop would hide the track.
+        _backdrop = World.Find("Event Handler")?.GetComponent<GameMenuScript>()?.blackTRGO is { ActiveSelf: true } b ? b : null;
+        _backdrop?.SetActive(false);
         overlay?.SetActive(true);
         _t = _poses[0].T;
         _released = false;
@@ -83,6 +87,8 @@ public sealed class CrashReplay : Component
             cam.OrthographicSize = _cameraSize;
         }
         overlay?.SetActive(false);
+        _backdrop?.SetActive(true);
+        _backdrop = null;
         panelToHide?.SetActive(true);
     }
 

@@ -62,6 +62,7 @@ public static class EngineBench
         Console.WriteLine($"engine / direct physics ratio: {engine / direct:F2}");
 
         RaceSimBench.Run();
+        ReplayBench.Print(quick: false);
         return 0;
     }
 
