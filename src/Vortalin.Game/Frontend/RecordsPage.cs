@@ -10,14 +10,14 @@ using Vortalin.Game.Replay;
 namespace Vortalin.Game.Frontend;
 
 /// <summary>
-/// The main menu's records page: the best of each run figure over all stages, and a page of stages at a time with
+/// The main menu's records page (on its button): the best of each run figure over all stages, and a page of stages at a time with
 /// theirs, read from the records file each time it opens.
 /// </summary>
 public sealed class RecordsPage : Component
 {
     public const int RowsPerPage = 5;
 
-    public SceneObject? backdrop;
+    public SceneObject? panel, backdrop;
     public UiText?[] overall = [];
     public UiText?[] stageNames = [];
     public UiText?[][] stageCells = [];
@@ -32,7 +32,7 @@ public sealed class RecordsPage : Component
         _book = FileManager.dataDirectory is null ? new StatsBook() : StatsBook.Load(FileManager.getPlatformPath());
         page = 0;
         backdrop?.SetActive(true);
-        GameObject.SetActive(true);
+        panel?.SetActive(true);
         Fill();
     }
 
@@ -40,7 +40,7 @@ public sealed class RecordsPage : Component
     {
         SFX.PlayClickSound();
         backdrop?.SetActive(false);
-        GameObject.SetActive(false);
+        panel?.SetActive(false);
     }
 
     public void Next(int by)

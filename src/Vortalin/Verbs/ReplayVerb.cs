@@ -11,7 +11,8 @@ namespace Vortalin.Verbs;
 /// <summary>
 /// replay check FILE: replays a recording headless and prints as its last line one JSON object with "reproduces"
 /// and the run's figures; exit 0 only when it reproduces. replay play FILE [--frames N] [--screenshot FILE]: shows
-/// it in the window at the speed it was driven (the window's frames step the recorded frames).
+/// it in the window at the speed it was driven (the window's frames step the recorded frames), after checking headless
+/// that it reproduces.
 /// </summary>
 public static class ReplayVerb
 {
@@ -78,6 +79,14 @@ public static class ReplayVerb
         if (!Display.IsAvailable())
         {
             Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+        // A recording that no longer reproduces (the physics changed since) would show another run: it is refused.
+        var check = RunReplayer.Check(rec);
+        if (!check.Reproduces)
+        {
+            Console.Error.WriteLine($"replay: the recording does not reproduce ({check.Problem})");
+            Console.WriteLine(check.ToJson());
             return 1;
         }
         var clock = new ManualClock();

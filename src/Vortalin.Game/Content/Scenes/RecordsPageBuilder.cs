@@ -13,26 +13,34 @@ public static class RecordsPageBuilder
 {
     private static readonly float[] Columns = [-270, -140, -20, 100, 230];
 
-    public static RecordsPage Add(Runtime rt, SceneObject main, SceneObject backdrop)
+    /// <summary>The button with the page's component, made before the menu's backdrop so the panels cover it; <see cref="Add"/> builds the page.</summary>
+    public static RecordsPage Button(Runtime rt, SceneObject main)
+    {
+        var holder = UiFactory.Rect(rt, main, "Records");
+        holder.Place(new Vector2(0, 1), new Vector2(24, -40), new Vector2(220, 64));
+        var page = holder.GameObject.AddComponent<RecordsPage>();
+        GameUi.Button(rt, holder.GameObject, "Records Button", ReplayTexts.Records, new Vector2(220, 64), GameStyle.Dusk, page.Open, 28)
+            .GetComponent<UiRect>()!.Stretch();
+        return page;
+    }
+
+    public static RecordsPage Add(Runtime rt, SceneObject main, SceneObject backdrop, RecordsPage page)
     {
         var holder = MenuKit.Modal(rt, main, "Records Panel", new Vector2(860, 600), ReplayTexts.Records, out var card);
-        var page = holder.AddComponent<RecordsPage>();
+        page.panel = holder;
         page.backdrop = backdrop;
-
-        var open = GameUi.Button(rt, main, "Records Button", ReplayTexts.Records, new Vector2(220, 64), GameStyle.Dusk, page.Open, 28);
-        open.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(24, -40), new Vector2(220, 64));
 
         GameUi.Text(rt, card, "Overall Title", ReplayTexts.AllStages, 26, GameStyle.AccentDark, HorizontalAlignment.Right)
             .Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -66), new Vector2(780, 32));
         page.overall = new UiText?[RunStatsCard.Labels.Length];
         for (int i = 0; i < RunStatsCard.Labels.Length; i++)
         {
-            // Two columns of three, read right to left.
-            float x = i < 3 ? 200 : -200, y = -104 - (i % 3) * 40;
+            // Two columns of three, read right to left: each label with its value left of it.
+            float x = i < 3 ? 320 : -110, y = -104 - (i % 3) * 40;
             GameUi.Text(rt, card, "Overall Label " + (i + 1), RunStatsCard.Labels[i], 22, GameStyle.InkSoft, HorizontalAlignment.Right)
-                .Rect!.Place(new Vector2(0.5f, 1), new Vector2(x + 10, y), new Vector2(180, 32));
-            page.overall[i] = GameUi.Text(rt, card, "Overall Value " + (i + 1), "0", 24, GameStyle.Ink, HorizontalAlignment.Left);
-            page.overall[i]!.Rect!.Place(new Vector2(0.5f, 1), new Vector2(x - 180, y), new Vector2(190, 32));
+                .Rect!.Place(new Vector2(0.5f, 1), new Vector2(x, y), new Vector2(180, 32));
+            page.overall[i] = GameUi.Text(rt, card, "Overall Value " + (i + 1), "0", 24, GameStyle.Ink, HorizontalAlignment.Right);
+            page.overall[i]!.Rect!.Place(new Vector2(0.5f, 1), new Vector2(x - 190, y), new Vector2(190, 32));
         }
         page.empty = GameUi.Text(rt, card, "No Records", ReplayTexts.NoRecords, 26, GameStyle.InkSoft);
         page.empty.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -340), new Vector2(700, 40));
