@@ -15,7 +15,9 @@ public sealed record RunHeader(
     /// <summary>The file name's stage key, from the race scene's name ("Stage 12" → "stage-12", "Test Track" → "test-track").</summary>
     public string StageKey => KeyOf(Scene);
 
-    public static string KeyOf(string scene) => scene.Replace(' ', '-').ToLowerInvariant();
+    /// <summary>Lower-case letters, digits and dashes only, so the key is always a plain file name.</summary>
+    public static string KeyOf(string scene) =>
+        string.Concat(scene.Trim().ToLowerInvariant().Select(c => c is >= 'a' and <= 'z' or >= '0' and <= '9' ? c : '-'));
 }
 
 /// <summary>The five upgrade levels as the customise screen writes them into the car.</summary>

@@ -61,6 +61,9 @@ public sealed class RaceFilesAndCrashReplayTests
         var ghost = second.Rt.FindFirst<GhostRace>()!;
         Assert.NotNull(ghost.ghost);
         Assert.True(ghost.gapLabel!.Text.Length > 0);
+        // A race after another one in the same process replays in a fresh one all the same.
+        var report = RunReplayer.Check(second.Rt.FindFirst<RunRecorder>()!.LastRun!);
+        Assert.True(report.Reproduces, report.Problem);
     }
 
     [Fact]
