@@ -12,7 +12,7 @@ namespace Vortalin.Game.GameplayUI;
 
 /// <summary>
 /// "Why did I crash" on "Gameplay Canvas": asked for from the game-over panel, the last seconds before the game over are played again
-/// slowly by a drawn copy of the car (the race stays frozen, the real car hidden), the camera following it with the
+/// slowly by a drawn copy of the car (the race stays frozen, the real car and the ghost hidden), the camera following it with the
 /// ground in view and the reason written on top; any key or press ends it and the panel comes back.
 /// </summary>
 public sealed class CrashReplay : Component
@@ -25,14 +25,16 @@ public sealed class CrashReplay : Component
     private float _t, _cameraSize;
     private Vector2 _cameraAt;
     private readonly List<Renderer> _hidden = new();
-    private SceneObject? _backdrop;
+    private SceneObject? _backdrop, _ghost;
     private bool _released;
 
     public bool Playing => _car is not null;
 
-    public void Play()
+    /// <summary>Plays it over <paramref name="panel"/> (hidden meanwhile): the game-over panel or the checkpoint offer.</summary>
+    public void Play(SceneObject? panel)
     {
         if (Playing) return;
+        panelToHide = panel;
         SFX.PlayClickSound();
         var recorder = World.Find("Event Handler")?.GetComponent<RunRecorder>();
         var template = GeneralScript.gameManagementInstance?.selectedCarTemplate;
@@ -41,6 +43,8 @@ public sealed class CrashReplay : Component
         _car = GhostCar.Create(World, template, "Crash Replay Car", 1f, 0);
         _car.Show(_poses[0]);
         HideRealCar();
+        _ghost = World.Find("Ghost Car") is { ActiveSelf: true } ghost ? ghost : null;
+        _ghost?.SetActive(false);
         foreach (var c in World.FindAll<CameraFollow>()) c.cameraWorkPause = true;
         foreach (var c in World.FindAll<CameraSizeScript>()) c.cameraWorkPause = true;
         if (EngineCamera.FindMain(World) is { } cam)
@@ -89,6 +93,8 @@ public sealed class CrashReplay : Component
         overlay?.SetActive(false);
         _backdrop?.SetActive(true);
         _backdrop = null;
+        _ghost?.SetActive(true);
+        _ghost = null;
         panelToHide?.SetActive(true);
     }
 

@@ -62,7 +62,7 @@ public sealed class GhostRace : Component
         float t = _recorder.RaceClock();
         if (best.PoseAt(t) is { } pose) ghost.Show(pose);
         var car = _recorder.Car();
-        bool show = GameManagement.isRaceStarted && car is not null;
+        bool show = GameManagement.isRaceStarted && GameManagement.gameCurrentStatus == GameManagement.GameStatus.PLAYING && car is not null;
         gapBox?.SetActive(show);
         if (show && gapLabel is not null)
         {

@@ -85,7 +85,7 @@ public sealed class RaceFilesAndCrashReplayTests
         var carRenderers = r.Gm.selectedCarObject!.GetComponentsInChildren<Renderer>().Where(x => x.Enabled).ToArray();
         r.Rt.Input.Raw.KeysHeld.Clear();
         g.Frame();
-        replay.Play();
+        replay.Play(r.Canvas.gameOverPanelObject);
         Assert.True(replay.Playing);
         Assert.False(r.Shown(r.Canvas.gameOverPanelObject));
         Assert.True(r.Shown(replay.overlay));
