@@ -11,7 +11,7 @@ namespace Vortalin.Verbs;
 /// </summary>
 public static class ReplayBench
 {
-    public const float MinimumRunSeconds = 60f;
+    public const float MinimumRunSeconds = 300f;
 
     public static int Run(List<string> args)
     {
