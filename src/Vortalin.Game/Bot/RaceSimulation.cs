@@ -1,3 +1,4 @@
+using Vortalin.Engine.Audio;
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
@@ -40,6 +41,19 @@ public static class RaceSimulation
         if (o.Level is < 0 or >= CarCustomizeNumbers.LevelCount)
             throw new ArgumentException($"level must be 0 to {CarCustomizeNumbers.LevelCount - 1}");
         ApplyLevel(template, o.Level);
+        if (o.RecordAudioPath is { } wav) rt.Audio.StartRecording(WavRecorder.ToFile(wav, rt.Audio.SampleRate));
+        try
+        {
+            return Drive(rt, clock, o, template);
+        }
+        finally
+        {
+            rt.Audio.StopRecording();
+        }
+    }
+
+    private static RaceSimResult Drive(Runtime rt, ManualClock clock, RaceSimOptions o, SceneObject template)
+    {
         var gm = RaceHub.Ensure(rt);
         gm.selectedCarID = o.CarId;
         gm.selectedCarTemplate = template;

@@ -20,6 +20,8 @@ public sealed class AudioRig : IDisposable
     public AudioRig()
     {
         Game = new GameHarness();
+        // The cases read marker samples one by one: mix raw, without the de-click ramps.
+        Game.Runtime.Audio.Mixer.RampFrames = 0;
         Game.Runtime.Audio.SetOutput(Output);
         Game.Runtime.Scenes.Catalog.Register(sceneName, rt => AudioObjects.Build(rt));
         Game.Runtime.Scenes.Catalog.Register(otherSceneName, rt => rt.CreateObject("Something Else"));
