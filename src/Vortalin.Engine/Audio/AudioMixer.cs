@@ -166,7 +166,11 @@ public sealed class AudioMixer
                 to = (int)Math.Clamp(v.EndSample - s0, from, frames);
                 endReached = true;
             }
-            if (!v.Audible) v.AttackLeft = StartsSounding(v) ? _rampFrames : 0;
+            if (!v.Audible)
+            {
+                v.AttackTotal = v.FadeInFrames > 0 ? Math.Max(v.FadeInFrames, _rampFrames) : StartsSounding(v) ? _rampFrames : 0;
+                v.AttackLeft = v.AttackTotal;
+            }
             bool clipEnded = Render(v, stereo, from, to);
             v.Audible = true;
             if (clipEnded) v.StopSilently();
@@ -209,7 +213,7 @@ public sealed class AudioMixer
         float env0 = 1f, envStep = 0f;
         if (ramp > 0)
         {
-            int total = _rampFrames, done = total - v.AttackLeft;
+            int total = v.AttackTotal, done = total - v.AttackLeft;
             env0 = (done + 1f) / (total + 1f);
             envStep = 1f / (total + 1f);
             v.AttackLeft -= ramp;
@@ -231,7 +235,7 @@ public sealed class AudioMixer
             return;
         }
         if (count <= 0) return;
-        int total = Math.Max(v.RampFrames, v.TailLeft);
+        int total = Math.Max(v.TailTotal, v.TailLeft);
         float env0 = v.TailLeft / (total + 1f);
         float envStep = -1f / (total + 1f);
         double p = v.TailPosition;

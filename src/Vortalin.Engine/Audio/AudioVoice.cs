@@ -66,6 +66,8 @@ public sealed class AudioVoice
     internal bool Audible;
     internal int RampFrames;
     internal int AttackLeft;
+    internal int AttackTotal;
+    internal int TailTotal;
     internal AudioClip? TailClip;
     internal double TailPosition;
     internal float TailPitch;
@@ -73,19 +75,36 @@ public sealed class AudioVoice
     internal bool TailLoop;
     internal int TailLeft;
 
+    /// <summary>Output frames over which every start fades in (0: only the mixer's de-click ramp, and only when needed).</summary>
+    public int FadeInFrames
+    {
+        get => _fadeIn;
+        set => _fadeIn = Math.Max(0, value);
+    }
+
+    /// <summary>Output frames over which a stop fades out (0: the mixer's de-click ramp).</summary>
+    public int FadeOutFrames
+    {
+        get => _fadeOut;
+        set => _fadeOut = Math.Max(0, value);
+    }
+
+    private int _fadeIn, _fadeOut;
+
     /// <summary>Frames of fade-out still to mix from a sound that was stopped or paused while it sounded.</summary>
     public int TailFrames => TailLeft;
 
     /// <summary>Starts the fade-out of what sounds now: the cut becomes a few milliseconds' ramp to silence.</summary>
     internal void BeginTail()
     {
-        if (!Audible || _clip is null || RampFrames <= 0) return;
+        int length = Math.Max(RampFrames, _fadeOut);
+        if (!Audible || _clip is null || length <= 0) return;
         TailClip = _clip;
         TailPosition = Position;
         TailPitch = _pitch;
         TailVolume = _volume;
         TailLoop = Loop;
-        TailLeft = RampFrames;
+        TailLeft = TailTotal = length;
         Audible = false;
     }
 

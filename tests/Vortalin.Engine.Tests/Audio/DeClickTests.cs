@@ -119,4 +119,22 @@ public class DeClickTests
         for (int i = 2500; i < smooth.Length; i++) smooth[i] += 0.2f;
         Assert.Equal([2499], ClickDetector.Find(smooth, 1, 0));
     }
+
+    [Fact]
+    public void A_voice_with_its_own_fades_rises_in_and_falls_away_over_them_while_it_counts_as_stopped_at_once()
+    {
+        var mixer = new AudioMixer(Rate) { RampFrames = 220 };
+        var v = Voice(Constant(Rate, 0.5f), loop: true);
+        v.FadeInFrames = 1000;
+        v.FadeOutFrames = 2000;
+        mixer.Play(v);
+        var rise = MixLeft(mixer, 1500, block: 100);
+        Assert.True(rise[0] < 0.001f && Math.Abs(rise[499] - 0.25f) < 0.01f && rise[1200] == 0.5f);
+        v.Stop();
+        Assert.False(v.IsPlaying);
+        var fall = MixLeft(mixer, 2500, block: 100);
+        Assert.True(Math.Abs(fall[999] - 0.25f) < 0.01f, $"half way {fall[999]}");
+        Assert.All(fall.Skip(2000), x => Assert.Equal(0f, x));
+        for (int i = 1; i < 2000; i++) Assert.True(fall[i] <= fall[i - 1]);
+    }
 }
