@@ -3,14 +3,18 @@ using Vortalin.Engine.Audio;
 
 namespace Vortalin.Verbs;
 
-/// <summary>sound stats FILE: a recorded mix's length, peak, loudness and click count, one JSON line.</summary>
+/// <summary>
+/// sound stats FILE: a recorded mix's length, peak, loudness and click count, one JSON line.
+/// sound export DIR: every clip the game makes (effects, music, each car's engine clips) as WAV files, to listen to or measure.
+/// </summary>
 public static class SoundVerb
 {
     public static int Run(List<string> args)
     {
+        if (args.Count == 2 && args[0] == "export") return Export(args[1]);
         if (args.Count != 2 || args[0] != "stats")
         {
-            Console.Error.WriteLine("usage: sound stats FILE.wav");
+            Console.Error.WriteLine("usage: sound stats FILE.wav | sound export DIR");
             return 2;
         }
         (float[] s, int channels, int rate) wav;
@@ -39,6 +43,42 @@ public static class SoundVerb
         Console.WriteLine(string.Create(c,
             $"{{\"seconds\":{s.Length / (double)channels / rate:0.00},\"peakDbfs\":{Db(peak):0.0},\"rmsDbfs\":{Db(rms):0.0},\"clicks\":{clicks},\"clicksAt\":[{at}]}}"));
         return 0;
+    }
+
+    private static int Export(string dir)
+    {
+        try
+        {
+            Directory.CreateDirectory(dir);
+            var clips = new List<AudioClip>(Game.Content.Sounds.SoundBank.All());
+            foreach (var row in Game.Content.Cars.CarTable.Rows)
+            {
+                var e = Game.Content.Sounds.EngineSounds.For(row.Voice);
+                clips.AddRange([e.IdleLoop, e.GasLoop, e.Accelerate, e.Decelerate, e.Settle, e.Nitro]);
+            }
+            var seen = new HashSet<string>();
+            foreach (var clip in clips)
+            {
+                string file = Path.Combine(dir, string.Concat(clip.Name.Select(ch => char.IsLetterOrDigit(ch) ? ch : '-')) + ".wav");
+                if (!seen.Add(file)) continue;
+                using var w = WavRecorder.ToFile(file, clip.Frequency);
+                var d = clip.Data;
+                var stereo = new float[clip.Samples * 2];
+                for (int i = 0; i < clip.Samples; i++)
+                {
+                    stereo[2 * i] = clip.Channels == 1 ? d[i] : d[2 * i];
+                    stereo[2 * i + 1] = clip.Channels == 1 ? d[i] : d[2 * i + 1];
+                }
+                w.Write(stereo);
+            }
+            Console.WriteLine($"{seen.Count} clips written to {dir}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sound: {e.Message}");
+            return 1;
+        }
     }
 
     private static double Db(double v) => v <= 0 ? -120 : Math.Max(-120, 20 * Math.Log10(v));

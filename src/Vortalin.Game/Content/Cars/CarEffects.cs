@@ -33,7 +33,13 @@ public static class CarEffects
         players[3].Clip = clips.Nitro;
         players[3].Loop = true;
         players[3].Volume = NitroVolume;
+        // The burn rises in and falls away rather than switching like a tap.
+        players[3].FadeInSeconds = NitroRiseSeconds;
+        players[3].FadeOutSeconds = NitroFallSeconds;
     }
+
+    public const float NitroRiseSeconds = 0.12f;
+    public const float NitroFallSeconds = 0.35f;
 
     /// <summary>The flame at the exhaust (body units), thrown backward; it runs from the car's start with emission off.</summary>
     public static ParticleEmitter NitroFlame(SceneObject body, Vector2 exhaust)
