@@ -272,14 +272,16 @@ public static class EngineSounds
             double body = 0.16 * roar + 1.5 * rumble[i] * pulse + 0.3 * air[i];
             data[i] = Synth.SoftClip((float)(body * flutter));
         }
-        // A last two-pole low-pass around the loop takes off what the limiter left above ~6 kHz.
-        float l1 = 0, l2 = 0, kl = OnePole(6000);
+        // A last four-pole low-pass around the loop takes off the air's and the limiter's top above ~5 kHz.
+        float l1 = 0, l2 = 0, l3 = 0, l4 = 0, kl = OnePole(5000);
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < n; i++)
             {
                 l1 += kl * (data[i] - l1);
                 l2 += kl * (l1 - l2);
-                if (pass == 1) data[i] = l2;
+                l3 += kl * (l2 - l3);
+                l4 += kl * (l3 - l4);
+                if (pass == 1) data[i] = l4;
             }
         return new AudioClip(name, 1, Rate, data);
     }
