@@ -10,6 +10,18 @@ public sealed class AudioMixer
     private readonly List<AudioVoice> _voices = new();
     private float _volume = 1f;
     private int _rampFrames;
+    private readonly float[] _busVolume = [1f, 1f];
+    private float _limiterGain = 1f;
+    private readonly float _limiterRelease;
+
+    /// <summary>The limiter's ceiling: −1 dBFS. The mix never goes above it while <see cref="Limiter"/> is on.</summary>
+    public const float Ceiling = 0.891f;
+
+    /// <summary>
+    /// A peak limiter on the finished mix: when voices add up past <see cref="Ceiling"/> the whole mix is turned down at
+    /// once, just enough, and comes back over about 80 ms. Off, the sum is handed over as it is.
+    /// </summary>
+    public bool Limiter { get; set; } = true;
 
     /// <summary>Length of the de-click ramps: 5 ms.</summary>
     public const double RampSeconds = 0.005;
@@ -22,7 +34,14 @@ public sealed class AudioMixer
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "the sample rate must be positive");
         SampleRate = sampleRate;
         _rampFrames = (int)Math.Round(RampSeconds * sampleRate);
+        _limiterRelease = (float)(1 - Math.Exp(-1.0 / (0.08 * sampleRate)));
     }
+
+    /// <summary>The gain of one bus (music or effects), 0 to 1, on top of each voice's own volume and the master volume.</summary>
+    public float BusVolume(AudioBus bus) => _busVolume[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        _busVolume[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>
     /// Frames of the de-click ramps. A voice that starts or resumes on a sounding sample fades in over them from its
@@ -182,6 +201,7 @@ public sealed class AudioMixer
                 RenderTail(v, stereo, to);
             }
         }
+        if (Limiter) Limit(stereo);
         SamplePosition = s1;
         _voices.RemoveAll(static v =>
         {
@@ -191,11 +211,28 @@ public sealed class AudioMixer
         });
     }
 
+    private void Limit(Span<float> stereo)
+    {
+        float g = _limiterGain;
+        for (int i = 0; i < stereo.Length; i += 2)
+        {
+            float peak = Math.Max(Math.Abs(stereo[i]), Math.Abs(stereo[i + 1]));
+            float needed = peak > Ceiling ? Ceiling / peak : 1f;
+            g = needed < g ? needed : g + (1f - g) * _limiterRelease;
+            if (g > needed) g = needed;
+            stereo[i] *= g;
+            stereo[i + 1] *= g;
+        }
+        _limiterGain = g;
+    }
+
+    private float Gain(AudioVoice v) => v.Volume * _volume * _busVolume[(int)v.Bus];
+
     /// <summary>Whether the voice's first frame from its position sounds (then it needs a fade-in to start without a click).</summary>
     private bool StartsSounding(AudioVoice v)
     {
         if (_rampFrames == 0 || v.Clip is not { Samples: > 0 } clip) return false;
-        float gain = v.Volume * _volume;
+        float gain = Gain(v);
         int i = (int)Math.Min(v.Position, clip.Samples - 1);
         float[] d = clip.RawData;
         float a = clip.Channels == 1 ? Math.Abs(d[i]) : Math.Max(Math.Abs(d[2 * i]), Math.Abs(d[2 * i + 1]));
@@ -218,7 +255,7 @@ public sealed class AudioMixer
             envStep = 1f / (total + 1f);
             v.AttackLeft -= ramp;
         }
-        bool ended = RenderClip(clip, ref p, v.Pitch, v.Loop, v.Volume * _volume, env0, envStep, ramp, output, from, to);
+        bool ended = RenderClip(clip, ref p, v.Pitch, v.Loop, Gain(v), env0, envStep, ramp, output, from, to);
         v.Position = p;
         return ended;
     }
@@ -239,7 +276,7 @@ public sealed class AudioMixer
         float env0 = v.TailLeft / (total + 1f);
         float envStep = -1f / (total + 1f);
         double p = v.TailPosition;
-        bool ended = RenderClip(clip, ref p, v.TailPitch, v.TailLoop, v.TailVolume * _volume, env0, envStep, count, output, from, from + count);
+        bool ended = RenderClip(clip, ref p, v.TailPitch, v.TailLoop, v.TailVolume * _volume * _busVolume[(int)v.Bus], env0, envStep, count, output, from, from + count);
         v.TailPosition = p;
         v.TailLeft = ended ? 0 : v.TailLeft - count;
         if (v.TailLeft == 0) v.TailClip = null;

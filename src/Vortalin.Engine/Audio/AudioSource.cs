@@ -16,6 +16,18 @@ public sealed class AudioSource : Component
     private bool _loop;
     private bool _ignoreListenerPause;
     private float _fadeInSeconds, _fadeOutSeconds;
+    private AudioBus _bus;
+
+    /// <summary>The volume group (music or effects) the source plays in.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            Voice.Bus = value;
+        }
+    }
 
     // The playback lives in the mixer; a copy of a template gets its own.
     [DoNotClone] private AudioVoice? _voice;
@@ -173,6 +185,7 @@ public sealed class AudioSource : Component
             Pitch = _pitch,
             Loop = _loop,
             IgnorePause = _ignoreListenerPause,
+            Bus = _bus,
         };
         ApplyFades(v);
         return v;

@@ -43,6 +43,20 @@ public sealed class AudioSystem : IFrameSystem
         set => Mixer.Volume = value;
     }
 
+    /// <summary>The music's volume, 0 to 1, on top of every music source's own.</summary>
+    public float MusicVolume
+    {
+        get => Mixer.BusVolume(AudioBus.Music);
+        set => Mixer.SetBusVolume(AudioBus.Music, value);
+    }
+
+    /// <summary>The effects' volume, 0 to 1, on top of every effect source's own (the car's engine is an effect).</summary>
+    public float EffectsVolume
+    {
+        get => Mixer.BusVolume(AudioBus.Effects);
+        set => Mixer.SetBusVolume(AudioBus.Effects, value);
+    }
+
     public IAudioOutput Output => _output;
 
     /// <summary>Whether a sound device is open (otherwise the game runs silently).</summary>

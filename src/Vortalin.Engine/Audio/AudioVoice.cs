@@ -39,6 +39,9 @@ public sealed class AudioVoice
     /// <summary>At the clip's end, go on from its start.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Which volume group the voice belongs to.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>Keep playing while the mixer is paused.</summary>
     public bool IgnorePause { get; set; }
 

@@ -22,8 +22,8 @@ internal static class AudioFixtures
         return new AudioClip(name, 1, frequency, d);
     }
 
-    /// <summary>A mixer without de-click ramps: starts and stops are instant, so samples can be checked one by one.</summary>
-    public static AudioMixer RawMixer() => new(Rate) { RampFrames = 0 };
+    /// <summary>A mixer without de-click ramps or limiter: starts and stops are instant and sums are exact, so samples can be checked one by one.</summary>
+    public static AudioMixer RawMixer() => new(Rate) { RampFrames = 0, Limiter = false };
 
     public static AudioVoice Voice(AudioClip clip, bool loop = false) => new() { Clip = clip, Loop = loop };
 

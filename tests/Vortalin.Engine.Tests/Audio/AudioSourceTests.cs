@@ -11,8 +11,9 @@ public class AudioSourceTests
 
     public AudioSourceTests()
     {
-        // These cases read single samples: mix raw, without the de-click ramps (tested on their own).
+        // These cases read single samples: mix raw, without the de-click ramps or the limiter (tested on their own).
         _t.Runtime.Audio.Mixer.RampFrames = 0;
+        _t.Runtime.Audio.Mixer.Limiter = false;
         _t.Runtime.Audio.SetOutput(_out);
     }
 

@@ -31,4 +31,30 @@ public class RecordedRaceTests
             File.Delete(path);
         }
     }
+
+    [Fact]
+    public void In_a_race_the_music_sits_with_the_engine_and_effects_and_the_mix_keeps_its_headroom()
+    {
+        double Rms(RecordedSound only, out float peak)
+        {
+            var path = Path.Combine(Path.GetTempPath(), $"vortalin-race-{Guid.NewGuid():N}.wav");
+            try
+            {
+                RaceSimulation.RunFresh(new RaceSimOptions(TestTrackScene.Name, 5, 3, MaxSeconds: 10) { RecordAudioPath = path, RecordOnly = only });
+                var (s, _, _) = WavFile.Read(path);
+                double sum = 0;
+                peak = 0;
+                foreach (float v in s) { sum += v * (double)v; peak = Math.Max(peak, Math.Abs(v)); }
+                return 10 * Math.Log10(sum / s.Length);
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }
+        double music = Rms(RecordedSound.Music, out _), effects = Rms(RecordedSound.Effects, out _), all = Rms(RecordedSound.All, out float peak);
+        Assert.InRange(music - effects, -4, 3);
+        Assert.InRange(all, -24, -12);
+        Assert.True(20 * Math.Log10(peak) < -1, $"peak {20 * Math.Log10(peak):0.0} dBFS");
+    }
 }

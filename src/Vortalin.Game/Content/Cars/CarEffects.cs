@@ -16,8 +16,9 @@ public static class CarEffects
 {
     private static readonly Lazy<Texture> Puff = new(() => EffectArt.SoftDot());
 
-    public const float EngineVolume = 0.55f;
-    public const float NitroVolume = 0.5f;
+    // Set against the music and the pickups in a recorded race: the engine a steady bed, the music just under it.
+    public const float EngineVolume = 0.42f;
+    public const float NitroVolume = 0.4f;
 
     /// <summary>A car's engine in its voice: rev-down then a short settle into idle.</summary>
     public static void EngineSound(PlayerScript p, AudioSource[] players, EngineVoice voice)

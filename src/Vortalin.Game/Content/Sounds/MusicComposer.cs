@@ -61,7 +61,7 @@ public static class MusicComposer
         foreach (var (at, length, midi) in Melody(song))
             Synth.AddNote(b, 2, at * eighth, Synth.NoteHz(midi), length * eighth * 0.95, song.LeadGain, song.Lead, pan: -0.1f, wrap: true);
 
-        Synth.Master(b, 0.8f, 1.4f);
+        Synth.Master(b, 0.8f, song.Drive);
         return new AudioClip("music " + song.Name, 2, Synth.SampleRate, b);
     }
 
@@ -110,7 +110,8 @@ public static class MusicComposer
         foreach (int m in new[] { 84, 88, 91, 96 }) Synth.AddNote(b, 2, 3 * beat + (m - 84) * 0.01, Synth.NoteHz(m), 2.5 * beat, 0.08f, bell, pan: 0.3f);
         foreach (double at in new[] { 0.0, 1.0, 1.5, 3.0 }) Synth.AddNote(b, 2, at * beat, 49, 0.5, 0.5f, Kick);
         Synth.AddNote(b, 2, 0, Synth.NoteHz(36), 6.5 * beat, 0.3f, new Voice(0.01, 0.3, 0.5f, 1.0, Harmonic2: 0.3f));
-        Synth.Master(b, 0.8f, 1.3f);
+        // It plays at full volume, after a race whose music played at under half: mastered to sit with it.
+        Synth.Master(b, 0.5f, 1.3f);
         // The last tenth of a second fades to silence so the one play ends cleanly.
         int tail = Synth.SampleRate / 10;
         for (int i = 0; i < tail; i++)
