@@ -309,37 +309,33 @@ public sealed class AudioMixer
             }
             return false;
         }
-        float[] d = clip.RawData;
         int rampEnd = from + ramp;
         float env = env0;
-        for (int k = from; k < to; k++)
+        int k = from;
+        while (k < to)
         {
-            float g = gain;
-            if (k < rampEnd)
+            // One run over one stretch of samples: the whole clip, or one section of an arranged clip.
+            float[] d;
+            int start, frames;
+            float[] after;
+            if (clip.IsArranged)
             {
-                g *= env;
-                env += envStep;
-            }
-            int i = (int)p;
-            float f = (float)(p - i);
-            if (clip.Channels == 1)
-            {
-                float a = d[i];
-                // Interpolate toward the next frame; across the seam of a loop that is the first frame.
-                float b = i + 1 < n ? d[i + 1] : loop ? d[0] : a;
-                float s = (a + (b - a) * f) * g;
-                output[2 * k] += s;
-                output[2 * k + 1] += s;
+                int entry;
+                (entry, d, start, frames) = clip.Locate((int)p);
+                bool last = start + frames >= n;
+                after = last && !loop ? d : clip.NextData(entry);
+                if (last && !loop) after = [];
             }
             else
             {
-                int j = i + 1 < n ? i + 1 : loop ? 0 : i;
-                float al = d[2 * i], ar = d[2 * i + 1];
-                float bl = d[2 * j], br = d[2 * j + 1];
-                output[2 * k] += (al + (bl - al) * f) * g;
-                output[2 * k + 1] += (ar + (br - ar) * f) * g;
+                d = clip.RawData;
+                start = 0;
+                frames = n;
+                after = loop ? d : [];
             }
-            p += step;
+            double local = p - start;
+            k = RenderRun(d, after, clip.Channels, frames, ref local, step, gain, ref env, envStep, rampEnd, output, k, to);
+            p = start + local;
             if (p >= n)
             {
                 if (!loop) return true;
@@ -348,5 +344,48 @@ public sealed class AudioMixer
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// Mixes frames from <paramref name="k"/> while the position stays inside one stretch of <paramref name="frames"/>
+    /// frames; across its end the interpolation reads the first frame of <paramref name="after"/> (empty: holds the
+    /// last frame). Returns the output frame it stopped at.
+    /// </summary>
+    private static int RenderRun(float[] d, float[] after, int channels, int frames, ref double p, double step, float gain,
+        ref float env, float envStep, int rampEnd, Span<float> output, int k, int to)
+    {
+        for (; k < to; k++)
+        {
+            if (p >= frames) return k;
+            float g = gain;
+            if (k < rampEnd)
+            {
+                g *= env;
+                env += envStep;
+            }
+            int i = (int)p;
+            float f = (float)(p - i);
+            if (channels == 1)
+            {
+                float a = d[i];
+                // Interpolate toward the next frame; across a join (a loop's seam, the next section) that is the first frame after it.
+                float b = i + 1 < frames ? d[i + 1] : after.Length > 0 ? after[0] : a;
+                float s = (a + (b - a) * f) * g;
+                output[2 * k] += s;
+                output[2 * k + 1] += s;
+            }
+            else
+            {
+                float al = d[2 * i], ar = d[2 * i + 1];
+                float bl, br;
+                if (i + 1 < frames) (bl, br) = (d[2 * i + 2], d[2 * i + 3]);
+                else if (after.Length > 1) (bl, br) = (after[0], after[1]);
+                else (bl, br) = (al, ar);
+                output[2 * k] += (al + (bl - al) * f) * g;
+                output[2 * k + 1] += (ar + (br - ar) * f) * g;
+            }
+            p += step;
+        }
+        return k;
     }
 }
