@@ -235,6 +235,11 @@ public sealed class AudioMixer
         float gain = Gain(v);
         int i = (int)Math.Min(v.Position, clip.Samples - 1);
         float[] d = clip.RawData;
+        if (clip.IsArranged)
+        {
+            var (_, data, start, _) = clip.Locate(i);
+            (d, i) = (data, i - start);
+        }
         float a = clip.Channels == 1 ? Math.Abs(d[i]) : Math.Max(Math.Abs(d[2 * i]), Math.Abs(d[2 * i + 1]));
         return a * gain > SilentStart;
     }
