@@ -44,11 +44,12 @@ public static class MusicComposer
     {
         var kinds = Enum.GetValues<Section>();
         var rendered = new float[kinds.Length][];
-        for (int i = 0; i < kinds.Length; i++) rendered[i] = Render(song, kinds[i]);
+        // The sections are pure functions of the song: made side by side (the start-up waits for the music).
+        Parallel.For(0, kinds.Length, i => rendered[i] = Render(song, kinds[i]));
         MasterTogether(rendered, 0.8f, song.Drive);
         var sections = new AudioClip[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++)
-            sections[i] = new AudioClip($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i]));
+        Parallel.For(0, kinds.Length, i =>
+            sections[i] = new AudioClip($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i])));
         return AudioClip.Arranged("music " + song.Name, sections, Plan[..SectionCount(song)]);
     }
 
