@@ -18,6 +18,7 @@ public static class Program
             "bench" => BenchVerb.Run(args),
             "save" => SaveVerb.Run(args),
             "replay" => ReplayVerb.Run(args),
+            "sound" => SoundVerb.Run(args),
             "help" or "--help" or "-h" => Usage(0),
             _ => Usage(2),
         };
@@ -32,6 +33,7 @@ public static class Program
         w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup|replay [--quick]");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
         w.WriteLine("       Vortalin replay check FILE | play FILE [--frames N] [--screenshot FILE]");
+        w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;
     }
 }
