@@ -29,7 +29,7 @@ public sealed class RecordsPage : Component
     public void Open()
     {
         SFX.PlayClickSound();
-        _book = FileManager.dataDirectory is null ? new StatsBook() : StatsBook.Load(FileManager.getPlatformPath());
+        _book = StatsBook.Load(FileManager.getPlatformPath());
         page = 0;
         backdrop?.SetActive(true);
         panel?.SetActive(true);

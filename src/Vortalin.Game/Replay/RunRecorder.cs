@@ -23,9 +23,6 @@ public sealed class RunRecorder : Component
     /// <summary>Seconds of game time the crash replay can look back.</summary>
     public const float RecentSeconds = 6f;
 
-    /// <summary>Keep best runs and records in the save folder (off for headless checks that must leave no files).</summary>
-    public bool keepFiles = true;
-
     private readonly List<RunFrame> _frames = new();
     private readonly List<GhostPose> _poses = new();
     private readonly List<GhostPose> _recent = new();
@@ -128,7 +125,8 @@ public sealed class RunRecorder : Component
         var result = new RunResult(won ? "won" : "gameover", reason, sm?.score ?? 0, clock, res?.coinNumber ?? 0, res?.gemNumber ?? 0,
             _stats.Stats, _frames.Count);
         LastRun = new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());
-        if (Playback is null && keepFiles && FileManager.dataDirectory is not null)
+        // Only a player's race (one with the save loaded) keeps files; the bot's headless runs leave none.
+        if (Playback is null && GameStorageManager.gameSave is not null)
         {
             BestRuns.Offer(FileManager.getPlatformPath(), LastRun);
             StatsBook.Add(FileManager.getPlatformPath(), _header.StageKey, result.Stats);
