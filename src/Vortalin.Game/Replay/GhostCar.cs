@@ -11,11 +11,18 @@ public sealed class GhostCar : Component
 {
     public SceneObject? body, backWheel, frontWheel;
 
+    /// <summary>The tyre's radius: the wheels turn by the ground they cover (a pose every tenth of a second is too sparse for their spin).</summary>
+    public float wheelRadius = 0.685f;
+
+    private float? _backX, _frontX;
+    private float _backTurn, _frontTurn;
+
     /// <summary>Builds the drawn copy of the template's car in the running scene, its colours at <paramref name="alpha"/>.</summary>
     public static GhostCar Create(Runtime rt, SceneObject template, string name, float alpha, int sortingShift)
     {
         var root = rt.CreateObject(name);
         var ghost = root.AddComponent<GhostCar>();
+        if (template.GetComponent<Vehicle.CarScript>() is { carWheelSize: > 0 } car) ghost.wheelRadius = car.carWheelSize;
         ghost.body = Copy(rt, template.FindChild("Car Body"), root, alpha, sortingShift);
         ghost.backWheel = Copy(rt, template.FindChild("Back Wheel"), root, alpha, sortingShift);
         ghost.frontWheel = Copy(rt, template.FindChild("Front Wheel"), root, alpha, sortingShift);
@@ -25,8 +32,18 @@ public sealed class GhostCar : Component
     public void Show(GhostPose p)
     {
         body?.Transform.SetPositionAndRotation(new(p.X, p.Y), p.Angle);
-        backWheel?.Transform.SetPositionAndRotation(new(p.BackX, p.BackY), p.BackAngle);
-        frontWheel?.Transform.SetPositionAndRotation(new(p.FrontX, p.FrontY), p.FrontAngle);
+        _backTurn = Roll(_backTurn, ref _backX, p.BackX, p.BackAngle);
+        _frontTurn = Roll(_frontTurn, ref _frontX, p.FrontX, p.FrontAngle);
+        backWheel?.Transform.SetPositionAndRotation(new(p.BackX, p.BackY), _backTurn);
+        frontWheel?.Transform.SetPositionAndRotation(new(p.FrontX, p.FrontY), _frontTurn);
+    }
+
+    /// <summary>Rolling forward turns a wheel clockwise; the first pose takes its recorded angle.</summary>
+    private float Roll(float turn, ref float? lastX, float x, float recorded)
+    {
+        float next = lastX is { } from ? turn - (x - from) / wheelRadius * (180f / MathF.PI) : recorded;
+        lastX = x;
+        return next % 360f;
     }
 
     private static SceneObject? Copy(Runtime rt, SceneObject? from, SceneObject parent, float alpha, int sortingShift)
