@@ -31,7 +31,7 @@ public sealed class RunRecorder : Component
     private ClockState _clock;
     private int _seed;
     private byte _pendingEvents;
-    private bool _wasPlaying, _hadHeader;
+    private bool _wasPlaying, _hadHeader, _overflow;
     private float _nextPose;
 
     /// <summary>The recording closed by the last ending (null before one).</summary>
@@ -42,10 +42,6 @@ public sealed class RunRecorder : Component
 
     /// <summary>The car's poses over the last <see cref="RecentSeconds"/> of game time, one per physics step (time = game time).</summary>
     public IReadOnlyList<GhostPose> Recent => _recent;
-
-    public RunStats Stats => _stats.Stats;
-
-    public int FrameCount => _frames.Count;
 
     protected override void Awake()
     {
@@ -96,6 +92,7 @@ public sealed class RunRecorder : Component
         byte flags = car is null ? (byte)0 : RunFrame.Controls(car.goFront, car.goBack, car.goStop, car.goNitro);
         if (_frames.Count < RunRecordingFile.MaxFrames)
             _frames.Add(new RunFrame(Time.UnscaledDeltaTime, Time.TimeScale, Time.FixedDeltaTime, (byte)(flags | _pendingEvents)));
+        else _overflow = true;
         _pendingEvents = 0;
 
         bool playing = Playing(car);
@@ -126,10 +123,11 @@ public sealed class RunRecorder : Component
             _stats.Stats, _frames.Count);
         LastRun = new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());
         // Only a player's race (one with the save loaded) keeps files; the bot's headless runs leave none.
+        // A race longer than a recording may hold still has its figures; its recording would not replay to its end.
         if (Playback is null && GameStorageManager.gameSave is not null)
         {
-            BestRuns.Offer(FileManager.getPlatformPath(), LastRun);
             StatsBook.Add(FileManager.getPlatformPath(), _header.StageKey, result.Stats);
+            if (!_overflow) BestRuns.Offer(FileManager.getPlatformPath(), LastRun);
         }
     }
 
