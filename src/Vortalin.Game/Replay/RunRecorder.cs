@@ -67,12 +67,14 @@ public sealed class RunRecorder : Component
         float dt = Time.FixedDeltaTime;
         _stats.Step(car.grounded, body.Rotation, body.Position.X, CarRules.DisplaySpeed(body.Velocity.X),
             car.onGameResourcesM?.nitroIsUsing == true, dt);
-        var pose = PoseOf(car, Time.Time);
+        // The poses are those after the last step, at the step's own time (a frame may run several steps).
+        float stepTime = Time.FixedTime;
+        var pose = PoseOf(car, stepTime);
         _recent.Add(pose);
         int old = 0;
-        while (old < _recent.Count && _recent[old].T < Time.Time - RecentSeconds) old++;
+        while (old < _recent.Count && _recent[old].T < stepTime - RecentSeconds) old++;
         if (old > 0) _recent.RemoveRange(0, old);
-        float t = RaceClock();
+        float t = RaceClock() - (Time.Time - stepTime);
         if (t >= _nextPose && _poses.Count < RunRecordingFile.MaxPoses)
         {
             _poses.Add(pose with { T = t });
