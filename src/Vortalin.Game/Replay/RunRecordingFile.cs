@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Vortalin.Engine.Time;
 using Vortalin.Game.Core;
@@ -5,8 +6,9 @@ using Vortalin.Game.Core;
 namespace Vortalin.Game.Replay;
 
 /// <summary>
-/// The recording file: "VRUN", the format version, the payload's length, the payload and its CRC-32. Everything read
-/// is checked before use: sizes and counts against fixed caps, every number finite and in range.
+/// The recording file: "VRUN", the format version, the payload's length, the payload (deflated: frames repeat a lot)
+/// and its CRC-32. Everything read is checked before use: the unpacked size, counts against fixed caps, every number
+/// finite and in range.
 /// </summary>
 public static class RunRecordingFile
 {
@@ -16,7 +18,7 @@ public static class RunRecordingFile
     /// <summary>An hour at 60 frames a second, and a pose every tenth of a second for as long.</summary>
     public const int MaxFrames = 60 * 60 * 60, MaxPoses = 36_000, MaxNameLength = 64;
 
-    /// <summary>No file of ours is larger (the caps above with room).</summary>
+    /// <summary>No file of ours is larger, packed or unpacked (the caps above with room).</summary>
     public const int MaxFileBytes = 8 << 20;
 
     public static byte[] ToBytes(RunRecording r)
@@ -24,15 +26,44 @@ public static class RunRecordingFile
         if (r.Frames.Count > MaxFrames || r.Poses.Count > MaxPoses) throw new ArgumentException("recording too long to store");
         var payload = new MemoryStream();
         using (var w = new BinaryWriter(payload, Encoding.UTF8, leaveOpen: true)) WritePayload(w, r);
-        return FileEnvelope.Wrap(Magic, Version, payload.ToArray());
+        return FileEnvelope.Wrap(Magic, Version, Pack(payload.ToArray()));
+    }
+
+    internal static byte[] Pack(byte[] raw)
+    {
+        var packed = new MemoryStream();
+        using (var z = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true)) z.Write(raw);
+        return packed.ToArray();
+    }
+
+    /// <summary>The payload unpacked, refused past <see cref="MaxFileBytes"/> (a small file must not unpack into a huge one).</summary>
+    internal static byte[] Unpack(ReadOnlySpan<byte> packed)
+    {
+        try
+        {
+            using var z = new DeflateStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
+            var raw = new MemoryStream();
+            var buffer = new byte[81920];
+            int n;
+            while ((n = z.Read(buffer, 0, buffer.Length)) > 0)
+            {
+                if (raw.Length + n > MaxFileBytes) throw new RunFormatException("recording unpacks too large");
+                raw.Write(buffer, 0, n);
+            }
+            return raw.ToArray();
+        }
+        catch (InvalidDataException)
+        {
+            throw new RunFormatException("recording is not packed as ours");
+        }
     }
 
     public static RunRecording FromBytes(ReadOnlySpan<byte> data)
     {
-        var body = FileEnvelope.Open(data, Magic, Version, MaxFileBytes, "recording");
+        var body = Unpack(FileEnvelope.Open(data, Magic, Version, MaxFileBytes, "recording"));
         try
         {
-            using var r = new BinaryReader(new MemoryStream(body.ToArray()), Encoding.UTF8);
+            using var r = new BinaryReader(new MemoryStream(body), Encoding.UTF8);
             var rec = ReadPayload(r);
             if (r.BaseStream.Position != r.BaseStream.Length) throw new RunFormatException("recording has bytes after its end");
             return rec;

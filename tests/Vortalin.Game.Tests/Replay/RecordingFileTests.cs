@@ -33,7 +33,7 @@ public sealed class RecordingFileTests
         Assert.Equal(rec.PoseInterval, back.PoseInterval);
     }
 
-    public static TheoryData<string> Damages => new() { "flipped byte", "cut short", "old version", "foreign", "empty", "huge length", "nan in payload" };
+    public static TheoryData<string> Damages => new() { "flipped byte", "cut short", "old version", "foreign", "empty", "huge length", "nan in payload", "not packed", "unpacks huge" };
 
     private static byte[] Damage(string how)
     {
@@ -49,11 +49,16 @@ public sealed class RecordingFileTests
             case "nan in payload":
             {
                 // A NaN written where the first frame's time stands, with the checksum made good: the numbers themselves are checked.
-                var payload = bytes.AsSpan(12, bytes.Length - 16).ToArray();
+                var payload = RunRecordingFile.Unpack(bytes.AsSpan(12, bytes.Length - 16));
                 int at = FirstFrameOffset(payload);
                 BitConverter.TryWriteBytes(payload.AsSpan(at), float.NaN);
-                return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, payload);
+                return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, RunRecordingFile.Pack(payload));
             }
+            case "not packed":
+                return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, Enumerable.Repeat((byte)0xFF, 64).ToArray());
+            case "unpacks huge":
+                // A few kilobytes that unpack to more than any recording may hold.
+                return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, RunRecordingFile.Pack(new byte[RunRecordingFile.MaxFileBytes + 1]));
         }
         return bytes;
     }
