@@ -37,10 +37,24 @@ public sealed class RunPlayback : Component, IFrameSystem
 
     protected override void OnDestroy() => Runtime?.Systems.Remove(this);
 
+    private SceneObject? _events;
+    private RunRecorder? _recorder;
+    private InputManager? _input;
+
     public void OnInput(Runtime runtime)
     {
         if (Done || !Recording.Frames[Frame].Has(RunFrame.Continue)) return;
-        World.Find("Event Handler")?.GetComponent<GameMenuScript>()?.ContinueFromCheckpoint();
+        Events()?.GetComponent<GameMenuScript>()?.ContinueFromCheckpoint();
+    }
+
+    /// <summary>The race scene's "Event Handler" and what the playback uses on it, looked up once per scene.</summary>
+    private SceneObject? Events()
+    {
+        if (_events is { IsDestroyed: false }) return _events;
+        _events = World.Find("Event Handler");
+        _recorder = _events?.GetComponent<RunRecorder>();
+        _input = _events?.GetComponent<InputManager>();
+        return _events;
     }
 
     protected override void FixedUpdate()
@@ -52,12 +66,13 @@ public sealed class RunPlayback : Component, IFrameSystem
     {
         if (Done) return;
         var f = Recording.Frames[Frame];
-        if (World.Find("Event Handler")?.GetComponent<InputManager>() is { } input)
+        Events();
+        if (_input is { } input)
         {
             input.keyboardInputType = false;
             input.resetAllInputs();
         }
-        if (World.FindFirst<RunRecorder>()?.Car() is { } car)
+        if (_recorder?.Car() is { } car)
         {
             car.inputEnabled = false;
             car.goFront = f.Has(RunFrame.Front);
