@@ -57,7 +57,7 @@ public static class RunReplayer
             string? problem = again is null ? "the replay reached no ending" : same ? null : "the replay ended differently";
             return new ReplayReport(again, same, playback.Hashes, problem);
         }
-        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NullReferenceException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             // A recording is outside input: one that the race cannot even start from is refused, never a crash.
             return Refused($"the race could not run it: {e.Message}");
