@@ -56,6 +56,8 @@ public sealed class RunRecorder : Component
     {
         _pendingEvents |= RunFrame.Continue;
         _stats.Teleport();
+        // The crash replay shows only the new car's drive.
+        _recent.Clear();
         // The race runs again, even if it ends again within this frame.
         _wasPlaying = true;
     }
