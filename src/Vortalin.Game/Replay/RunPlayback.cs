@@ -8,7 +8,8 @@ namespace Vortalin.Game.Replay;
 /// Drives a race from a recording, on an object that outlives the scene load (the race's <see cref="RunRecorder"/>
 /// takes the seed from it). Each frame it hands the car the recorded flags and puts back the recorded time scale and
 /// step, as the player's hands and the pause left them; a recorded continue is taken at the point of the frame where
-/// a button press lands (the input systems). The runner steps the clock by the recorded real time.
+/// it came: a button press's in the input systems, a video reward's among the updates. The runner steps the clock by
+/// the recorded real time.
 /// </summary>
 public sealed class RunPlayback : Component, IFrameSystem
 {
@@ -44,6 +45,13 @@ public sealed class RunPlayback : Component, IFrameSystem
     public void OnInput(Runtime runtime)
     {
         if (Done || !Recording.Frames[Frame].Has(RunFrame.Continue)) return;
+        Events()?.GetComponent<GameMenuScript>()?.ContinueFromCheckpoint();
+    }
+
+    // Made before the race scene, this runs among the updates where the hub's video service does, before the scene's own.
+    protected override void Update()
+    {
+        if (Done || !Recording.Frames[Frame].Has(RunFrame.ContinueInUpdate)) return;
         Events()?.GetComponent<GameMenuScript>()?.ContinueFromCheckpoint();
     }
 

@@ -51,10 +51,10 @@ public sealed class RunRecorder : Component
         if (World.Platform?.Random is SeededRandom random) random.Reseed(_seed);
     }
 
-    /// <summary>The panel controller took a continue this frame.</summary>
+    /// <summary>The panel controller took a continue this frame (a button's comes in the input step, a video's in the updates).</summary>
     public void MarkContinue()
     {
-        _pendingEvents |= RunFrame.Continue;
+        _pendingEvents |= World.Phase == FramePhase.Input ? RunFrame.Continue : RunFrame.ContinueInUpdate;
         _stats.Teleport();
         // The crash replay shows only the new car's drive.
         _recent.Clear();
@@ -135,10 +135,10 @@ public sealed class RunRecorder : Component
         }
     }
 
-    /// <summary>The run so far as a recording that ended nowhere (a headless run stopped by its own limit), or the last ending's.</summary>
+    /// <summary>The last ending's recording if nothing was recorded since, else the run so far as one that ended nowhere (a headless run stopped by its own limit).</summary>
     public RunRecording? Snapshot()
     {
-        if (LastRun is not null || _header is null) return LastRun;
+        if (LastRun is { } last && last.Result.EndFrame == _frames.Count || _header is null) return LastRun;
         var car = Car();
         var sm = ScoreManagement.instance;
         var res = car?.onGameResourcesM;

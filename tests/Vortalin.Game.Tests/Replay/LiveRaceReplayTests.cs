@@ -19,10 +19,11 @@ public sealed class LiveRaceReplayTests
     /// <summary>Frame lengths of a real clock that stutters now and then.</summary>
     private static double FrameSeconds(int i) => i % 7 == 3 ? 1.0 / 30 : i % 5 == 1 ? 1.0 / 50 : 1.0 / 60 + (i % 3) * 0.0007;
 
-    private static RunRecording PlayTimedRaceWithPauseAndContinue(GameHarness g, out RunResult live)
+    private static RunRecording PlayTimedRaceWithPauseAndContinue(GameHarness g, out RunResult live, bool byVideo = false)
     {
         var r = new RaceFlowFixture(g, mode: GameModes.Timed, requiredFinishTime: 9f);
         ResourcesManagement.gemNumber = 1000;
+        r.Ads.fills = true;
         int i = 0;
         void Frames(int n) { for (int k = 0; k < n; k++) g.Frame(FrameSeconds(i++)); }
         Assert.True(g.RunUntil(() => r.Menu.CountdownOver, 400));
@@ -37,13 +38,29 @@ public sealed class LiveRaceReplayTests
         r.Rt.Input.Raw.KeysHeld.Remove(Key.X);
         Assert.True(g.RunUntil(() => r.Shown(r.Canvas.checkpointPanelObject) || r.Shown(r.Canvas.gameOverPanelObject), 2000), "time runs out");
         Assert.True(r.Gm.checkpointNumber > 0, "the car passed a checkpoint in time");
-        Click(g, r.Menu.checkpointPanelYesGemBtn);
-        Frames(30);
-        Assert.True(g.RunUntil(() => r.Shown(r.Canvas.checkpointPanelObject) || r.Shown(r.Canvas.gameOverPanelObject), 2000));
         var recorder = r.Rt.FindFirst<RunRecorder>()!;
-        var run = recorder.LastRun!;
+        RunRecording run;
+        if (byVideo)
+        {
+            // The video's reward lands in the hub's update, a step later in the frame than a button press; the run is
+            // taken a second after it, as a run that has not ended.
+            Click(g, r.Menu.checkpointPanelYesVideoBtn);
+            Assert.True(g.RunUntil(() => r.Gm.numberOfCheckpointUse == 1, 600), "the video continue");
+            Frames(60);
+            run = recorder.Snapshot()!;
+            Assert.Equal("none", run.Result.Outcome);
+        }
+        else
+        {
+            Click(g, r.Menu.checkpointPanelYesGemBtn);
+            Frames(30);
+            Assert.True(g.RunUntil(() => r.Shown(r.Canvas.checkpointPanelObject) || r.Shown(r.Canvas.gameOverPanelObject), 2000));
+            run = recorder.LastRun!;
+            Assert.Equal("gameover", run.Result.Outcome);
+            Assert.Equal("timeup", run.Result.Reason);
+        }
         live = run.Result;
-        Assert.Contains(run.Frames, f => f.Has(RunFrame.Continue));
+        Assert.Contains(run.Frames, f => f.Has(byVideo ? RunFrame.ContinueInUpdate : RunFrame.Continue));
         Assert.Contains(run.Frames, f => f.TimeScale == 0);
         return RunRecordingFile.FromBytes(RunRecordingFile.ToBytes(run));
     }
@@ -62,19 +79,19 @@ public sealed class LiveRaceReplayTests
         public void OnInput(Engine.Scenes.Runtime runtime) => press();
     }
 
-    [Fact]
-    public void A_played_race_replays_bit_for_bit_here_and_in_a_fresh_process()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_played_race_replays_bit_for_bit_here_and_in_a_fresh_process(bool continueByVideo)
     {
         RunRecording rec;
         RunResult live;
-        using (var g = new GameHarness()) rec = PlayTimedRaceWithPauseAndContinue(g, out live);
-        Assert.Equal("gameover", live.Outcome);
-        Assert.Equal("timeup", live.Reason);
+        using (var g = new GameHarness()) rec = PlayTimedRaceWithPauseAndContinue(g, out live, continueByVideo);
         Assert.True(live.Distance > 0);
 
         var first = RunReplayer.Check(rec);
         var second = RunReplayer.Check(rec);
-        Assert.True(first.Reproduces, first.Problem);
+        Assert.True(first.Reproduces, $"{first.Problem}: {first.Result} against {live}");
         Assert.True(first.Result!.SameRun(live));
         Assert.Equal(first.StepHashes, second.StepHashes);
         Assert.True(first.StepHashes.Count > 300);
