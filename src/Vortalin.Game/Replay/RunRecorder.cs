@@ -122,7 +122,9 @@ public sealed class RunRecorder : Component
         var res = car?.onGameResourcesM;
         bool won = GameManagement.gameCurrentStatus == GameManagement.GameStatus.WON || car?.raceOutcome == RaceOutcome.StageEnd;
         float clock = won && sm is not null ? sm.finalTime : RaceClock();
-        string reason = won ? "" : EndReason.Of(PlayerScript.enteredFallArea, res?.fuelRemain ?? 1, _header.Mode, gm?.requiredFinishTime ?? 0, clock);
+        // The limit counts from the first start, through a continue's stop, as the score keeper checks it.
+        float sinceStart = sm is null ? clock : Time.Time - sm.firstStartTime;
+        string reason = won ? "" : EndReason.Of(PlayerScript.enteredFallArea, res?.fuelRemain ?? 1, _header.Mode, gm?.requiredFinishTime ?? 0, sinceStart);
         var result = new RunResult(won ? "won" : "gameover", reason, sm?.score ?? 0, clock, res?.coinNumber ?? 0, res?.gemNumber ?? 0,
             _stats.Stats, _frames.Count);
         LastRun = new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());

@@ -112,6 +112,15 @@ public sealed class RaceFilesAndCrashReplayTests
     [InlineData("crashed", ReplayTexts.Crashed)]
     public void Each_ending_has_its_reason_line(string reason, string text) => Assert.Equal(text, ReplayTexts.Reason(reason));
 
+    [Theory]
+    [InlineData(true, 0f, GameModes.Timed, 30f, "fell")]        // falling wins over an empty tank
+    [InlineData(false, 0f, GameModes.Timed, 30f, "nofuel")]
+    [InlineData(false, 5f, GameModes.Timed, 30f, "timeup")]     // 30 s since the first start, through a continue's stop
+    [InlineData(false, 5f, GameModes.Timed, 19f, "crashed")]
+    [InlineData(false, 5f, GameModes.Main, 30f, "crashed")]     // only a Timed stage has a limit
+    public void The_reason_of_a_game_over(bool fell, float fuel, GameModes mode, float sinceStart, string reason) =>
+        Assert.Equal(reason, EndReason.Of(fell, fuel, mode, 20f, sinceStart));
+
     [Fact]
     public void The_replay_takes_the_last_five_seconds_and_a_camera_that_fits_the_flight()
     {
