@@ -82,8 +82,8 @@ public sealed class RecordingFileTests
         var lines = new List<string>();
         File.WriteAllBytes(BestRuns.PathFor(folder, "stage-12"), bytes);
         using (Log.Listen((_, m) => { lock (lines) lines.Add(m); })) Assert.Null(BestRuns.Load(folder, "stage-12"));
-        Assert.Single(lines);
-        Assert.Contains("run-stage-12.vrun", lines[0]);
+        // Other tests may log meanwhile; this file gets exactly one line.
+        Assert.Single(lines, l => l.Contains("run-stage-12.vrun"));
         // The next finished run replaces the damaged file.
         Assert.True(BestRuns.Offer(folder, Sample()));
         Assert.NotNull(BestRuns.Load(folder, "stage-12"));
