@@ -25,6 +25,8 @@ public static class SaveVerb
         };
     }
 
+    public const int MaxJsonBytes = 4 * 1024 * 1024;
+
     private static int Usage()
     {
         Console.Error.WriteLine("usage: Vortalin save dump FILE | write JSON OUT | check [DIR]");
@@ -62,7 +64,8 @@ public static class SaveVerb
         object tree;
         try
         {
-            tree = SaveJson.FromJson(File.ReadAllText(json));
+            // A JSON save is a few hundred kB at most; a bounded read keeps a device or a huge file from filling memory.
+            tree = SaveJson.FromJson(System.Text.Encoding.UTF8.GetString(SafeFile.ReadRegular(json, MaxJsonBytes)));
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -89,13 +92,13 @@ public static class SaveVerb
         Console.Out.WriteLine("save folder: " + folder);
 
         GameStorageManager.FillSeasonsSpecs();
-        OptionsSave? options = OptionsStorageManager.ReadOptionsData();
+        OptionsSave? options = OptionsStorageManager.ReadOptionsData(moveDamagedAside: false);
         Report("options", OptionsStorageManager.lastRead, options is not null);
         if (options is not null)
             Console.Out.WriteLine($"  sound effects {(options.sfxOn ? "on" : "off")}, music {(options.musicOn ? "on" : "off")}, " +
                 $"plays {options.numberOfPlay}, rate prompt shown {options.numberOfRecStarShown}");
 
-        GameSave? game = GameStorageManager.ReadGameData();
+        GameSave? game = GameStorageManager.ReadGameData(moveDamagedAside: false);
         Report("game", GameStorageManager.lastRead, game is not null);
         if (game is not null)
         {
@@ -112,18 +115,23 @@ public static class SaveVerb
     {
         foreach (string skipped in report.skipped) Console.Out.WriteLine($"{what}: skipped the {skipped}");
         if (report.usedCopy is not null) Console.Out.WriteLine($"{what}: read the {report.usedCopy} file {report.usedPath}");
+        if (report.repaired.Count > 0) Console.Out.WriteLine($"{what}: repaired {string.Join("; ", report.repaired)}");
+        if (report.startedFresh) Console.Out.WriteLine($"{what}: no copy can be read; the game would start from the defaults and keep the copies aside");
         else if (!report.anyCopyExisted) Console.Out.WriteLine($"{what}: no files; the game would start from the defaults");
-        else if (!read) Console.Out.WriteLine($"{what}: every copy failed; the game would show the loading-error panel");
+        else if (!read) Console.Out.WriteLine($"{what}: every copy failed; the game would offer to start again, keeping the copies aside");
     }
 
-    /// <summary>The tree written as save number n: every counter carries n, so a mixed tree shows.</summary>
+    /// <summary>
+    /// The tree written as save number n: every counter carries n (levels and progress n within their range),
+    /// so a mixed tree shows.
+    /// </summary>
     public static GameSave StressTree(int n)
     {
         StorageLog.sink = _ => { };
         GameSave g = GameStorageManager.GetDefaultGameData();
         foreach (StageSave s in g.stagesList) s.stageBestScore = n;
-        foreach (CarSave c in g.carsList) c.speedUpgradeUnlockedLevel = n;
-        g.currentMainStageIndex[0] = n;
+        foreach (CarSave c in g.carsList) c.speedUpgradeUnlockedLevel = n % (SaveValidator.MaxUpgradeLevel + 1);
+        g.currentMainStageIndex[0] = n % (SaveValidator.MainStagesPerSeason + 1);
         g.resourcesSave = new ResourcesSave(n, n, n);
         return g;
     }

@@ -38,8 +38,8 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
             GameSave? tree = GameStorageManager.ReadGameData();
             Assert.True(tree is not null, $"kill {kill}: nothing readable; skipped {string.Join("; ", GameStorageManager.lastRead.skipped)}");
             int n = tree.resourcesSave.coinNumber;
-            Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n)
-                && tree.currentMainStageIndex[0] == n && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
+            Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n % 20)
+                && tree.currentMainStageIndex[0] == n % 11 && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
             // The tree before this child, the last one it completed, or the one it was writing.
             bool expected = n == onDisk || n == begun || (n == begun - 1 && n >= next);
             Assert.True(expected, $"kill {kill}: read save {n}; before {onDisk}, writing {begun}");
