@@ -21,6 +21,7 @@ public static class SaveVerb
             ("check", 1) => Check(null),
             ("check", 2) => Check(args[1]),
             ("stress", 3) => Stress(args[1], args[2]),
+            ("first-start", 2) => FirstStart(args[1]),
             _ => Usage(),
         };
     }
@@ -134,6 +135,53 @@ public static class SaveVerb
         g.currentMainStageIndex[0] = n % (SaveValidator.MainStagesPerSeason + 1);
         g.resourcesSave = new ResourcesSave(n, n, n);
         return g;
+    }
+
+    /// <summary>The game saved after the k-th purchase of a first start: car 1 bought, k coins spent.</summary>
+    public static GameSave FirstStartTree(int k)
+    {
+        GameSave g = GameStorageManager.GetDefaultGameData();
+        g.carsList[0].isLock = false;
+        g.resourcesSave = new ResourcesSave(g.resourcesSave.coinNumber - k, g.resourcesSave.gemNumber, 0);
+        return g;
+    }
+
+    // A first start on an empty folder as the game makes it: the start-up read, then purchases 1, 2, ..., each
+    // writing the options and then the game, announced before and after, until killed (or stdin closes).
+    private static int FirstStart(string dir)
+    {
+        StorageLog.sink = _ => { };
+        Task.Run(() =>
+        {
+            Console.In.ReadToEnd();
+            Environment.Exit(3);
+        });
+        FileManager.dataDirectory = Path.Combine(dir + ".warm-up");
+        GameStorageManager.FillSeasonsSpecs();
+        for (int i = 0; i < 3; i++)
+        {
+            OptionsStorageManager.ReadOptionsData();
+            GameStorageManager.ReadGameData();
+            OptionsStorageManager.WriteOptionsData(new OptionsSave());
+            GameStorageManager.WriteGameData(FirstStartTree(0));
+        }
+        FileManager.dataDirectory = dir;
+        Console.Out.WriteLine("start");
+        Console.Out.Flush();
+        OptionsSave options = OptionsStorageManager.ReadOptionsData();
+        if (GameStorageManager.ReadGameData() is null) return Fail("the start-up read failed");
+        for (int k = 1; ; k++)
+        {
+            Console.Out.WriteLine("begin " + k);
+            Console.Out.Flush();
+            options.numberOfPlay = k;
+            OptionsStorageManager.WriteOptionsData(options);
+            if (FileManager.isException) return Fail("options write failed");
+            GameStorageManager.WriteGameData(FirstStartTree(k));
+            if (FileManager.isException) return Fail("game write failed");
+            Console.Out.WriteLine("done " + k);
+            Console.Out.Flush();
+        }
     }
 
     // Writes saves n, n+1, ... until killed, announcing each before and after. Ends when its standard
