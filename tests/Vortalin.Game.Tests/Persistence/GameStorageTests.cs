@@ -153,6 +153,36 @@ public sealed class GameStorageTests : StorageTestBase
         Assert.False(FileManager.isException);
     }
 
+    /// <summary>A flipped bit that still decodes: car 1's speed level 4 becomes 260 (out of range) or 5 (in range, caught by the hash).</summary>
+    [Theory]
+    [InlineData(260, true, "main", "its values are out of range")]
+    [InlineData(5, true, "main", "its bytes do not match the hash record")]
+    [InlineData(5, false, "backup", null)]  // no hash record (a folder from an older build): the copy that decodes is used
+    [InlineData(260, false, "main", "its values are out of range")]
+    public void Damaged_copy_that_still_decodes_is_passed_over_for_an_intact_one(int level, bool withRecord, string used, string? reason)
+    {
+        GameSave good = SampleSaves.PlayableGame();
+        good.carsList[0].speedUpgradeLevel = 4;
+        GameStorageManager.WriteGameData(good);
+        GameStorageManager.WriteGameData(good);
+        GameSave flipped = SampleSaves.PlayableGame();
+        flipped.carsList[0].speedUpgradeLevel = level;
+        File.WriteAllBytes(GameBackup, NrbfWriter.Encode(flipped));
+        if (!withRecord) File.Delete(FileManager.IntegrityPathOf(GameMain));
+
+        GameSave save = GameStorageManager.ReadGameData()!;
+
+        Assert.Equal(used, GameStorageManager.lastRead.usedCopy);
+        Assert.Equal(used == "main" ? 4 : level, save.carsList[0].speedUpgradeLevel);
+        if (reason is null) Assert.Empty(GameStorageManager.lastRead.skipped);
+        else
+        {
+            Assert.Contains(reason, Assert.Single(GameStorageManager.lastRead.skipped));
+            Assert.Single(Directory.GetFiles(folder, GameStorageManager.fileBName + ".damaged-*"));
+        }
+        Assert.Empty(hub.shownFileErrorMessages);
+    }
+
     [Fact]
     public void Every_copy_damaged_shows_the_loading_error_and_returns_null()
     {
