@@ -25,6 +25,14 @@ public static class GameStorageManager
 
     public static void WriteGameData(GameSave root)
     {
+        // A negative balance (a caller that took more than there was) is never stored.
+        if (root?.resourcesSave is { } r && (r.coinNumber < 0 || r.gemNumber < 0 || r.cupNumber < 0))
+        {
+            StorageLog.Log($"Game save: negative balance {r.coinNumber}/{r.gemNumber}/{r.cupNumber} stored as 0");
+            r.coinNumber = CurrencyRules.Storable(r.coinNumber);
+            r.gemNumber = CurrencyRules.Storable(r.gemNumber);
+            r.cupNumber = CurrencyRules.Storable(r.cupNumber);
+        }
         string folder = FileManager.getPlatformPath();
         FileManager.WriteToBinaryFile(folder + fileName, folder + fileBName, folder + fileTempName, root);
         if (FileManager.fileBisNotWritten) StorageLog.Log("very bad");

@@ -184,6 +184,16 @@ public sealed class GameStorageTests : StorageTestBase
     }
 
     [Fact]
+    public void A_negative_balance_is_stored_as_zero()
+    {
+        GameSave save = SampleSaves.PlayableGame();
+        save.resourcesSave = new ResourcesSave(-5, 7, int.MinValue);
+        GameStorageManager.WriteGameData(save);
+        var stored = NrbfReader.ReadGameSave(File.OpenRead(GameMain)).resourcesSave;
+        Assert.Equal((0, 7, 0), (stored.coinNumber, stored.gemNumber, stored.cupNumber));
+    }
+
+    [Fact]
     public void Every_copy_damaged_shows_the_loading_error_and_returns_null()
     {
         GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
