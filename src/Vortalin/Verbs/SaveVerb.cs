@@ -11,7 +11,15 @@ public static class SaveVerb
 {
     public static int Run(List<string> args)
     {
-        string? dataDir = SaveFolder.TakeDataDirArgument(args);
+        string? dataDir;
+        try
+        {
+            dataDir = SaveFolder.TakeDataDirArgument(args);
+        }
+        catch (FormatException e)
+        {
+            return Fail(e.Message);
+        }
         if (dataDir is not null) FileManager.dataDirectory = dataDir;
         string sub = args.Count > 0 ? args[0] : "";
         return (sub, args.Count) switch
@@ -86,7 +94,11 @@ public static class SaveVerb
 
     private static int Check(string? dir)
     {
-        if (dir is not null) FileManager.dataDirectory = dir;
+        if (dir is not null)
+        {
+            if (string.IsNullOrWhiteSpace(dir)) return Fail("check wants a folder, got an empty value");
+            FileManager.dataDirectory = dir;
+        }
         var lines = new List<string>();
         StorageLog.sink = lines.Add;
         string folder = FileManager.getPlatformPath();

@@ -39,6 +39,7 @@ public static class SmokeVerb
                 car = id;
             }
             screenshot = GameHost.TakeOption(args, "--screenshot");
+            if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot)) throw new FormatException("--screenshot wants a file name, got an empty value");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
             if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
                 throw new FormatException($"--frames wants a positive number, got '{framesText}'");
@@ -81,6 +82,11 @@ public static class SmokeVerb
         if (ran < frames) Console.Error.WriteLine($"smoke: the window closed after {ran} of {frames} frames");
         if (screenshot is not null && host.LastScreenshot is not null) Console.WriteLine($"screenshot: {host.LastScreenshot}");
         Console.WriteLine($"scene: {active}");
+        if (ran >= frames && screenshot is not null && host.LastScreenshot is null)
+        {
+            Console.Error.WriteLine($"smoke: could not write the screenshot {screenshot}: {host.ScreenshotError ?? "no frame was drawn"}");
+            return 1;
+        }
         return ran < frames ? 1 : 0;
     }
 
