@@ -89,6 +89,8 @@ public sealed class WindowHost : IDisposable
         if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
         _input.Fill(_runtime.Input.Raw);
         FrameCount++;
+        // Twice a second is often enough to keep pictures of scenes that went from piling up on the GPU.
+        if (FrameCount % 30 == 0) _backend?.ReleaseUnusedTextures();
         BeforeFrame?.Invoke(FrameCount, _runtime.Input.Raw, GetScreenWidth(), GetScreenHeight());
         _runtime.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _runtime.RunFrame();
