@@ -22,15 +22,15 @@ public static class SaveValidator
         c.List(save.stagesList, GameStorageManager.stagesNumber, "stage slots", () => new StageSave());
         for (int i = 0; i < save.stagesList.Count; i++)
         {
-            StageSave stage = save.stagesList[i] ??= c.Missing($"stage slot {i}", new StageSave());
-            stage.stageBestScore = c.AtLeastZero(stage.stageBestScore, $"stage slot {i} best score");
-            stage.stageLastScore = c.AtLeastZero(stage.stageLastScore, $"stage slot {i} last score");
-            stage.stageBestFinishTime = c.Time(stage.stageBestFinishTime, $"stage slot {i} best time");
+            StageSave stage = save.stagesList[i] ??= c.Missing("stage slot #", i, new StageSave());
+            stage.stageBestScore = c.AtLeastZero(stage.stageBestScore, "stage slot # best score", i);
+            stage.stageLastScore = c.AtLeastZero(stage.stageLastScore, "stage slot # last score", i);
+            stage.stageBestFinishTime = c.Time(stage.stageBestFinishTime, "stage slot # best time", i);
         }
         c.List(save.carsList, GameStorageManager.carsNumbers, "cars", () => new CarSave());
-        for (int i = 0; i < save.carsList.Count; i++) Car(c, save.carsList[i] ??= c.Missing($"car {i + 1}", new CarSave()), i + 1);
+        for (int i = 0; i < save.carsList.Count; i++) Car(c, save.carsList[i] ??= c.Missing("car #", i + 1, new CarSave()), i + 1);
 
-        save.resourcesSave ??= c.Missing("the currencies", new ResourcesSave());
+        save.resourcesSave ??= c.Missing("the currencies", -1, new ResourcesSave());
         save.resourcesSave.coinNumber = c.AtLeastZero(save.resourcesSave.coinNumber, "coins");
         save.resourcesSave.gemNumber = c.AtLeastZero(save.resourcesSave.gemNumber, "gems");
         save.resourcesSave.cupNumber = c.AtLeastZero(save.resourcesSave.cupNumber, "cups");
@@ -42,9 +42,9 @@ public static class SaveValidator
         c.List(save.changeHappenedMainStages, seasons, "main stage change marks", () => false);
         c.List(save.changeHappenedTimedStages, seasons, "timed stage change marks", () => false);
         for (int s = 0; s < save.currentMainStageIndex.Count; s++)
-            save.currentMainStageIndex[s] = c.Range(save.currentMainStageIndex[s], 0, MainStagesPerSeason, $"season {s + 1} main progress");
+            save.currentMainStageIndex[s] = c.Range(save.currentMainStageIndex[s], 0, MainStagesPerSeason, "season # main progress", s + 1);
         for (int s = 0; s < save.currentTimedStageIndex.Count; s++)
-            save.currentTimedStageIndex[s] = c.Range(save.currentTimedStageIndex[s], 0, TimedStagesPerSeason, $"season {s + 1} timed progress");
+            save.currentTimedStageIndex[s] = c.Range(save.currentTimedStageIndex[s], 0, TimedStagesPerSeason, "season # timed progress", s + 1);
 
         save.gameSaveVersion = c.Exactly(save.gameSaveVersion, GameStorageManager.gameSaveVersion, "layout version");
         save.stagesNumber = c.Exactly(save.stagesNumber, GameStorageManager.stagesNumber, "stage count");
@@ -61,28 +61,26 @@ public static class SaveValidator
         options.lastPlayedStage = c.AtLeastZero(options.lastPlayedStage, "remembered map page");
         options.lastPlayedCarsArray = c.Array(options.lastPlayedCarsArray, new int[OptionsSave.lastPlayedCarsCount], "remembered gallery pages");
         for (int i = 0; i < options.lastPlayedCarsArray.Length; i++)
-            options.lastPlayedCarsArray[i] = c.AtLeastZero(options.lastPlayedCarsArray[i], $"remembered gallery page {i}");
+            options.lastPlayedCarsArray[i] = c.AtLeastZero(options.lastPlayedCarsArray[i], "remembered gallery page #", i);
         return c.problems;
     }
 
     private static void Car(Checker c, CarSave car, int id)
     {
-        string n = $"car {id}";
-        var fresh = new CarSave();
-        car.speedUpgradeUnlockedLevel = c.Level(car.speedUpgradeUnlockedLevel, n + " bought speed level");
-        car.accelerationUpgradeUnlockedLevel = c.Level(car.accelerationUpgradeUnlockedLevel, n + " bought acceleration level");
-        car.brakeUpgradeUnlockedLevel = c.Level(car.brakeUpgradeUnlockedLevel, n + " bought brake level");
-        car.nitroUpgradeUnlockedLevel = c.Level(car.nitroUpgradeUnlockedLevel, n + " bought nitro level");
-        car.fuelUpgradeUnlockedLevel = c.Level(car.fuelUpgradeUnlockedLevel, n + " bought fuel level");
-        car.speedUpgradeLevel = c.Level(car.speedUpgradeLevel, n + " speed level");
-        car.accelerationUpgradeLevel = c.Level(car.accelerationUpgradeLevel, n + " acceleration level");
-        car.brakeUpgradeLevel = c.Level(car.brakeUpgradeLevel, n + " brake level");
-        car.nitroUpgradeLevel = c.Level(car.nitroUpgradeLevel, n + " nitro level");
-        car.fuelUpgradeLevel = c.Level(car.fuelUpgradeLevel, n + " fuel level");
-        car.wheelsLocks = c.Array(car.wheelsLocks, fresh.wheelsLocks, n + " wheel locks");
-        car.bodyColorsLocks = c.Array(car.bodyColorsLocks, fresh.bodyColorsLocks, n + " colour locks");
-        car.wheelCustomizeNumber = c.Range(car.wheelCustomizeNumber, 0, CarSave.wheelsCount - 1, n + " wheel");
-        car.bodyColorCustomizeNumber = c.Range(car.bodyColorCustomizeNumber, 0, CarSave.bodyColorsCount - 1, n + " colour");
+        car.speedUpgradeUnlockedLevel = c.Level(car.speedUpgradeUnlockedLevel, "car # bought speed level", id);
+        car.accelerationUpgradeUnlockedLevel = c.Level(car.accelerationUpgradeUnlockedLevel, "car # bought acceleration level", id);
+        car.brakeUpgradeUnlockedLevel = c.Level(car.brakeUpgradeUnlockedLevel, "car # bought brake level", id);
+        car.nitroUpgradeUnlockedLevel = c.Level(car.nitroUpgradeUnlockedLevel, "car # bought nitro level", id);
+        car.fuelUpgradeUnlockedLevel = c.Level(car.fuelUpgradeUnlockedLevel, "car # bought fuel level", id);
+        car.speedUpgradeLevel = c.Level(car.speedUpgradeLevel, "car # speed level", id);
+        car.accelerationUpgradeLevel = c.Level(car.accelerationUpgradeLevel, "car # acceleration level", id);
+        car.brakeUpgradeLevel = c.Level(car.brakeUpgradeLevel, "car # brake level", id);
+        car.nitroUpgradeLevel = c.Level(car.nitroUpgradeLevel, "car # nitro level", id);
+        car.fuelUpgradeLevel = c.Level(car.fuelUpgradeLevel, "car # fuel level", id);
+        if (car.wheelsLocks?.Length != CarSave.wheelsCount) car.wheelsLocks = c.Array(car.wheelsLocks, new CarSave().wheelsLocks, $"car {id} wheel locks");
+        if (car.bodyColorsLocks?.Length != CarSave.bodyColorsCount) car.bodyColorsLocks = c.Array(car.bodyColorsLocks, new CarSave().bodyColorsLocks, $"car {id} colour locks");
+        car.wheelCustomizeNumber = c.Range(car.wheelCustomizeNumber, 0, CarSave.wheelsCount - 1, "car # wheel", id);
+        car.bodyColorCustomizeNumber = c.Range(car.bodyColorCustomizeNumber, 0, CarSave.bodyColorsCount - 1, "car # colour", id);
     }
 
     private sealed class Checker(bool repair)
@@ -95,23 +93,26 @@ public static class SaveValidator
             return repair ? fixedValue : value;
         }
 
-        public T Missing<T>(string what, T fresh) where T : class
+        // Labels carry a '#' for the entry's number; the message is only made when something is wrong.
+        private static string Label(string what, int at) => at < 0 ? what : what.Replace("#", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        public T Missing<T>(string what, int at, T fresh) where T : class
         {
-            problems.Add(what + " is missing");
+            problems.Add(Label(what, at) + " is missing");
             return fresh; // a null entry is replaced even in a plain check, so the walk can go on
         }
 
-        public int Range(int value, int min, int max, string what) =>
-            value < min || value > max ? Wrong($"{what} {value} is outside {min}..{max}", Math.Clamp(value, min, max), value) : value;
+        public int Range(int value, int min, int max, string what, int at = -1) =>
+            value < min || value > max ? Wrong($"{Label(what, at)} {value} is outside {min}..{max}", Math.Clamp(value, min, max), value) : value;
 
-        public int Level(int value, string what) => Range(value, 0, MaxUpgradeLevel, what);
+        public int Level(int value, string what, int at) => Range(value, 0, MaxUpgradeLevel, what, at);
 
-        public int AtLeastZero(int value, string what) => value < 0 ? Wrong($"{what} {value} is negative", 0, value) : value;
+        public int AtLeastZero(int value, string what, int at = -1) => value < 0 ? Wrong($"{Label(what, at)} {value} is negative", 0, value) : value;
 
         public int Exactly(int value, int expected, string what) => value != expected ? Wrong($"{what} {value} is not {expected}", expected, value) : value;
 
-        public float Time(float value, string what) =>
-            !float.IsFinite(value) || value < 0 ? Wrong($"{what} {value} is not a finite time", 0f, value) : value;
+        public float Time(float value, string what, int at) =>
+            !float.IsFinite(value) || value < 0 ? Wrong($"{Label(what, at)} {value} is not a finite time", 0f, value) : value;
 
         public void List<T>(List<T> list, int count, string what, Func<T> fresh)
         {
