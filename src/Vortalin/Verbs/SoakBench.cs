@@ -60,7 +60,7 @@ public static class SoakBench
         double nextSample = 0, nextSwitch = menus ? 6 : restartSeconds;
         int switches = 0;
         Console.Out.WriteLine($"soak: {(menus ? "menu walk" : "Endless Track with the bot")}, {minutes} min");
-        Console.Out.WriteLine(" minute   resident MB   managed MB   " + (menus ? "  scenes" : "restarts") + "   GPU textures (MB)");
+        Console.Out.WriteLine(" minute   resident MB   managed MB   GC committed MB   " + (menus ? "  scenes" : "restarts") + "   GPU textures (MB)");
         while (!host.ShouldClose && clock.Elapsed.TotalMinutes < minutes)
         {
             host.Step();
@@ -85,7 +85,8 @@ public static class SoakBench
                 double rss = self.WorkingSet64 / 1048576.0, heap = GC.GetTotalMemory(false) / 1048576.0;
                 samples.Add((t / 60, rss, heap));
                 var (count, bytes) = host.Backend.GpuTextures;
-                Console.Out.WriteLine($"{t / 60,7:F1} {rss,13:F1} {heap,12:F1}   {switches,8}   {count,6} ({bytes / 1048576.0:F1})");
+                double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+                Console.Out.WriteLine($"{t / 60,7:F1} {rss,13:F1} {heap,12:F1} {committed,17:F1}   {switches,8}   {count,6} ({bytes / 1048576.0:F1})");
             }
         }
         host.Close();
