@@ -23,6 +23,9 @@ public sealed class CommandLineEdgeTests
         { "VORTALIN_VIDEO_FAULT", "PrepareThrows,ShowThrows", ["play"], 2, "play: VORTALIN_VIDEO_FAULT: unknown fault 'PrepareThrows,ShowThrows'" },
         { "VORTALIN_VIDEO_FAULT", "3", ["play"], 2, "play: VORTALIN_VIDEO_FAULT: unknown fault '3'" },
         { "", null, ["save", "write", "/dev/zero", "out.bin"], 1, "error: /dev/zero: the file is empty or not a regular file" },
+        // A display that is named but answers nothing: the probe says so before the window library could crash.
+        { "DISPLAY", ":999", ["play"], 1, "No display: " },
+        { "DISPLAY", "", ["play", "--scene", "MainMenu"], 1, "No display: " },
     };
 
     [Theory, MemberData(nameof(Cases))]
@@ -32,6 +35,9 @@ public sealed class CommandLineEdgeTests
         TextWriter oldOut = Console.Out, oldErr = Console.Error;
         var stderr = new StringWriter();
         string? before = variable.Length > 0 ? Environment.GetEnvironmentVariable(variable) : null;
+        // The display cases must not find a compositor of the machine running the tests.
+        string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (variable == "DISPLAY") Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", "vortalin-no-such-display");
         string cwd = Environment.CurrentDirectory;
         string scratch = Directory.CreateTempSubdirectory("vortalin-cli-").FullName;
         try
@@ -48,6 +54,7 @@ public sealed class CommandLineEdgeTests
             Console.SetError(oldErr);
             Environment.CurrentDirectory = cwd;
             if (variable.Length > 0) Environment.SetEnvironmentVariable(variable, before);
+            if (variable == "DISPLAY") Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
         }
         Assert.StartsWith(line, Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.Empty(Directory.GetFileSystemEntries(scratch));
