@@ -30,7 +30,7 @@ public static class BestRuns
     public static RunRecording? Load(string folder, string stageKey)
     {
         string path = PathFor(folder, stageKey);
-        var bytes = SafeFile.TryRead(path, RunRecordingFile.MaxFileBytes);
+        var bytes = RunFiles.TryRead(path, RunRecordingFile.MaxFileBytes);
         if (bytes is null) return null;
         try
         {
@@ -56,6 +56,6 @@ public static class BestRuns
         string key = run.Header.StageKey;
         var best = Load(folder, key);
         if (!IsBetter(run.Result, best?.Result, run.Header.Mode)) return false;
-        return SafeFile.TryWrite(PathFor(folder, key), RunRecordingFile.ToBytes(run));
+        return RunFiles.TryWrite(PathFor(folder, key), RunRecordingFile.ToBytes(run));
     }
 }

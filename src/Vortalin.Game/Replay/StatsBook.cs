@@ -37,12 +37,12 @@ public sealed class StatsBook
     {
         var book = Load(folder);
         book.Add(stageKey, run);
-        SafeFile.TryWrite(PathIn(folder), book.ToBytes());
+        RunFiles.TryWrite(PathIn(folder), book.ToBytes());
     }
 
     public static StatsBook Load(string folder)
     {
-        var bytes = SafeFile.TryRead(PathIn(folder), MaxFileBytes);
+        var bytes = RunFiles.TryRead(PathIn(folder), MaxFileBytes);
         if (bytes is null) return new StatsBook();
         try
         {

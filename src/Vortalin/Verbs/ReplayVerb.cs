@@ -36,7 +36,7 @@ public static class ReplayVerb
 
     private static RunRecording? Load(string file)
     {
-        var bytes = SafeFile.TryRead(file, RunRecordingFile.MaxFileBytes);
+        var bytes = RunFiles.TryRead(file, RunRecordingFile.MaxFileBytes);
         if (bytes is null)
         {
             Console.Error.WriteLine($"replay: no readable recording at {file}");

@@ -95,7 +95,7 @@ public static class SimVerb
             Console.Error.WriteLine("sim: the race left no recording");
             return false;
         }
-        if (Game.Replay.SafeFile.TryWrite(path, Game.Replay.RunRecordingFile.ToBytes(result.Recording))) return true;
+        if (Game.Replay.RunFiles.TryWrite(path, Game.Replay.RunRecordingFile.ToBytes(result.Recording))) return true;
         Console.Error.WriteLine($"sim: could not write {path}");
         return false;
     }

@@ -133,7 +133,7 @@ public sealed class RecordingFileTests
         var kept = BestRuns.Load(folder, "stage-12")!.Result;
         Assert.Equal(replaces ? distance : oldDistance, kept.Distance);
         Assert.Equal(replaces ? time : oldTime, kept.Time);
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+        Assert.Empty(Directory.GetFiles(folder, Game.Persistence.SafeFile.PendingPrefix + "*"));
         Directory.Delete(folder, true);
     }
 
