@@ -1,5 +1,6 @@
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Core;
 
@@ -10,18 +11,36 @@ namespace Vortalin.Game.Core;
 /// </summary>
 public sealed class GeneralScript : Component
 {
-    public static GeneralScript? instance;
-    public static LoadScript? loadScriptInstance;
-    public static GameManagement? gameManagementInstance;
-    public static ResourcesManagement? resourcesManagementInstance;
-    public static Ads.MyAdivery? myAdiveryinstance;
+    public static GeneralScript? instance { get => S.instance; set => S.instance = value; }
+    public static LoadScript? loadScriptInstance { get => S.loadScriptInstance; set => S.loadScriptInstance = value; }
+    public static GameManagement? gameManagementInstance { get => S.gameManagementInstance; set => S.gameManagementInstance = value; }
+    public static ResourcesManagement? resourcesManagementInstance { get => S.resourcesManagementInstance; set => S.resourcesManagementInstance = value; }
+    public static Ads.MyAdivery? myAdiveryinstance { get => S.myAdiveryinstance; set => S.myAdiveryinstance = value; }
 
-    public static bool loadMenuAfterError;
-    public static bool ResetGameLevelAfterError;
-    public static bool loadGameSceneAfterError;
-    public static bool saveGameAfterFreeCoinError;
-    public static bool saveGameAfterCustomPageError;
-    public static bool saveOptionsInErrorRetry;
+    public static bool loadMenuAfterError { get => S.loadMenuAfterError; set => S.loadMenuAfterError = value; }
+    public static bool ResetGameLevelAfterError { get => S.ResetGameLevelAfterError; set => S.ResetGameLevelAfterError = value; }
+    public static bool loadGameSceneAfterError { get => S.loadGameSceneAfterError; set => S.loadGameSceneAfterError = value; }
+    public static bool saveGameAfterFreeCoinError { get => S.saveGameAfterFreeCoinError; set => S.saveGameAfterFreeCoinError = value; }
+    public static bool saveGameAfterCustomPageError { get => S.saveGameAfterCustomPageError; set => S.saveGameAfterCustomPageError = value; }
+    public static bool saveOptionsInErrorRetry { get => S.saveOptionsInErrorRetry; set => S.saveOptionsInErrorRetry = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>The registry and the pending actions after a failed save, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public GeneralScript? instance;
+        public LoadScript? loadScriptInstance;
+        public GameManagement? gameManagementInstance;
+        public ResourcesManagement? resourcesManagementInstance;
+        public Ads.MyAdivery? myAdiveryinstance;
+        public bool loadMenuAfterError;
+        public bool ResetGameLevelAfterError;
+        public bool loadGameSceneAfterError;
+        public bool saveGameAfterFreeCoinError;
+        public bool saveGameAfterCustomPageError;
+        public bool saveOptionsInErrorRetry;
+    }
 
     public SceneObject? loadingPage;
     public SceneObject? errorPage;
@@ -102,16 +121,4 @@ public sealed class GeneralScript : Component
     }
 
     public void ExitOnError() => Runtime?.Platform?.Quit.Quit();
-
-    /// <summary>Forgets the registry and the pending actions (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        loadScriptInstance = null;
-        gameManagementInstance = null;
-        resourcesManagementInstance = null;
-        myAdiveryinstance = null;
-        loadMenuAfterError = ResetGameLevelAfterError = loadGameSceneAfterError = false;
-        saveGameAfterFreeCoinError = saveGameAfterCustomPageError = saveOptionsInErrorRetry = false;
-    }
 }

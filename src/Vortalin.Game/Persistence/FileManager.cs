@@ -1,4 +1,5 @@
 using Vortalin.Engine.Platform;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
 
@@ -9,21 +10,33 @@ namespace Vortalin.Game.Persistence;
 /// </summary>
 public static class FileManager
 {
-    public static bool isException;
-    public static bool fileBisNotWritten;
-    public static bool successInRead;
-    public static bool closingFileException;
+    public static bool isException { get => S.isException; set => S.isException = value; }
+    public static bool fileBisNotWritten { get => S.fileBisNotWritten; set => S.fileBisNotWritten = value; }
+    public static bool successInRead { get => S.successInRead; set => S.successInRead = value; }
+    public static bool closingFileException { get => S.closingFileException; set => S.closingFileException = value; }
 
     /// <summary>The save folder chosen on the command line (--data-dir); null for the per-user default.</summary>
-    public static string? dataDirectory;
+    public static string? dataDirectory { get => S.dataDirectory; set => S.dataDirectory = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public bool isException;
+        public bool fileBisNotWritten;
+        public bool successInRead;
+        public bool closingFileException;
+        public string? dataDirectory;
+        public Func<string, Stream> createFile = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024);
+        public Func<string, Stream> openFile = path => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 16 * 1024);
+    }
 
     /// <summary>Opens a file for writing from its start. Tests swap it to make a write fail part-way.</summary>
-    internal static Func<string, Stream> createFile =
-        path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024);
+    internal static Func<string, Stream> createFile { get => S.createFile; set => S.createFile = value; }
 
     /// <summary>Opens a file for reading.</summary>
-    internal static Func<string, Stream> openFile =
-        path => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 16 * 1024);
+    internal static Func<string, Stream> openFile { get => S.openFile; set => S.openFile = value; }
 
     public static string getPlatformPath() => SaveFolder.Resolve(dataDirectory) + "/";
 

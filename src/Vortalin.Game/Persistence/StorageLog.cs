@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
 
@@ -10,8 +11,17 @@ public static class StorageLog
 {
     private static readonly Stopwatch sinceStart = Stopwatch.StartNew();
 
-    public static Action<string> sink = line => Console.Error.WriteLine(line);
-    public static Func<float> gameTime = () => (float)sinceStart.Elapsed.TotalSeconds;
+    public static Action<string> sink { get => S.sink; set => S.sink = value; }
+    public static Func<float> gameTime { get => S.gameTime; set => S.gameTime = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public Action<string> sink = line => Console.Error.WriteLine(line);
+        public Func<float> gameTime = () => (float)sinceStart.Elapsed.TotalSeconds;
+    }
 
     public static void Log(string line) => sink(line);
 

@@ -5,6 +5,7 @@ using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Vehicle;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Scoring;
 
@@ -14,7 +15,15 @@ namespace Vortalin.Game.Scoring;
 /// </summary>
 public sealed class ScoreManagement : Component
 {
-    public static ScoreManagement? instance;
+    public static ScoreManagement? instance { get => S.instance; set => S.instance = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public ScoreManagement? instance;
+    }
 
     public float score;
     public float newScore;
