@@ -21,7 +21,6 @@ public static class SimVerb
     {
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         if (args.Remove("--all")) return SimAllVerb.Run(args);
-        if (args.Remove("--batch")) return SimAllVerb.Batch(args);
         RaceSimOptions options;
         try
         {
