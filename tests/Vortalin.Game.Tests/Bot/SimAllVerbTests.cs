@@ -1,12 +1,10 @@
 using System.Diagnostics;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Stages;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Bot;
 
 /// <summary>"sim --all" end to end: its child processes answer as an in-process run does, and it writes the time limits.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class SimAllVerbTests
 {
     [Fact]

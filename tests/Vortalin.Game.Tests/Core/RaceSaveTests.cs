@@ -1,10 +1,8 @@
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Core;
 
-[Collection(StorageCollection.Name)]
 public class RaceSaveTests
 {
     public sealed record WinCase(string Name, int Season, int Stage, GameModes Mode, int MainProgressBefore, int TimedProgressBefore,

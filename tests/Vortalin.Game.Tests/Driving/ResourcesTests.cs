@@ -1,9 +1,7 @@
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Driving;
 
-[Collection(StorageCollection.Name)]
 public sealed class ResourcesTests
 {
     [Fact]

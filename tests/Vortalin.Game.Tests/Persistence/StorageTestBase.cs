@@ -4,11 +4,11 @@ using Vortalin.Game.State;
 
 namespace Vortalin.Game.Tests.Persistence;
 
-/// <summary>The storage managers, the file flags and the currencies are process-wide: these tests never run in parallel.</summary>
+/// <summary>Tests that swap the process's console: they run on their own, after the parallel ones.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class StorageCollection
 {
-    public const string Name = "Process-wide save state";
+    public const string Name = "Process console";
 }
 
 /// <summary>Gives each test a game state of its own, with its own save folder, and captures the log.</summary>
