@@ -9,9 +9,18 @@ namespace Vortalin.Game.Core;
 /// scene load; a later hub removes itself before it registers anything. It also owns the loading page,
 /// the error page with its three panels, and the retry after a failed save.
 /// </summary>
-public sealed class GeneralScript : Component
+public sealed class GeneralScript : Component, IFileErrorPanel
 {
-    public static GeneralScript? instance { get => S.instance; set => S.instance = value; }
+    /// <summary>The registered hub; it is also the storage layer's <see cref="FileErrorPanel"/>.</summary>
+    public static GeneralScript? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            FileErrorPanel.current = value;
+        }
+    }
     public static LoadScript? loadScriptInstance { get => S.loadScriptInstance; set => S.loadScriptInstance = value; }
     public static GameManagement? gameManagementInstance { get => S.gameManagementInstance; set => S.gameManagementInstance = value; }
     public static ResourcesManagement? resourcesManagementInstance { get => S.resourcesManagementInstance; set => S.resourcesManagementInstance = value; }

@@ -60,7 +60,7 @@ public static class GameStorageManager
             forReadingAFile, report);
         if (save is not null) return save;
         if (!report.anyCopyExisted) return GetDefaultGameData();
-        GeneralScript.instance?.ShowFileErrorMessage(2);
+        FileErrorPanel.current?.ShowFileErrorMessage(2);
         return null;
     }
 

@@ -1,5 +1,4 @@
 using Vortalin.Game.Audio;
-using Vortalin.Game.Core;
 using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
@@ -41,7 +40,7 @@ public static class OptionsStorageManager
             forReadingAFile, report);
         if (save is not null) return save;
         if (!report.anyCopyExisted) return GetDefaultOptionsData();
-        GeneralScript.instance?.ShowFileErrorMessage(2);
+        FileErrorPanel.current?.ShowFileErrorMessage(2);
         return null;
     }
 

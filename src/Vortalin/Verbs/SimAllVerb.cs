@@ -15,8 +15,8 @@ namespace Vortalin.Verbs;
 /// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
-/// run keep their stored time). Each run has a game state of its own, so --jobs N runs them on N threads of this
-/// process.
+/// run keep their stored time). --jobs N runs them on N threads of this process, each thread with its own copy of
+/// the game and the physics library (<see cref="IsolatedGame"/>); --jobs 1 runs them here, one after another.
 /// </summary>
 public static class SimAllVerb
 {
@@ -57,7 +57,7 @@ public static class SimAllVerb
 
         var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
         var sw = Stopwatch.StartNew();
-        var rows = RunOnThreads(work, jobs);
+        var rows = jobs == 1 ? work.Select(j => Guarded(j, StageRunRow.Run)).ToList() : RunOnThreads(work, jobs);
         double seconds = sw.Elapsed.TotalSeconds;
 
         Console.WriteLine($"{"stage",5} {"mode",-5} {"car",3} {"lvl",3} {"result",-16} {"time s",7} {"dist m",6} {"fuel s",6} {"limit s",7}");
@@ -95,17 +95,20 @@ public static class SimAllVerb
 
     private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows)
     {
-        while (queue.TryDequeue(out var job))
+        var game = new IsolatedGame(Thread.CurrentThread.Name ?? "sim");
+        while (queue.TryDequeue(out var job)) rows.Add(Guarded(job, game.Run));
+    }
+
+    /// <summary>One broken run is reported in its row; the others go on.</summary>
+    private static StageRunRow Guarded((int Stage, int Car, int Level) job, Func<int, int, int, StageRunRow> run)
+    {
+        try
         {
-            try
-            {
-                rows.Add(StageRunRow.Run(job.Stage, job.Car, job.Level));
-            }
-            catch (Exception e)
-            {
-                // One broken run is reported in its row; the others go on.
-                rows.Add(new StageRunRow(job.Stage, job.Car, job.Level, "error", e.GetType().Name + ": " + e.Message, 0, 0, 0, 0, false, 0));
-            }
+            return run(job.Stage, job.Car, job.Level);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new StageRunRow(job.Stage, job.Car, job.Level, "error", e.GetType().Name + ": " + e.Message, 0, 0, 0, 0, false, 0);
         }
     }
 
