@@ -15,6 +15,8 @@ namespace Vortalin.Game.Tests;
 public sealed class GameHarness : IDisposable
 {
     private readonly GameState.Scope _scope;
+    private readonly IDisposable _errors;
+    private readonly List<string> _missingHub = new();
 
     public GameHarness(string? folder = null)
     {
@@ -25,6 +27,13 @@ public sealed class GameHarness : IDisposable
         _scope = GameState.Enter(Runtime);
         FileManager.dataDirectory = Folder;
         StorageLog.sink = line => { lock (Log) Log.Add(line); };
+        // A save skipped for want of a hub fails the test that caused it (the log is the whole process's: keep this one's).
+        var state = State;
+        _errors = Engine.Diagnostics.Log.Listen((level, line) =>
+        {
+            if (level == Engine.Diagnostics.LogLevel.Error && line.StartsWith(SaveHub.missingLog) && GameState.Current == state)
+                lock (_missingHub) _missingHub.Add(line);
+        });
         Runtime.Systems.Add(new Engine.Input.InputSystem());
         GameScenes.Register(Runtime.Scenes.Catalog);
     }
@@ -59,8 +68,10 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
+        _errors.Dispose();
         State.Reset();
         _scope.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        lock (_missingHub) Assert.True(_missingHub.Count == 0, string.Join("\n", _missingHub));
     }
 }

@@ -87,14 +87,11 @@ public sealed class ScoreManagement : Component
         var gm = GeneralScript.gameManagementInstance;
         if (gm?.currentGameMode != GameModes.Timed || !GameManagement.isRaceStarted) return;
         var status = GameManagement.gameCurrentStatus;
-        float now = Now;
-        float elapsed = status == GameManagement.GameStatus.WON ? finalTime : now - firstStartTime;
-        float remaining = gm.requiredFinishTime - elapsed;
-        if (!(remaining > 0)) remaining = 0;
-        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(remaining));
-        bool playing = status == GameManagement.GameStatus.PLAYING;
-        if (playing && gm.requiredFinishTime < now - firstStartTime + remainedTimeToShowWarning) timerWarningGO?.SetActive(true);
-        if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver();
+        var limit = TimeLimitRules.Evaluate(gm.requiredFinishTime, Now - firstStartTime, finalTime,
+            status == GameManagement.GameStatus.WON, status == GameManagement.GameStatus.PLAYING, remainedTimeToShowWarning);
+        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(limit.Remaining));
+        if (limit.ShowWarning) timerWarningGO?.SetActive(true);
+        if (limit.TimeUp) playerScript?.OnGameOver();
     }
 
     /// <summary>Takes the car again by its tag (after a continue has placed a new one).</summary>
