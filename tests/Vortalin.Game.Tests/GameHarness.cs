@@ -36,6 +36,8 @@ public sealed class GameHarness : IDisposable
         });
         Runtime.Systems.Add(new Engine.Input.InputSystem());
         GameScenes.Register(Runtime.Scenes.Catalog);
+        // The tests are a development build: the builder's demo stages are there too.
+        GameScenes.RegisterDemos(Runtime.Scenes.Catalog);
     }
 
     public string Folder { get; }

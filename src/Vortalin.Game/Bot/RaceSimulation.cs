@@ -25,6 +25,7 @@ public static class RaceSimulation
         var rt = new Runtime(clock, PlatformServices.ForTests(folder, o.Seed));
         using var state = GameState.Enter(rt);
         GameScenes.Register(rt.Scenes.Catalog);
+        GameScenes.RegisterDemos(rt.Scenes.Catalog); // a development tool: the demo stages can be driven too
         return Run(rt, clock, o);
     }
 
