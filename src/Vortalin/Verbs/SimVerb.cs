@@ -45,6 +45,7 @@ public static class SimVerb
                 if (scene is null) throw new FormatException("--scene NAME or --stage ID is required");
                 var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
                 GameScenes.Register(catalog);
+                GameScenes.RegisterDemos(catalog);
                 if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
                 options = new RaceSimOptions(scene, car, level, seed, max ?? 120f);
             }
