@@ -94,10 +94,6 @@ public static class CarMeasurement
         return (MathF.Round(units, 1), flipped);
     }
 
-    /// <summary>Every car at the given levels; one line per car and level.</summary>
-    public static List<Result> MeasureAll(IEnumerable<int> cars, IEnumerable<int> levels) =>
-        cars.SelectMany(c => levels.Select(l => Measure(c, l))).ToList();
-
     /// <summary>The table of every level of every car, as the source of CarMeasurements.Data.cs.</summary>
     public static string DataSource(IReadOnlyList<Result> all)
     {
