@@ -2,6 +2,7 @@ using Vortalin.Engine.Audio;
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
+using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Content.Tracks;

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
@@ -81,5 +84,21 @@ public sealed class GameStateTests
         GameManagement.isRaceStarted = true;
         Assert.True(await Task.Run(() => GameManagement.isRaceStarted));
         Assert.Same(state, await Task.Run(() => GameState.Current));
+    }
+
+    [Fact]
+    public void No_static_field_of_the_game_holds_state_outside_the_owner()
+    {
+        // Made-once pictures of the menus are content shared by every runtime; the owner counts its own parts.
+        static bool Allowed(FieldInfo f) =>
+            f.FieldType == typeof(UiSprite) && f.DeclaringType!.Namespace == "Vortalin.Game.Content.Ui"
+            || f.DeclaringType == typeof(GameState) && f.Name == "partCount";
+        var loose = typeof(GameManagement).Assembly.GetTypes()
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), false) && !t.Name.Contains('<'))
+            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            .Where(f => !f.IsLiteral && !f.IsInitOnly && !f.IsDefined(typeof(ThreadStaticAttribute)) && !Allowed(f))
+            .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
+            .ToList();
+        Assert.True(loose.Count == 0, "process-wide fields outside GameState: " + string.Join(", ", loose));
     }
 }
