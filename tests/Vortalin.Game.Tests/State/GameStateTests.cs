@@ -2,6 +2,8 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.State;
@@ -100,5 +102,18 @@ public sealed class GameStateTests
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .ToList();
         Assert.True(loose.Count == 0, "process-wide fields outside GameState: " + string.Join(", ", loose));
+    }
+
+    [Fact]
+    public async Task Races_on_four_threads_at_once_end_as_the_same_race_alone()
+    {
+        // Each race has its own game state; the physics worlds share only Aether's scratch shapes, which they take turns at.
+        var options = new RaceSimOptions(TestTrackScene.Name, MaxSeconds: 8);
+        var alone = RaceSimulation.RunFresh(options);
+        var together = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ =>
+            Task.Factory.StartNew(() => RaceSimulation.RunFresh(options), TaskCreationOptions.LongRunning)));
+        Assert.True(alone.Distance > 10, "the bot did not drive");
+        Assert.All(together, r => Assert.Equal((alone.Result, alone.Distance, alone.Time, alone.Frames, alone.FuelLeft),
+            (r.Result, r.Distance, r.Time, r.Frames, r.FuelLeft)));
     }
 }
