@@ -48,6 +48,8 @@ public sealed class GameHarness : IDisposable
 
     public void Frame(double seconds = 1.0 / 60.0)
     {
+        // A harness made where its state does not flow (an async helper, a fixture) would run on another test's state.
+        if (GameState.Current != State) throw new InvalidOperationException("the harness's game state is not the current one");
         Clock.Advance(seconds);
         Runtime.RunFrame();
     }
