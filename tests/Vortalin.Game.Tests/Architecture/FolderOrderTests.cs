@@ -27,8 +27,9 @@ public sealed class FolderOrderTests
     /// <summary>Uses upward that are still in the code, as "User>Used" type names. Remove a line when its use goes.</summary>
     private static readonly HashSet<string> AllowedUpward =
     [
-        // The storage layer applies the currencies it read.
+        // The storage layer applies the currencies it read and stores them with the balance rule.
         "GameStorageManager>ResourcesManagement",
+        "GameStorageManager>CurrencyRules",
         // The hub registry carries the ad service.
         "GeneralScript>MyAdivery",
         // Race control, which belongs above the car, the track and the score keeper.
