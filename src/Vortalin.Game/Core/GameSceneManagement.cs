@@ -24,6 +24,10 @@ public sealed class GameSceneManagement : Component
     public int lastPlayerGemNumber;
     public bool resetNewPLayerCoin;
 
+    /// <summary>How much of the handed-over counts an earlier merge of this race already paid into the purse.</summary>
+    public int lastPlayerBankedCoinNumber;
+    public int lastPlayerBankedGemNumber;
+
     /// <summary>The finish effects: switched on near the finish (each holds an emitter the look supplies).</summary>
     public List<SceneObject> winVFXs = new();
 
@@ -49,6 +53,8 @@ public sealed class GameSceneManagement : Component
         {
             lastPlayerCoinNumber = res.coinNumber;
             lastPlayerGemNumber = res.gemNumber;
+            lastPlayerBankedCoinNumber = res.bankedCoinNumber;
+            lastPlayerBankedGemNumber = res.bankedGemNumber;
             resetNewPLayerCoin = true;
         }
         if (old is not null)

@@ -13,6 +13,13 @@ public sealed class OnGameResourcesManagement : Component
     public PlayerScript? playerScriptOnParent;
     public int coinNumber;
     public int gemNumber;
+
+    /// <summary>
+    /// The part of <see cref="coinNumber"/> / <see cref="gemNumber"/> already added to the player's purse by an earlier
+    /// merge of this race (a game over before a continue). The next merge adds only the rest, so each coin is paid once.
+    /// </summary>
+    public int bankedCoinNumber;
+    public int bankedGemNumber;
     public int nitroNumber;
     public int nitroNumberMax = 3;
     public float nitroRemain;
@@ -50,10 +57,12 @@ public sealed class OnGameResourcesManagement : Component
         {
             coinNumber = gsm.lastPlayerCoinNumber;
             gemNumber = gsm.lastPlayerGemNumber;
+            bankedCoinNumber = gsm.lastPlayerBankedCoinNumber;
+            bankedGemNumber = gsm.lastPlayerBankedGemNumber;
             gsm.resetNewPLayerCoin = false;
         }
-        tempCoin = coinNumber + ResourcesManagement.coinNumber;
-        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
+        tempGem = UnbankedGems + ResourcesManagement.gemNumber;
         Show(coinNumberText, tempCoin);
         Show(gemNumberText, tempGem);
         // A frozen race (scale 0) keeps its step; the one who unfreezes sets it.
@@ -96,15 +105,27 @@ public sealed class OnGameResourcesManagement : Component
     public void AddCoinNumber(int coinN)
     {
         coinNumber += coinN;
-        tempCoin = coinNumber + ResourcesManagement.coinNumber;
+        tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
         Show(coinNumberText, tempCoin);
     }
 
     public void AddGemNumber(int gemN)
     {
         gemNumber += gemN;
-        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        tempGem = UnbankedGems + ResourcesManagement.gemNumber;
         Show(gemNumberText, tempGem);
+    }
+
+    /// <summary>Coins and gems of this race not yet in the player's purse.</summary>
+    public int UnbankedCoins => Math.Max(0, coinNumber - bankedCoinNumber);
+
+    public int UnbankedGems => Math.Max(0, gemNumber - bankedGemNumber);
+
+    /// <summary>A merge has put the unbanked rest into the purse.</summary>
+    public void MarkBanked()
+    {
+        bankedCoinNumber = coinNumber;
+        bankedGemNumber = gemNumber;
     }
 
     public void ResetCoinNumberUI()
