@@ -45,6 +45,7 @@ public sealed class GeneralScript : Component
         gameManagementInstance = GetComponent<GameManagement>();
         resourcesManagementInstance = GetComponent<ResourcesManagement>();
         myAdiveryinstance = GetComponent<Ads.MyAdivery>();
+        Persistence.StorageLog.UseClock(Time);
         World.DontDestroyOnLoad(GameObject);
     }
 
