@@ -36,6 +36,7 @@ public sealed class OnGameResourcesManagement : Component
     public float tempFuelRotation;
     public SceneObject? fuelWarningGO;
     public GameSceneManagement? gsm;
+    public GameplayUI.GameplayCanvasScript? myGameplayCanvasScript;
 
     /// <summary>The low-fuel share of the tank.</summary>
     public const float lowFuelShare = 0.25f;
@@ -45,6 +46,7 @@ public sealed class OnGameResourcesManagement : Component
         var events = World.Find("Event Handler");
         // The panel controller owns the warning; a scene without it may carry one by name.
         fuelWarningGO ??= World.FindIncludingInactive("Fuel Warning");
+        myGameplayCanvasScript = World.Find("Gameplay Canvas")?.GetComponent<GameplayUI.GameplayCanvasScript>();
         fuelMarker = World.Find("Fuel Marker");
         coinNumberText = World.Find("Main Coin Number Text")?.GetComponent<UiText>();
         gemNumberText = World.Find("Main Gem Number Text")?.GetComponent<UiText>();
@@ -74,7 +76,11 @@ public sealed class OnGameResourcesManagement : Component
     {
         if (!fuelIsUsing) return;
         fuelRemain -= Time.DeltaTime;
-        if (fuelRemain <= lowFuelShare * fuelMax) fuelWarningGO?.SetActive(true);
+        if (fuelRemain <= lowFuelShare * fuelMax)
+        {
+            fuelWarningGO?.SetActive(true);
+            SetFuelMeter(myGameplayCanvasScript?.fuelMeterLowSprite);
+        }
         if (fuelRemain <= 0)
         {
             fuelRemain = 0;
@@ -100,6 +106,18 @@ public sealed class OnGameResourcesManagement : Component
         tempFuelRotation = 0;
         if (fuelMarker is not null) fuelMarker.Transform.LocalRotation = 0;
         fuelWarningGO?.SetActive(false);
+        SetFuelMeter(myGameplayCanvasScript?.fuelMeterNormaSprite);
+    }
+
+    /// <summary>The fuel meter image: element 3 of the canvas's controls.</summary>
+    public UiImage? FuelMeterImage =>
+        myGameplayCanvasScript?.uiControls is { Length: > GameplayUI.GameplayCanvasScript.fuelMeterControlIndex } controls
+            ? controls[GameplayUI.GameplayCanvasScript.fuelMeterControlIndex]?.GetComponent<UiImage>()
+            : null;
+
+    private void SetFuelMeter(UiSprite? sprite)
+    {
+        if (sprite is not null && FuelMeterImage is { } image) image.Sprite = sprite;
     }
 
     public void AddCoinNumber(int coinN)
