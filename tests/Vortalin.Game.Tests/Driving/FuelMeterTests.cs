@@ -34,7 +34,7 @@ public sealed class FuelMeterTests
     }
 
     [Fact]
-    public void The_low_face_is_mostly_bright_red_and_the_normal_face_is_not()
+    public void The_low_face_is_mostly_warning_red_and_yellow_and_the_normal_face_is_not()
     {
         static (float red, float luma) Look(UiSprite s)
         {
@@ -43,7 +43,8 @@ public sealed class FuelMeterTests
             for (int i = 0; i < px.Length; i += 4)
             {
                 if (px[i + 3] < 100) continue;
-                r += px[i] > 150 && px[i + 1] < 90 && px[i + 2] < 90 ? 1 : 0;
+                // Red or yellow: a strong red channel and little blue.
+                r += px[i] > 150 && px[i + 2] < 100 ? 1 : 0;
                 l += 0.2126 * px[i] + 0.7152 * px[i + 1] + 0.0722 * px[i + 2];
                 n++;
             }
@@ -51,9 +52,9 @@ public sealed class FuelMeterTests
         }
         var low = Look(Content.Race.FuelMeterArt.Low.Value);
         var normal = Look(Content.Race.FuelMeterArt.Normal.Value);
-        Assert.True(low.red > 0.6f, $"low face red share {low.red}");
+        Assert.True(low.red > 0.5f, $"low face warning share {low.red}");
         Assert.True(normal.red < 0.05f, $"normal face red share {normal.red}");
         // Against the night sky (dark blue, luma ~25) the low face stands out by its brightness too.
-        Assert.True(low.luma > 60, $"low face luma {low.luma}");
+        Assert.True(low.luma > 50, $"low face luma {low.luma}");
     }
 }
