@@ -15,5 +15,6 @@ public static class DemoScenes
         catalog.Register(RaceVideoDemoScene.Name, RaceVideoDemoScene.Build);
         catalog.Register(LowFuelDemoScene.DayName, LowFuelDemoScene.For(LowFuelDemoScene.DayStage));
         catalog.Register(LowFuelDemoScene.NightName, LowFuelDemoScene.For(LowFuelDemoScene.NightStage));
+        catalog.Register(FinishEffectsDemoScene.Name, FinishEffectsDemoScene.Build);
     }
 }
