@@ -18,6 +18,7 @@ public static class BenchVerb
         new("saves", false, SavesBench.Run),
         new("sounds", false, SoundsBench.Run),
         new("startup", true, StartupBench.Run),
+        new("soak", true, SoakBench.Run),
     ];
 
     public static int Run(List<string> args)
