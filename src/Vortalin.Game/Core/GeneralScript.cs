@@ -73,6 +73,7 @@ public sealed class GeneralScript : Component, IFileErrorPanel
         gameManagementInstance = GetComponent<GameManagement>();
         resourcesManagementInstance = GetComponent<ResourcesManagement>();
         myAdiveryinstance = GetComponent<Ads.MyAdivery>();
+        Persistence.StorageLog.UseClock(Time);
         World.DontDestroyOnLoad(GameObject);
     }
 

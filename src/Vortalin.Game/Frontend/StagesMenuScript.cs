@@ -166,8 +166,6 @@ public sealed partial class StagesMenuScript : Component
         }
     }
 
-    public void activateAwardPanel() { }
-
     // ---- choosing a stage ----
 
     public void OnStageButtonClick(int BtnId)

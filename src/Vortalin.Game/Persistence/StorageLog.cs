@@ -4,8 +4,8 @@ using Vortalin.Game.State;
 namespace Vortalin.Game.Persistence;
 
 /// <summary>
-/// Where the storage layer writes its log lines and reads the game time. The hosts point these at the
-/// engine's log and clock; until they do, lines go to standard error and the time runs from process start.
+/// Where the storage layer writes its log lines and reads the game time. The hub points the time at its
+/// runtime's game clock (<see cref="UseClock"/>); tools without a hub (the save verb) keep a clock from process start.
 /// </summary>
 public static class StorageLog
 {
@@ -24,6 +24,9 @@ public static class StorageLog
     }
 
     public static void Log(string line) => sink(line);
+
+    /// <summary>Log times from now on are this clock's game time.</summary>
+    public static void UseClock(Vortalin.Engine.Time.GameTime time) => gameTime = () => time.Time;
 
     /// <summary>The game time in seconds, formatted as the log lines show it.</summary>
     public static string Time() => gameTime().ToString();

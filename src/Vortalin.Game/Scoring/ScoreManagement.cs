@@ -94,6 +94,10 @@ public sealed class ScoreManagement : Component
         if (limit.TimeUp) playerScript?.OnGameOver();
     }
 
+    /// <summary>A Timed race whose limit has passed (measured from the first start; a continue does not reset it).</summary>
+    public bool TimeIsUp =>
+        GeneralScript.gameManagementInstance is { currentGameMode: GameModes.Timed } gm && GameManagement.isRaceStarted && gm.requiredFinishTime < Now - firstStartTime;
+
     /// <summary>Takes the car again by its tag (after a continue has placed a new one).</summary>
     public void resetScorScr()
     {

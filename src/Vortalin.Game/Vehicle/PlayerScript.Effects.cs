@@ -2,7 +2,7 @@ using Vortalin.Game.Audio;
 
 namespace Vortalin.Game.Vehicle;
 
-// Where the engine sound, the speed trails, the needle, the nitro flame, the plants and the sound effects plug
+// Where the engine sound, the speed trails, the needle, the nitro flame and the sound effects plug
 // into the drive. The car sound and effects fill these in; the drive calls them at their place in its order.
 public sealed partial class PlayerScript
 {
