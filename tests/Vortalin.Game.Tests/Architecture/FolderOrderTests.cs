@@ -47,6 +47,7 @@ public sealed class FolderOrderTests
         "LocalVideoOverlay>Spinner",
         // The score keeper drives the race panels; the award widget reads the stage map.
         "ScoreManagement>GameplayCanvasScript",
+        "OnGameResourcesManagement>GameplayCanvasScript",
         "ScoreManagement>GameMenuScript",
         "AwardScript>StagesMenuScript",
         "AwardScript>StageButtonScript",
