@@ -7,6 +7,7 @@ using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Replay;
 
@@ -38,16 +39,13 @@ public static class RunReplayer
         GameScenes.Register(catalog);
         if (!catalog.Contains(h.Scene)) return Refused($"there is no scene '{h.Scene}'");
 
-        var keptSave = GameStorageManager.gameSave;
-        var keptFolder = FileManager.dataDirectory;
-        // A replay writes nothing: no save to merge into, no folder for best runs.
-        GameStorageManager.gameSave = null;
-        FileManager.dataDirectory = null;
-        RaceSimulation.ResetRaceStatics();
+        // A game state of its own, as in a new process: no save to merge into, no folder for best runs, and the
+        // caller's state untouched.
+        var clock = new ManualClock();
+        var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-replay"), h.Seed));
+        using var state = GameState.Enter(rt);
         try
         {
-            var clock = new ManualClock();
-            var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-replay"), h.Seed));
             GameScenes.Register(rt.Scenes.Catalog);
             var playback = Start(rt, rec);
             PlayOut(rt, clock, playback);
@@ -61,12 +59,6 @@ public static class RunReplayer
         {
             // A recording is outside input: one that the race cannot even start from is refused, never a crash.
             return Refused($"the race could not run it: {e.Message}");
-        }
-        finally
-        {
-            RaceSimulation.ResetRaceStatics();
-            GameStorageManager.gameSave = keptSave;
-            FileManager.dataDirectory = keptFolder;
         }
     }
 

@@ -15,7 +15,7 @@ public static class ReplayBench
 
     public static int Run(List<string> args)
     {
-        bool quick = args.Remove("--quick");
+        bool quick = BenchVerb.TakeQuick(args);
         if (args.Count > 0)
         {
             Console.Error.WriteLine($"bench replay: unknown option '{args[0]}' (--quick)");

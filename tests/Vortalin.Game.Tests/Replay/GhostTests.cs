@@ -15,11 +15,10 @@ public sealed class GhostTests
 {
     private static List<ulong> ReplayWithGhost(RunRecording rec, RunRecording ghostRun)
     {
-        RaceSimulation.ResetRaceStatics();
-        try
+        var clock = new ManualClock();
+        var rt = new Runtime(clock, PlatformServices.ForTests(Path.GetTempPath(), rec.Header.Seed));
+        using var state = Game.State.GameState.Enter(rt);
         {
-            var clock = new ManualClock();
-            var rt = new Runtime(clock, PlatformServices.ForTests(Path.GetTempPath(), rec.Header.Seed));
             GameScenes.Register(rt.Scenes.Catalog);
             var playback = RunReplayer.Start(rt, rec);
             var ghost = rt.FindFirst<GhostRace>()!;
@@ -29,10 +28,6 @@ public sealed class GhostTests
             Assert.NotEqual(firstX, ghost.ghost.body.Transform.Position.X);
             Assert.Empty(ghost.ghost.GameObject.GetComponentsInChildren<Engine.Physics.Collider2D>());
             return playback.Hashes;
-        }
-        finally
-        {
-            RaceSimulation.ResetRaceStatics();
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Vortalin.Game.Bot;
 using Vortalin.Game.Replay;
 using Vortalin.Game.Tests.Persistence;
 using Vortalin.Verbs;
@@ -64,7 +63,6 @@ public sealed class ReplayVerbTests
         }
         finally
         {
-            RaceSimulation.ResetRaceStatics();
             Directory.Delete(folder, true);
         }
     }

@@ -3,6 +3,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.GameplayUI;
+using Vortalin.Game.Replay;
 
 namespace Vortalin.Game.Content.Race;
 

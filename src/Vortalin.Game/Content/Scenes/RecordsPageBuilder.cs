@@ -3,7 +3,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Race;
 using Vortalin.Game.Content.Ui;
-using Vortalin.Game.Frontend;
+using Vortalin.Game.Replay;
 using T = Vortalin.Game.Content.Ui.MenuTexts;
 
 namespace Vortalin.Game.Content.Scenes;

@@ -5,10 +5,11 @@ using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Camera;
 using Vortalin.Game.Core;
-using Vortalin.Game.Replay;
+using Vortalin.Game.GameplayUI;
+
 using EngineCamera = Vortalin.Engine.Rendering.Camera;
 
-namespace Vortalin.Game.GameplayUI;
+namespace Vortalin.Game.Replay;
 
 /// <summary>
 /// "Why did I crash" on "Gameplay Canvas": asked for from the game-over panel, the last seconds before the game over are played again

@@ -5,9 +5,9 @@ using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Race;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Replay;
 
-namespace Vortalin.Game.Frontend;
+
+namespace Vortalin.Game.Replay;
 
 /// <summary>
 /// The main menu's records page (on its button): the best of each run figure over all stages, and a page of stages at a time with

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
-using Vortalin.Game.Replay;
 
-namespace Vortalin.Game.GameplayUI;
+
+namespace Vortalin.Game.Replay;
 
 /// <summary>On a result panel: shows the figures of the run that just ended (the race's recorder closed it at the ending).</summary>
 public sealed class RunStatsPanel : Component
