@@ -11,13 +11,16 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --all [--jobs N] [--seasons 1,2 | --stages 1,16] [--levels planned|0|both] [--write-times FILE]: the content check. The bot
+/// sim --all [--jobs N] [--seasons 1,2 | --stages 1,16] [--levels planned|0|both] [--write-times FILE]
+/// [--driver bot|hold-gas|careful|careful-nitro] [--reaction S] [--camera]: the content check. The bot (or the driver named)
 /// drives every stage of the seasons with every car the stage offers, at level 0 and at the stage's planned level;
 /// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
 /// run keep their stored time). The game's state is process-wide, so parallel runs go to child processes
 /// ("sim --batch": one job a line on standard input, one JSON row a line on standard output).
+/// Every row shows the fuel left as a share of the tank; --camera also measures what the race camera showed
+/// (<see cref="CameraWatch"/>) and prints its figures per stage.
 /// </summary>
 public static class SimAllVerb
 {
@@ -30,8 +33,10 @@ public static class SimAllVerb
         int[]? stages;
         bool levelZero, planned;
         string? write;
+        DriverSettings driving;
         try
         {
+            driving = Driving(args);
             string? jobsText = GameHost.TakeOption(args, "--jobs");
             jobs = Environment.ProcessorCount;
             if (jobsText is not null && (!int.TryParse(jobsText, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1))
@@ -60,11 +65,14 @@ public static class SimAllVerb
 
         var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
         var sw = Stopwatch.StartNew();
-        var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level)).ToList() : RunInChildren(work, jobs);
+        var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level, driving)).ToList() : RunInChildren(work, jobs, driving);
         double seconds = sw.Elapsed.TotalSeconds;
 
-        Console.WriteLine($"{"stage",5} {"mode",-5} {"car",3} {"lvl",3} {"result",-16} {"time s",7} {"dist m",6} {"fuel s",6} {"limit s",7}");
+        Console.WriteLine($"driver: {driving.Driver.Name()}{(driving.Driver == DriverKind.Bot ? "" : string.Create(CultureInfo.InvariantCulture, $", reaction {driving.Reaction:0.###} s"))}");
+        Console.WriteLine($"{"stage",5} {"mode",-5} {"car",3} {"lvl",3} {"result",-16} {"time s",7} {"dist m",6} {"fuel s",6} {"tank %",6} {"limit s",7}");
         foreach (var r in rows.OrderBy(r => r.Stage).ThenBy(r => r.Car).ThenBy(r => r.Level)) Console.WriteLine(Row(r));
+        if (driving.WatchCamera) SimReport.Camera(rows);
+        SimReport.Fuel(rows);
 
         var sum = planned ? StageValidation.Sum(rows) : StageValidation.Sum(rows, _ => 0);
         if (write is not null)
@@ -97,17 +105,18 @@ public static class SimAllVerb
         while ((line = Console.In.ReadLine()) is not null)
         {
             var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (f.Length != 3 || !int.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
+            var driving = f.Length >= 3 ? DriverSettings.Parse(f.AsSpan(3)) : null;
+            if (driving is null || !int.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
                 || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int car)
                 || !int.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
             {
-                Console.Error.WriteLine($"sim: a batch line is \"stage car level\", got '{line}'");
+                Console.Error.WriteLine($"sim: a batch line is \"stage car level [driver reaction [camera]]\", got '{line}'");
                 return 2;
             }
             StageRunRow row;
             try
             {
-                row = StageRunRow.Run(stage, car, level);
+                row = StageRunRow.Run(stage, car, level, driving.Value);
             }
             catch (ArgumentException e)
             {
@@ -120,17 +129,17 @@ public static class SimAllVerb
     }
 
     /// <summary>Hands the jobs to N children, each taking the next job when it has answered the last.</summary>
-    private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs)
+    private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving)
     {
         // The Long stages are the longest runs: start them first so no child is left with one at the end.
         var queue = new ConcurrentQueue<(int Stage, int Car, int Level)>(work.OrderBy(j => StageCatalog.ModeOf(j.Stage) == GameModes.Long ? 0 : 1));
         var rows = new ConcurrentBag<StageRunRow>();
-        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count))).Select(_ => Task.Run(() => Worker(queue, rows))).ToArray();
+        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count))).Select(_ => Task.Run(() => Worker(queue, rows, driving))).ToArray();
         Task.WaitAll(workers);
         return rows.ToList();
     }
 
-    private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows)
+    private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows, DriverSettings driving)
     {
         while (!queue.IsEmpty)
         {
@@ -139,7 +148,7 @@ public static class SimAllVerb
             {
                 while (queue.TryDequeue(out var job))
                 {
-                    child.StandardInput.WriteLine(FormattableString.Invariant($"{job.Stage} {job.Car} {job.Level}"));
+                    child.StandardInput.WriteLine(FormattableString.Invariant($"{job.Stage} {job.Car} {job.Level}") + driving.Words());
                     child.StandardInput.Flush();
                     string? answer = child.StandardOutput.ReadLine();
                     var row = answer is null ? null : JsonSerializer.Deserialize<StageRunRow>(answer, Json);
@@ -176,7 +185,23 @@ public static class SimAllVerb
         var ci = CultureInfo.InvariantCulture;
         string result = r.Result + (r.Reason is null ? "" : ":" + r.Reason) + (r.ShortTrack ? " short" : "");
         string limit = r.TimeLimit > 0 ? string.Create(ci, $"{r.TimeLimit:0}{(r.LimitMet ? "" : " over")}") : "-";
-        return string.Create(ci, $"{r.Stage,5} {r.Mode,-5} {r.Car,3} {r.Level,3} {result,-16} {r.Time,7:0.00} {r.Distance,6:0} {r.FuelLeft,6:0.0} {limit,7}");
+        return string.Create(ci, $"{r.Stage,5} {r.Mode,-5} {r.Car,3} {r.Level,3} {result,-16} {r.Time,7:0.00} {r.Distance,6:0} {r.FuelLeft,6:0.0} {r.FuelShare * 100,6:0} {limit,7}");
+    }
+
+    /// <summary>--driver and --reaction (seconds, 0 to 5; only for the human-like drivers) and --camera.</summary>
+    public static DriverSettings Driving(List<string> args)
+    {
+        string name = GameHost.TakeOption(args, "--driver") ?? "bot";
+        if (!DriverKinds.TryParse(name, out var kind)) throw new FormatException($"--driver is one of {string.Join(", ", DriverKinds.Names)}, not '{name}'");
+        string? reactionText = GameHost.TakeOption(args, "--reaction");
+        float reaction = ReactionDelay.DefaultReaction;
+        if (reactionText is not null)
+        {
+            if (kind == DriverKind.Bot) throw new FormatException("--reaction is for the human-like drivers; the bot reacts at once");
+            if (!float.TryParse(reactionText, NumberStyles.Float, CultureInfo.InvariantCulture, out reaction) || !(reaction >= 0) || reaction > 5f)
+                throw new FormatException($"--reaction wants seconds from 0 to 5, got '{reactionText}'");
+        }
+        return new DriverSettings(kind, reaction, args.Remove("--camera"));
     }
 
     private static int[]? Stages(string? text)

@@ -7,8 +7,9 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit]: a race run headless
-/// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit]
+/// [--driver bot|hold-gas|careful|careful-nitro] [--reaction S] [--camera]: a race run headless with the bot (or the
+/// driver named) at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
 /// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit.
 /// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
@@ -33,6 +34,7 @@ public static class SimVerb
             string? maxText = GameHost.TakeOption(args, "--max-seconds");
             float? max = maxText is null ? null : Float(maxText, "--max-seconds", 0);
             bool noLimit = args.Remove("--no-limit");
+            var driving = SimAllVerb.Driving(args);
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
             if (stage is not null)
             {
@@ -40,6 +42,7 @@ public static class SimVerb
                 int id = Int(stage, "--stage", 0);
                 if (!StageCatalog.Exists(id)) throw new FormatException($"there is no stage {id}");
                 options = RaceSimOptions.ForStage(id, car, level, endAtTimeLimit: !noLimit, maxSeconds: max ?? RaceSimOptions.StageMaxSeconds, seed: seed);
+                options = options with { Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
             }
             else
             {
@@ -47,7 +50,7 @@ public static class SimVerb
                 var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
                 GameScenes.Register(catalog);
                 if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
-                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f);
+                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f) { Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
             }
         }
         catch (FormatException e)
