@@ -26,7 +26,7 @@ public static class CarTable
             BodyMass = 10, WheelMass = 1, CenterOfMass = new(0.15f, -0.2f), SuspensionHz = 4.2f, SuspensionDamping = 0.8f, TyreFriction = 1.0f,
             Speed = new(-2200, -3000), Torque = new(45, 80), Brake = new(40, 90), Nitro = new(2, 6), Fuel = new(40, 100),
             UpgradeBasePrice = 300,
-            BackSpeed = 1300, BackTorque = 30, NitroSpeed = -3400, NitroTorque = 85, IdleTorque = 0.4f, RotationForce = 750, MaxFallForce = 1500,
+            BackSpeed = 1300, BackTorque = 30, NitroSpeed = -3400, NitroTorque = 85, IdleTorque = 0.4f, MaxFallForce = 1500,
             Voice = EngineVoice.Jeep, Colours = 16, FirstColour = 0,
         },
         new()
@@ -37,7 +37,7 @@ public static class CarTable
             Body = CarBodies.Hazelnut(), WheelRadius = 0.55f, FrontAxleX = 1.2f, BackAxleX = -1.2f, AxleY = -0.5f,
             BodyMass = 8, WheelMass = 0.8f, SuspensionHz = 4.6f, SuspensionDamping = 0.75f, TyreFriction = 1.15f,
             Speed = new(-2700, -3800), Torque = new(30, 55), Brake = new(24, 58), Nitro = new(2, 6), Fuel = new(35, 90),
-            UpgradeBasePrice = 400,
+            UpgradeBasePrice = 400, AirTwistShare = 1.1f,
             Voice = new("hazelnut", 32, 85, 1.3, 150, 1.2), Colours = 20, FirstColour = 2,
         },
         new()
@@ -48,7 +48,7 @@ public static class CarTable
             Body = CarBodies.Porter(), WheelRadius = 0.66f, FrontAxleX = 1.75f, BackAxleX = -1.7f, AxleY = -0.55f,
             BodyMass = 16, WheelMass = 1.2f, CenterOfMass = new(0.3f, -0.1f), SuspensionHz = 3.8f, SuspensionDamping = 0.8f, TyreFriction = 1.1f,
             Speed = new(-2400, -3400), Torque = new(65, 110), Brake = new(54, 133), Nitro = new(1, 4), Fuel = new(60, 120),
-            UpgradeBasePrice = 500,
+            UpgradeBasePrice = 500, AirTwistShare = 1.1f,
             Voice = new("porter", 20, 48, 1.6, 90, 0.7), Colours = 12, FirstColour = 5,
         },
         new()
@@ -71,7 +71,7 @@ public static class CarTable
             Body = CarBodies.Stag(), WheelRadius = 0.75f, FrontAxleX = 1.55f, BackAxleX = -1.55f, AxleY = -0.65f,
             BodyMass = 14, WheelMass = 1.2f, SuspensionHz = 3.6f, SuspensionDamping = 0.75f, TyreFriction = 1.3f,
             Speed = new(-3000, -4000), Torque = new(75, 120), Brake = new(55, 135), Nitro = new(2, 6), Fuel = new(50, 110),
-            UpgradeBasePrice = 800,
+            UpgradeBasePrice = 800, AirTwistShare = 1.05f,
             Voice = new("stag", 26, 66, 0.6, 105, 0.9), Colours = 16, FirstColour = 17,
         },
         new()
@@ -82,7 +82,7 @@ public static class CarTable
             Body = CarBodies.Gust(), WheelRadius = 0.62f, FrontAxleX = 1.35f, BackAxleX = -1.35f, AxleY = -0.5f,
             BodyMass = 10, WheelMass = 0.7f, SuspensionHz = 5.0f, SuspensionDamping = 0.8f, TyreFriction = 1.3f,
             Speed = new(-3700, -4400), Torque = new(50, 85), Brake = new(32, 78), Nitro = new(2, 7), Fuel = new(38, 90),
-            UpgradeBasePrice = 1000,
+            UpgradeBasePrice = 1000, AirTwistShare = 1.12f,
             Voice = new("gust", 34, 100, 0.8, 140, 1.4), Colours = 24, FirstColour = 1,
         },
         new()
@@ -185,7 +185,7 @@ public static class CarTable
             Body = CarBodies.Dragon(), WheelRadius = 0.95f, FrontAxleX = 2.3f, BackAxleX = -1.7f, AxleY = -0.45f,
             BodyMass = 13, WheelMass = 1, CenterOfMass = new(-0.6f, -0.2f), SuspensionHz = 6.0f, SuspensionDamping = 0.9f, TyreFriction = 2.4f,
             Speed = new(-4100, -4400), Torque = new(140, 200), Brake = new(64, 157), Nitro = new(4, 10), Fuel = new(35, 85),
-            UpgradeBasePrice = 6000,
+            UpgradeBasePrice = 6000, AirTwistShare = 1.3f,
             Voice = new("dragon", 14, 50, 2.0, 70, 1.1), Colours = 24, FirstColour = 23,
             OwnWheels = WheelCatalog.Set(Own(Tread.Slick, RimStyle.Star, 5, 0.62f, 0)),
         },
