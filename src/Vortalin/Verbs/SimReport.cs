@@ -34,18 +34,19 @@ public static class SimReport
     /// <summary>Per stage the share of airborne frames with the ground on screen and the seconds ahead at speed (worst run of each).</summary>
     public static void Camera(IReadOnlyList<StageRunRow> rows)
     {
-        Console.WriteLine("camera: ground under the flying car on screen (% of airborne frames over ground) and seconds seen ahead at speed, worst run per stage:");
+        Console.WriteLine("camera: ground under the flying car on screen (% of the stage's airborne frames over ground; worst run) and seconds seen ahead at speed (worst run):");
         float worstShare = 1, worstAhead = float.PositiveInfinity;
         foreach (var g in rows.GroupBy(r => r.Stage).OrderBy(g => g.Key))
         {
-            float share = g.Min(r => r.AirFrames == 0 ? 1f : (float)r.GroundInView / r.AirFrames);
             int air = g.Sum(r => r.AirFrames);
+            float share = air == 0 ? 1f : (float)g.Sum(r => r.GroundInView) / air;
+            float worstRun = g.Min(r => r.AirFrames == 0 ? 1f : (float)r.GroundInView / r.AirFrames);
             var aheads = g.Where(r => r.SecondsAhead is not null).Select(r => r.SecondsAhead!.Value).ToList();
             float ahead = aheads.Count == 0 ? float.NaN : aheads.Min();
             worstShare = MathF.Min(worstShare, share);
             if (aheads.Count > 0) worstAhead = MathF.Min(worstAhead, ahead);
-            Console.WriteLine(string.Create(Ci, $"{g.Key,5} {StageCatalog.ModeOf(g.Key),-5} ground in view {share * 100,5:0.0} % of {air,5} air frames, ahead {(aheads.Count == 0 ? "-" : ahead.ToString("0.00", Ci)),5} s"));
+            Console.WriteLine(string.Create(Ci, $"{g.Key,5} {StageCatalog.ModeOf(g.Key),-5} ground in view {share * 100,5:0.0} % of {air,6} air frames (worst run {worstRun * 100,5:0.0} %), ahead {(aheads.Count == 0 ? "-" : ahead.ToString("0.00", Ci)),5} s"));
         }
-        Console.WriteLine(string.Create(Ci, $"camera worst: ground in view {worstShare * 100:0.0} % of airborne frames, {(float.IsPositiveInfinity(worstAhead) ? "-" : worstAhead.ToString("0.00", Ci))} s ahead at speed"));
+        Console.WriteLine(string.Create(Ci, $"camera worst stage: ground in view {worstShare * 100:0.0} % of airborne frames, {(float.IsPositiveInfinity(worstAhead) ? "-" : worstAhead.ToString("0.00", Ci))} s ahead at speed"));
     }
 }
