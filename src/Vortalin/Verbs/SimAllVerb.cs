@@ -65,7 +65,7 @@ public static class SimAllVerb
 
         var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
         var sw = Stopwatch.StartNew();
-        var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level, driving)).ToList() : RunInChildren(work, jobs, driving);
+        var rows = RunRows(work, jobs, driving);
         double seconds = sw.Elapsed.TotalSeconds;
 
         Console.WriteLine($"driver: {driving.Driver.Name()}{(driving.Driver == DriverKind.Bot ? "" : string.Create(CultureInfo.InvariantCulture, $", reaction {driving.Reaction:0.###} s"))}");
@@ -84,7 +84,7 @@ public static class SimAllVerb
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} runs in {seconds:0.0} s wall with {jobs} jobs"));
         if (!planned) Console.WriteLine("judged at level 0: the planned level was not run");
         if (sum.ShortLongStages.Count > 0) Console.WriteLine($"Long stages whose stage end comes before the full distance: {string.Join(", ", sum.ShortLongStages)}");
-        if (sum.NotWinnable.Count > 0) Console.WriteLine($"not winnable by the bot: {string.Join(", ", sum.NotWinnable)}");
+        if (sum.NotWinnable.Count > 0) Console.WriteLine($"not winnable by the {driving.Driver.Name()} driver: {string.Join(", ", sum.NotWinnable)}");
         if (sum.LimitsMissed.Count > 0) Console.WriteLine($"timed limits not met: {string.Join(", ", sum.LimitsMissed)}");
         Console.WriteLine(sum.Line);
         return 0;
@@ -129,6 +129,9 @@ public static class SimAllVerb
     }
 
     /// <summary>Hands the jobs to N children, each taking the next job when it has answered the last.</summary>
+    public static List<StageRunRow> RunRows(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving) =>
+        jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level, driving)).ToList() : RunInChildren(work, jobs, driving);
+
     private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving)
     {
         // The Long stages are the longest runs: start them first so no child is left with one at the end.

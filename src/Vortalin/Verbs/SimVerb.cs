@@ -12,6 +12,7 @@ namespace Vortalin.Verbs;
 /// driver named) at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
 /// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit.
 /// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
+/// sim --curve [...]: the difficulty curve the careful and hold-gas drivers find (see <see cref="SimCurveVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
 /// braking distance on flat ground (see <see cref="CarMeasurement"/>), optionally its level-0 run of the test track;
 /// --write measures every level and writes the measured tables as C# source.
@@ -23,6 +24,7 @@ public static class SimVerb
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         if (args.Remove("--all")) return SimAllVerb.Run(args);
         if (args.Remove("--batch")) return SimAllVerb.Batch(args);
+        if (args.Remove("--curve")) return SimCurveVerb.Run(args);
         RaceSimOptions options;
         try
         {

@@ -26,7 +26,7 @@ public static class CarTable
             BodyMass = 10, WheelMass = 1, CenterOfMass = new(-0.1f, -0.25f), SuspensionHz = 4.2f, SuspensionDamping = 0.8f, TyreFriction = 1.7f,
             Speed = new(-2900, -3500), Torque = new(45, 80), Brake = new(40, 90), Nitro = new(2, 6), Fuel = new(40, 100),
             UpgradeBasePrice = 300,
-            BackSpeed = 1300, BackTorque = 30, NitroSpeed = -3400, NitroTorque = 85, IdleTorque = 0.4f, MaxFallForce = 1500,
+            BackSpeed = 1300, BackTorque = 30, NitroSpeed = -4000, NitroTorque = 85, IdleTorque = 0.4f, MaxFallForce = 1500,
             Voice = EngineVoice.Jeep, Colours = 16, FirstColour = 0,
         },
         new()
