@@ -38,10 +38,13 @@ public static class HumanBrain
         return BotControls.Gas;
     }
 
-    /// <summary>In the air: twist back towards the ground ahead when the car is more than the tolerance off it.</summary>
+    /// <summary>How far ahead (seconds) a player judges a spin: one lets go of the key before the car comes level, not when it is.</summary>
+    public const float SpinLead = 0.3f;
+
+    /// <summary>In the air: twist back towards the ground ahead when the car is, or is about to be, more than the tolerance off it.</summary>
     private static BotControls Level(in BotSenses s)
     {
-        float error = BotBrain.Wrap(s.BodyAngle - Math.Clamp(s.SlopeAhead, -AirTarget, AirTarget));
+        float error = BotBrain.Wrap(s.BodyAngle - Math.Clamp(s.SlopeAhead, -AirTarget, AirTarget)) + s.AngularSpeed * SpinLead;
         bool noseUpIsGas = s.WheelType != WheelType.FWD;
         if (error > AirTolerance) return noseUpIsGas ? BotControls.Reverse : BotControls.Gas;
         if (error < -AirTolerance) return noseUpIsGas ? BotControls.Gas : BotControls.Reverse;

@@ -17,7 +17,8 @@ namespace Vortalin.Verbs;
 /// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
-/// run keep their stored time). The game's state is process-wide, so parallel runs go to child processes
+/// run keep their stored time); the game's limits are written with --driver careful, so a player who drives with
+/// care and upgrades as planned meets them, and the bot, who drives better, does too. The game's state is process-wide, so parallel runs go to child processes
 /// ("sim --batch": one job a line on standard input, one JSON row a line on standard output).
 /// Every row shows the fuel left as a share of the tank; --camera also measures what the race camera showed
 /// (<see cref="CameraWatch"/>) and prints its figures per stage.
@@ -78,8 +79,8 @@ public static class SimAllVerb
         if (write is not null)
         {
             var times = StageTimesSource.Merge(StageTimes.Measured, StageValidation.BestPlannedTimes(rows), rows.Select(r => r.Stage).Distinct());
-            File.WriteAllText(write, StageTimesSource.Write(times));
-            Console.WriteLine($"wrote {write}: best planned-level bot times of {times.Count} timed stages (the limits below are the ones built in; the new ones count from the next build)");
+            File.WriteAllText(write, StageTimesSource.Write(times, driving.Driver));
+            Console.WriteLine($"wrote {write}: best planned-level {driving.Driver.Name()} times of {times.Count} timed stages (the limits below are the ones built in; the new ones count from the next build)");
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{rows.Count} runs in {seconds:0.0} s wall with {jobs} jobs"));
         if (!planned) Console.WriteLine("judged at level 0: the planned level was not run");

@@ -23,7 +23,7 @@ public static class CarTable
             Id = 1, Code = "mountaineer", Name = "\uFEA9\uFEAD\uFEEE\uFEE8\uFEEB\uFEEE\uFB90", Price = 15000,
             Drive = WheelType.RWD, Class = CarPowerLevel.F, Weight = 1200,
             Body = CarBodies.Jeep(), WheelRadius = 0.62f, FrontAxleX = 1.45f, BackAxleX = -1.45f, AxleY = -0.55f,
-            BodyMass = 10, WheelMass = 1, CenterOfMass = new(-0.1f, -0.25f), SuspensionHz = 4.2f, SuspensionDamping = 0.8f, TyreFriction = 1.7f,
+            BodyMass = 10, WheelMass = 1, CenterOfMass = new(0.3f, -0.3f), SuspensionHz = 4.2f, SuspensionDamping = 0.8f, TyreFriction = 1.7f,
             Speed = new(-2900, -3500), Torque = new(45, 80), Brake = new(40, 90), Nitro = new(2, 6), Fuel = new(40, 100),
             UpgradeBasePrice = 300,
             BackSpeed = 1300, BackTorque = 30, NitroSpeed = -4000, NitroTorque = 85, IdleTorque = 0.4f, MaxFallForce = 1500,

@@ -52,6 +52,12 @@ public static class StageGenerator
 
     public static float FuelSpacing(int id) => SeasonRecipe.For(StageCatalog.SeasonOf(id)).FuelShare.At(Progress(id)) * Reach(id);
 
+    /// <summary>Season 1's first three main and first three timed stages, which start straight from the garage and teach the drive.</summary>
+    public static bool IsGuided(int id) => StageCatalog.SeasonOf(id) == 1 && StageCatalog.ModeOf(id) != GameModes.Long && StageCatalog.NumberInMode(id) <= 3;
+
+    /// <summary>The guided stages' hills against their season's.</summary>
+    public const float GuidedHills = 0.5f;
+
     private enum Kind { Water, Bridge, Gap, Challenge }
 
     /// <summary>What an obstacle occupies: its own span and the level ground around it.</summary>
@@ -98,10 +104,12 @@ public static class StageGenerator
         for (float x = 4; x < length; x += 16 + rng.Next(32))
             if (!OverHole(x)) trees.Add(x);
 
+        // A guided stage's crests must not throw a newcomer's car into a long flight: it flips holding the gas.
+        float amplitude = r.HillAmplitude.At(u) * (IsGuided(id) ? GuidedHills : 1f);
         var hills = new List<Hill>
         {
-            new(r.HillAmplitude.At(u), r.HillWavelength.At(u)),
-            new(r.HillAmplitude.At(u) * 0.3f, r.HillWavelength.At(u) * 0.45f),
+            new(amplitude, r.HillWavelength.At(u)),
+            new(amplitude * 0.3f, r.HillWavelength.At(u) * 0.45f),
         };
         if (r.Bumps.At(u) > 0) hills.Add(new Hill(r.Bumps.At(u), 13f));
         var bands = u < 0.5f ? r.EarlyBands : r.LateBands;

@@ -1,9 +1,11 @@
 namespace Vortalin.Game.Content.Stages;
 
 /// <summary>
-/// The time limits of the timed stages, in seconds: the bot's best time at the stage's planned level
-/// (StageTimes.Data.cs, written by "sim --all --write-times") with a few seconds of spare, so a good run beats the
-/// limit with time to spare. A timed stage the bot has not finished keeps the first version's rule.
+/// The time limits of the timed stages, in seconds: the careful driver's best time at the stage's planned level
+/// (StageTimes.Data.cs, written by "sim --all --driver careful --write-times") with a few seconds of spare, so a
+/// player who drives with care and has upgraded as planned beats the limit, and one who only holds the gas on a car
+/// left at level 0 does not. A timed stage nobody has finished keeps the first version's rule. (The stored table
+/// keeps its old name, <c>BestBotTimes</c>.)
 /// </summary>
 public static partial class StageTimes
 {
