@@ -34,6 +34,12 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
     /// <summary>Also measure what the camera shows (<see cref="CameraWatch"/>).</summary>
     public bool WatchCamera { get; init; }
 
+    /// <summary>Where to write the race's own mix as a WAV file (null: no recording).</summary>
+    public string? RecordAudioPath { get; init; }
+
+    /// <summary>What a recording hears: everything, only the music, or only the effects (the car's engine included).</summary>
+    public RecordedSound RecordOnly { get; init; } = RecordedSound.All;
+
     /// <summary>The game ends a Timed race at its limit; false lets it run to its end so the time is known however slow.</summary>
     public bool EndAtTimeLimit { get; init; } = true;
 
@@ -51,4 +57,11 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
             FullDistance = StageCatalog.ModeOf(stageButtonID) == GameModes.Long ? StageMapCatalog.LongStage(StageCatalog.SeasonOf(stageButtonID)).levelMaxScore : 0,
         };
     }
+}
+
+public enum RecordedSound
+{
+    All,
+    Music,
+    Effects,
 }
