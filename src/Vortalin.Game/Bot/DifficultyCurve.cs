@@ -22,7 +22,7 @@ public static class DifficultyCurve
     /// <param name="DryAtZeroMains">Main stages the planned car, driven carefully at level 0, runs dry on.</param>
     /// <param name="CarefulLimitsMet">Timed limits careful meets at the planned level (of <paramref name="Timed"/>).</param>
     /// <param name="HoldGasMissesPastGuided">Timed stages past the guided ones whose limit hold-gas misses at level 0 (of <paramref name="TimedPastGuided"/>).</param>
-    /// <param name="HoldGasFails">Stages hold-gas wins neither at level 0 nor at the planned level.</param>
+    /// <param name="HoldGasFails">Stages hold-gas wins neither at level 0 nor at the planned level (a timed one within its limit).</param>
     /// <param name="LeastFuelShare">The least share of the tank left on a won careful planned-level run of the planned car.</param>
     public sealed record Season(int Id, int Stages, int Guided, int GuidedWonByHoldGas, int CarefulWins, int Mains, int LowFuelMains,
         int DryAtZeroMains, int Timed, int CarefulLimitsMet, int TimedPastGuided, int HoldGasMissesPastGuided, int HoldGasFails, int CarefulFlips, float LeastFuelShare);
@@ -49,7 +49,9 @@ public static class DifficultyCurve
                 }
                 if (cPlanned.Any(r => r.Won)) carefulWins++;
                 flips += cPlanned.Sum(r => r.Flips);
-                if (!h.Any(r => r.Won)) fails++;
+                // On a timed stage the game ends the race at its limit: a win past it is a failure.
+                bool isTimed = StageCatalog.ModeOf(id) == GameModes.Timed;
+                if (!h.Any(r => r.Won && (!isTimed || r.Time <= StageTimes.TimeLimit(id)))) fails++;
                 // The planned car's runs; a stage that does not offer it is judged by the cars it offers.
                 var mine = cPlanned.Where(r => r.Car == car).ToList();
                 if (mine.Count == 0) mine = cPlanned;

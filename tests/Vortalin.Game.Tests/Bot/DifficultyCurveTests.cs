@@ -12,8 +12,8 @@ public sealed class DifficultyCurveTests
     public void The_curve_counts_each_figure_from_the_right_driver_level_and_car()
     {
         // Season 2: main stages 36 and 37, timed stage 51 (past the guided ones).
-        int m1 = 36, m2 = 37, t1 = 51;
-        int p1 = StagePlan.PlannedLevel(m1), p2 = StagePlan.PlannedLevel(m2), pt = StagePlan.PlannedLevel(t1);
+        int m1 = 36, m2 = 37, t1 = 51, t2 = 52;
+        int p1 = StagePlan.PlannedLevel(m1), p2 = StagePlan.PlannedLevel(m2), pt = StagePlan.PlannedLevel(t1), pt2 = StagePlan.PlannedLevel(t2);
         int car = StagePlan.PlannedCar(m1), other = car == 5 ? 6 : 5;
         float limit = StageTimes.TimeLimit(t1);
         var careful = new[]
@@ -23,6 +23,7 @@ public sealed class DifficultyCurveTests
             // m2: another car finishes low, the planned one does not: no low-fuel finish counted.
             Row(m2, car, p2, "won", fuel: 0.6f), Row(m2, other, p2, "won", fuel: 0.1f),
             Row(t1, car, pt, "won", limit - 1),
+            Row(t2, car, pt2, "won", StageTimes.TimeLimit(t2) + 1),
         };
         var holdGas = new[]
         {
@@ -30,12 +31,14 @@ public sealed class DifficultyCurveTests
             Row(m2, car, 0, "won"),
             // Within the limit at level 0: a newcomer should not be, and this is counted as not missed.
             Row(t1, car, 0, "won", limit - 2),
+            // Past the limit the game would have ended the race: a failure, and a missed limit.
+            Row(t2, car, 0, "won", StageTimes.TimeLimit(t2) + 5),
         };
         var s = Assert.Single(DifficultyCurve.Of(careful, holdGas));
         Assert.Equal(2, s.Id);
-        Assert.Equal((3, 3, 2, 1, 1), (s.Stages, s.CarefulWins, s.Mains, s.LowFuelMains, s.DryAtZeroMains));
-        Assert.Equal((1, 1, 1, 0), (s.Timed, s.CarefulLimitsMet, s.TimedPastGuided, s.HoldGasMissesPastGuided));
-        Assert.Equal(1, s.HoldGasFails);
+        Assert.Equal((4, 4, 2, 1, 1), (s.Stages, s.CarefulWins, s.Mains, s.LowFuelMains, s.DryAtZeroMains));
+        Assert.Equal((2, 1, 2, 1), (s.Timed, s.CarefulLimitsMet, s.TimedPastGuided, s.HoldGasMissesPastGuided));
+        Assert.Equal(2, s.HoldGasFails);
         Assert.Equal(0.2f, s.LeastFuelShare, 3);
         Assert.Equal(0, s.Guided);
     }
