@@ -16,7 +16,7 @@ public static class DifficultyCurve
     /// <summary>At most this share of the tank left at the finish counts as a finish on the last drops.</summary>
     public const float LowFuel = 0.25f;
 
-    /// <param name="GuidedWonByHoldGas">Guided stages hold-gas wins at level 0 (of <paramref name="Guided"/>).</param>
+    /// <param name="GuidedWonByHoldGas">Guided stages hold-gas wins at level 0, a timed one within its limit (of <paramref name="Guided"/>).</param>
     /// <param name="CarefulWins">Stages careful wins at the planned level (of <paramref name="Stages"/>).</param>
     /// <param name="LowFuelMains">Main stages the planned car, driven carefully at the planned level, finishes with at most a quarter of the tank.</param>
     /// <param name="DryAtZeroMains">Main stages the planned car, driven carefully at level 0, runs dry on.</param>
@@ -41,17 +41,18 @@ public static class DifficultyCurve
                 var c = careful.Where(r => r.Stage == id).ToList();
                 var h = holdGas.Where(r => r.Stage == id).ToList();
                 var cPlanned = c.Where(r => r.Level == planned).ToList();
+                // On a timed stage the game ends the race at its limit: a win past it is a failure.
+                bool isTimed = StageCatalog.ModeOf(id) == GameModes.Timed;
+                bool InTime(StageRunRow r) => r.Won && (!isTimed || r.Time <= StageTimes.TimeLimit(id));
                 bool isGuided = GuidedStages.Contains(id);
                 if (isGuided)
                 {
                     guided++;
-                    if (h.Any(r => r.Level == 0 && r.Won)) guidedWon++;
+                    if (h.Any(r => r.Level == 0 && InTime(r))) guidedWon++;
                 }
                 if (cPlanned.Any(r => r.Won)) carefulWins++;
                 flips += cPlanned.Sum(r => r.Flips);
-                // On a timed stage the game ends the race at its limit: a win past it is a failure.
-                bool isTimed = StageCatalog.ModeOf(id) == GameModes.Timed;
-                if (!h.Any(r => r.Won && (!isTimed || r.Time <= StageTimes.TimeLimit(id)))) fails++;
+                if (!h.Any(InTime)) fails++;
                 // The planned car's runs; a stage that does not offer it is judged by the cars it offers.
                 var mine = cPlanned.Where(r => r.Car == car).ToList();
                 if (mine.Count == 0) mine = cPlanned;

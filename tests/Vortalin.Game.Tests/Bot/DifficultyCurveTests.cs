@@ -46,8 +46,9 @@ public sealed class DifficultyCurveTests
     [Fact]
     public void Guided_stages_count_a_hold_gas_win_at_level_0_only()
     {
-        var holdGas = new[] { Row(1, 1, 0, "won"), Row(2, 1, 0, "gameover"), Row(2, 1, 3, "won") };
+        // Stage 16 is a guided timed stage: a win past its limit is no win there.
+        var holdGas = new[] { Row(1, 1, 0, "won"), Row(2, 1, 0, "gameover"), Row(2, 1, 3, "won"), Row(16, 1, 0, "won", StageTimes.TimeLimit(16) + 1) };
         var s = Assert.Single(DifficultyCurve.Of([], holdGas));
-        Assert.Equal((2, 1), (s.Guided, s.GuidedWonByHoldGas));
+        Assert.Equal((3, 1), (s.Guided, s.GuidedWonByHoldGas));
     }
 }

@@ -17,6 +17,7 @@ public sealed class HumanDriverStageTests
         using var g = new GameHarness();
         var row = StageRunRow.Run(g.Runtime, g.Clock, stage, 1, 0, new DriverSettings(DriverKind.HoldGas));
         Assert.True(row.Won, $"stage {stage}: {row.Result} {row.Reason} at {row.Distance} m");
+        if (row.Mode == Game.Core.GameModes.Timed) Assert.True(row.LimitMet, $"stage {stage}: {row.Time} s over the limit of {row.TimeLimit} s");
     }
 
     [Fact]

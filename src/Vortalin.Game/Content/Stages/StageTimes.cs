@@ -9,8 +9,12 @@ namespace Vortalin.Game.Content.Stages;
 /// </summary>
 public static partial class StageTimes
 {
-    /// <summary>Spare on the best bot time: 6 % and 3 s, rounded up to whole seconds.</summary>
-    public static float LimitFor(float bestBotTime) => MathF.Ceiling(bestBotTime * 1.06f + 3f);
+    /// <summary>
+    /// Spare on the careful driver's best time: 2 % and 1 s, rounded up to whole seconds. The careful driver is far
+    /// from the best a player can do (the bot beats it everywhere), so the spare is small: a newcomer who only holds
+    /// the gas on a car left at level 0 should miss the limit.
+    /// </summary>
+    public static float LimitFor(float bestTime) => MathF.Ceiling(bestTime * 1.02f + 1f);
 
     public static float TimeLimit(int stageButtonID)
     {
