@@ -11,7 +11,7 @@ namespace Vortalin.Game.Bot;
 public static class DifficultyCurve
 {
     /// <summary>Season 1's guided stages: the first three main and the first three timed stages.</summary>
-    public static readonly int[] GuidedStages = [1, 2, 3, 16, 17, 18];
+    public static IReadOnlyList<int> GuidedStages { get; } = [1, 2, 3, 16, 17, 18];
 
     /// <summary>At most this share of the tank left at the finish counts as a finish on the last drops.</summary>
     public const float LowFuel = 0.25f;

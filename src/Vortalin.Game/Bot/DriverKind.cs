@@ -21,13 +21,13 @@ public enum DriverKind
 public static class DriverKinds
 {
     /// <summary>The names the command line uses, in the order of the enumeration.</summary>
-    public static readonly string[] Names = ["bot", "hold-gas", "careful", "careful-nitro"];
+    public static IReadOnlyList<string> Names { get; } = ["bot", "hold-gas", "careful", "careful-nitro"];
 
     public static string Name(this DriverKind kind) => Names[(int)kind];
 
     public static bool TryParse(string? text, out DriverKind kind)
     {
-        int i = Array.IndexOf(Names, text);
+        int i = text is null ? -1 : Names.ToList().IndexOf(text);
         kind = i < 0 ? DriverKind.Bot : (DriverKind)i;
         return i >= 0;
     }

@@ -8,7 +8,7 @@ namespace Vortalin.Game.Tests.Bot;
 [Collection(StorageCollection.Name)]
 public sealed class HumanDriverStageTests
 {
-    public static TheoryData<int> Guided => new(DifficultyCurve.GuidedStages);
+    public static TheoryData<int> Guided => new(DifficultyCurve.GuidedStages.ToArray());
 
     [Theory]
     [MemberData(nameof(Guided))]
