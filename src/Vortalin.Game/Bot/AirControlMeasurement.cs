@@ -6,6 +6,7 @@ using Vortalin.Game.Content;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
+using Vortalin.Game.State;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Bot;
@@ -33,50 +34,44 @@ public static class AirControlMeasurement
 
     public static Result Measure(int carId, int level = 0)
     {
-        RaceSimulation.ResetRaceStatics();
-        try
-        {
-            var clock = new ManualClock();
-            var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
-            RaceLayers.Apply(rt);
-            var gm = RaceHub.Ensure(rt);
-            var template = CarCatalog.Build(carId);
-            RaceSimulation.ApplyLevel(template, level);
-            gm.selectedCarID = carId;
-            gm.selectedCarTemplate = template;
-            var layer = rt.CreateObject("Game Layer");
-            var input = rt.CreateObject("Event Handler").AddComponent<InputManager>();
-            input.keyboardInputType = false;
-            input.GameObject.AddComponent<GameSceneManagement>();
-            var car = rt.Instantiate(template, new Vector2(0, 5000f), 0f, layer);
-            gm.selectedCarObject = car;
-            var body = car.FindChild("Car Body")!;
-            GameManagement.isRaceStarted = true;
-            GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
+        var clock = new ManualClock();
+        var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
+        // A game state of its own for the measurement; the caller's comes back at the end.
+        using var state = GameState.Enter(rt);
+        RaceLayers.Apply(rt);
+        var gm = RaceHub.Ensure(rt);
+        var template = CarCatalog.Build(carId);
+        RaceSimulation.ApplyLevel(template, level);
+        gm.selectedCarID = carId;
+        gm.selectedCarTemplate = template;
+        var layer = rt.CreateObject("Game Layer");
+        var input = rt.CreateObject("Event Handler").AddComponent<InputManager>();
+        input.keyboardInputType = false;
+        input.GameObject.AddComponent<GameSceneManagement>();
+        var car = rt.Instantiate(template, new Vector2(0, 5000f), 0f, layer);
+        gm.selectedCarObject = car;
+        var body = car.FindChild("Car Body")!;
+        GameManagement.isRaceStarted = true;
+        GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
 
-            float Frames(float seconds, bool gas)
+        float Frames(float seconds, bool gas)
+        {
+            input.goFront = gas;
+            input.goBack = input.goStop = input.goNitro = false;
+            for (int i = 0; i < (int)MathF.Round(seconds / Step); i++)
             {
-                input.goFront = gas;
-                input.goBack = input.goStop = input.goNitro = false;
-                for (int i = 0; i < (int)MathF.Round(seconds / Step); i++)
-                {
-                    clock.Advance(Step);
-                    rt.RunFrame();
-                }
-                return body.Transform.Rotation;
+                clock.Advance(Step);
+                rt.RunFrame();
             }
+            return body.Transform.Rotation;
+        }
 
-            float a0 = Frames(Step, gas: false);
-            float turn = MathF.Abs(Frames(0.5f, gas: true) - a0);
-            Frames(HoldSeconds - 0.5f, gas: true);
-            var rb = body.GetComponent<Engine.Physics.Rigidbody2D>()!;
-            float atRelease = MathF.Abs(rb.AngularVelocity);
-            Frames(0.5f, gas: false);
-            return new Result(carId, turn, atRelease, MathF.Abs(rb.AngularVelocity));
-        }
-        finally
-        {
-            RaceSimulation.ResetRaceStatics();
-        }
+        float a0 = Frames(Step, gas: false);
+        float turn = MathF.Abs(Frames(0.5f, gas: true) - a0);
+        Frames(HoldSeconds - 0.5f, gas: true);
+        var rb = body.GetComponent<Engine.Physics.Rigidbody2D>()!;
+        float atRelease = MathF.Abs(rb.AngularVelocity);
+        Frames(0.5f, gas: false);
+        return new Result(carId, turn, atRelease, MathF.Abs(rb.AngularVelocity));
     }
 }

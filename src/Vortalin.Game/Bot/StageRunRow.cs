@@ -29,8 +29,15 @@ public sealed record StageRunRow(int Stage, int Car, int Level, string Result, s
         };
 
     /// <summary>A run as the content check makes it: the stage as the game starts it, but a Timed race is not cut at its limit.</summary>
-    public static StageRunRow Run(int stage, int car, int level, DriverSettings driving = default) =>
+    public static StageRunRow Run(int stage, int car, int level) => Run(stage, car, level, DriverSettings.Bot);
+
+    /// <summary>The same with the driver given.</summary>
+    public static StageRunRow Run(int stage, int car, int level, DriverSettings driving) =>
         From(stage, car, level, RaceSimulation.RunFresh(Options(stage, car, level, driving)));
+
+    /// <summary>The same with the driver as plain values, for a copy of the game in another load context.</summary>
+    public static StageRunRow Run(int stage, int car, int level, int driver, float reaction, bool watchCamera) =>
+        Run(stage, car, level, new DriverSettings((DriverKind)driver, reaction, watchCamera));
 
     private static RaceSimOptions Options(int stage, int car, int level, DriverSettings driving) =>
         RaceSimOptions.ForStage(stage, car, level, endAtTimeLimit: false) with

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Menus;
 using Vortalin.Game.Content.Stages;
@@ -18,15 +17,13 @@ namespace Vortalin.Verbs;
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
 /// run keep their stored time); the game's limits are written with --driver careful, so a player who drives with
-/// care and upgrades as planned meets them, and the bot, who drives better, does too. The game's state is process-wide, so parallel runs go to child processes
-/// ("sim --batch": one job a line on standard input, one JSON row a line on standard output).
-/// Every row shows the fuel left as a share of the tank; --camera also measures what the race camera showed
-/// (<see cref="CameraWatch"/>) and prints its figures per stage.
+/// care and upgrades as planned meets them, and the bot, who drives better, does too. --jobs N runs them on N threads
+/// of this process, each thread with its own copy of the game and the physics library (<see cref="IsolatedGame"/>);
+/// --jobs 1 runs them here, one after another. Every row shows the fuel left as a share of the tank; --camera also
+/// measures what the race camera showed (<see cref="CameraWatch"/>) and prints its figures per stage.
 /// </summary>
 public static class SimAllVerb
 {
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public static int Run(List<string> args)
     {
         int jobs;
@@ -91,97 +88,41 @@ public static class SimAllVerb
         return 0;
     }
 
-    /// <summary>The child's side: "stage car level" lines in, one JSON row per line out, until the input ends.</summary>
-    public static int Batch(List<string> args)
-    {
-        if (args.Count > 0)
-        {
-            Console.Error.WriteLine($"sim: unexpected argument '{args[0]}'");
-            return 2;
-        }
-        // The rows go to the real output; anything the game prints goes to the error stream, off the protocol.
-        var output = Console.Out;
-        Console.SetOut(Console.Error);
-        string? line;
-        while ((line = Console.In.ReadLine()) is not null)
-        {
-            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            var driving = f.Length >= 3 ? DriverSettings.Parse(f.AsSpan(3)) : null;
-            if (driving is null || !int.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
-                || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int car)
-                || !int.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-            {
-                Console.Error.WriteLine($"sim: a batch line is \"stage car level [driver reaction [camera]]\", got '{line}'");
-                return 2;
-            }
-            StageRunRow row;
-            try
-            {
-                row = StageRunRow.Run(stage, car, level, driving.Value);
-            }
-            catch (ArgumentException e)
-            {
-                row = new StageRunRow(stage, car, level, "error", e.Message, 0, 0, 0, 0, false, 0);
-            }
-            output.WriteLine(JsonSerializer.Serialize(row, Json));
-            output.Flush();
-        }
-        return 0;
-    }
-
-    /// <summary>Hands the jobs to N children, each taking the next job when it has answered the last.</summary>
+    /// <summary>The runs of the jobs with the driver given: here one after another, or on N threads.</summary>
     public static List<StageRunRow> RunRows(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving) =>
-        jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level, driving)).ToList() : RunInChildren(work, jobs, driving);
+        jobs == 1 ? work.Select(j => Guarded(j, (stage, car, level) => StageRunRow.Run(stage, car, level, driving))).ToList() : RunOnThreads(work, jobs, driving);
 
-    private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving)
+    /// <summary>Hands the jobs to N threads, each taking the next job when it has finished the last.</summary>
+    private static List<StageRunRow> RunOnThreads(List<(int Stage, int Car, int Level)> work, int jobs, DriverSettings driving)
     {
-        // The Long stages are the longest runs: start them first so no child is left with one at the end.
+        // The Long stages are the longest runs: start them first so no thread is left with one at the end.
         var queue = new ConcurrentQueue<(int Stage, int Car, int Level)>(work.OrderBy(j => StageCatalog.ModeOf(j.Stage) == GameModes.Long ? 0 : 1));
         var rows = new ConcurrentBag<StageRunRow>();
-        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count))).Select(_ => Task.Run(() => Worker(queue, rows, driving))).ToArray();
-        Task.WaitAll(workers);
+        var threads = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count)))
+            .Select(i => new Thread(() => Worker(queue, rows, driving)) { Name = $"sim {i + 1}", IsBackground = true })
+            .ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
         return rows.ToList();
     }
 
     private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows, DriverSettings driving)
     {
-        while (!queue.IsEmpty)
-        {
-            using var child = StartChild();
-            try
-            {
-                while (queue.TryDequeue(out var job))
-                {
-                    child.StandardInput.WriteLine(FormattableString.Invariant($"{job.Stage} {job.Car} {job.Level}") + driving.Words());
-                    child.StandardInput.Flush();
-                    string? answer = child.StandardOutput.ReadLine();
-                    var row = answer is null ? null : JsonSerializer.Deserialize<StageRunRow>(answer, Json);
-                    if (row is null)
-                    {
-                        // The child died on this job: report it and go on with a new child.
-                        rows.Add(new StageRunRow(job.Stage, job.Car, job.Level, "error", "the run's process ended", 0, 0, 0, 0, false, 0));
-                        break;
-                    }
-                    rows.Add(row);
-                }
-            }
-            finally
-            {
-                child.StandardInput.Close();
-                if (!child.WaitForExit(10_000)) child.Kill();
-            }
-        }
+        var game = new IsolatedGame(Thread.CurrentThread.Name ?? "sim");
+        while (queue.TryDequeue(out var job)) rows.Add(Guarded(job, (stage, car, level) => game.Run(stage, car, level, driving)));
     }
 
-    /// <summary>This same program with "sim --batch", under the dotnet host when that is how it runs.</summary>
-    private static Process StartChild()
+    /// <summary>One broken run is reported in its row; the others go on.</summary>
+    private static StageRunRow Guarded((int Stage, int Car, int Level) job, Func<int, int, int, StageRunRow> run)
     {
-        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
-        var start = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SimAllVerb).Assembly.Location);
-        start.ArgumentList.Add("sim");
-        start.ArgumentList.Add("--batch");
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start a run process");
+        try
+        {
+            return run(job.Stage, job.Car, job.Level);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new StageRunRow(job.Stage, job.Car, job.Level, "error", e.GetType().Name + ": " + e.Message, 0, 0, 0, 0, false, 0);
+        }
     }
 
     private static string Row(StageRunRow r)

@@ -3,7 +3,7 @@ using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Bot;
 
-/// <summary>The human-like drivers' rules, their reaction delay and key hold, and how the batch protocol carries them.</summary>
+/// <summary>The human-like drivers' rules, their reaction delay and key hold.</summary>
 public sealed class HumanDriverTests
 {
     private static BotSenses Seen(float angle = 0, bool grounded = true, float slopeUnder = 0, float slopeAhead = 0, float spin = 0,
@@ -61,28 +61,5 @@ public sealed class HumanDriverTests
         Assert.Equal(BotControls.Reverse, hands.Press(1.1f, BotControls.Reverse));
         Assert.Equal(BotControls.Reverse, hands.Press(1.15f, BotControls.None));
         Assert.Throws<ArgumentOutOfRangeException>(() => new ReactionDelay(-0.1f));
-    }
-
-    [Theory]
-    [InlineData(DriverKind.Bot, 0.2f, false, "")]
-    [InlineData(DriverKind.Careful, 0.2f, false, " careful 0.2")]
-    [InlineData(DriverKind.HoldGas, 0.35f, true, " hold-gas 0.35 camera")]
-    [InlineData(DriverKind.CarefulNitro, 0f, false, " careful-nitro 0")]
-    public void Driver_settings_go_to_a_batch_child_and_come_back_the_same(DriverKind kind, float reaction, bool camera, string words)
-    {
-        var settings = new DriverSettings(kind, reaction, camera);
-        Assert.Equal(words, settings.Words());
-        Assert.Equal(settings, DriverSettings.Parse(words.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
-    }
-
-    [Theory]
-    [InlineData("sloppy")]
-    [InlineData("careful", "-1")]
-    [InlineData("careful", "NaN")]
-    [InlineData("careful", "0.2", "camra")]
-    [InlineData("careful", "0.2", "camera", "more")]
-    public void Batch_words_that_are_not_settings_are_refused(params string[] words)
-    {
-        Assert.Null(DriverSettings.Parse(words));
     }
 }
