@@ -9,6 +9,7 @@ public static class BenchVerb
         var rest = args.Skip(1).ToList();
         return which switch
         {
+            "alloc" => AllocBench.Run(rest),
             "engine" => EngineBench.Run(rest),
             "render" => RenderBench.Run(rest),
             "saves" => SavesBench.Run(rest),
@@ -20,7 +21,7 @@ public static class BenchVerb
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (alloc, engine, render, saves, sounds, startup)");
         return 2;
     }
 }
