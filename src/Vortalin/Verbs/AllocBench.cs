@@ -13,7 +13,7 @@ namespace Vortalin.Verbs;
 /// bench alloc [--quick] [--frames N]: in one game window, walks every screen of the tour (the race is the longest
 /// stage with the bot) and prints for each the main thread's allocated bytes per frame after its first second, the
 /// longest frame of the change to it, and for the race the collections per 1,500 frames. The last line reads
-/// "allocations per frame: worst N B (SCREEN)".
+/// "allocations per frame: worst N B (SCREEN)". --types adds the sampled types of each screen's garbage.
 /// </summary>
 public static class AllocBench
 {
@@ -22,6 +22,7 @@ public static class AllocBench
     public static int Run(List<string> args)
     {
         bool quick = args.Remove("--quick");
+        bool types = args.Remove("--types");
         int frames = quick ? 60 : 300;
         if (GameHost.TakeOption(args, "--frames") is { } f && (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))
         {
@@ -36,7 +37,8 @@ public static class AllocBench
         string folder = Path.Combine(Path.GetTempPath(), "vortalin-alloc-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Tour(folder, frames, quick ? 300 : RaceGcFrames);
+            using var sampler = types ? new AllocationSampler() : null;
+            return Tour(folder, frames, quick ? 300 : RaceGcFrames, sampler);
         }
         finally
         {
@@ -44,7 +46,7 @@ public static class AllocBench
         }
     }
 
-    private static int Tour(string folder, int frames, int gcFrames)
+    private static int Tour(string folder, int frames, int gcFrames, AllocationSampler? sampler)
     {
         var runtime = GameHost.CreateRuntime(folder);
         using var host = GameHost.CreateGameWindow(runtime, new WindowOptions { Uncapped = true });
@@ -73,9 +75,12 @@ public static class AllocBench
                 Console.Error.WriteLine($"bench alloc: '{screen.Scene}' never opened (at '{runtime.Scenes.ActiveSceneName}')");
                 return 1;
             }
+            sampler?.Start();
             var s = Measure(host, frames);
+            var sampled = sampler?.Stop(6);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{screen.Label,-16} {change,13:0.0} {s.Mean,12:0} {s.Max,12} {s.NonZero,10}"));
+            foreach (var (type, bytes) in sampled ?? []) Console.WriteLine($"    {bytes / frames,10} B/frame  {type}");
             if (s.Max > worst) { worst = s.Max; worstScreen = screen.Label; }
             if (screen.IsRace) PrintCollections(host, gcFrames);
         }
