@@ -56,7 +56,12 @@ public sealed class UiAnimator : Component
         return this;
     }
 
-    public UiClip? GetClip(string name) => _clips.Find(c => c.Name == name);
+    public UiClip? GetClip(string name)
+    {
+        foreach (var c in _clips)
+            if (c.Name == name) return c;
+        return null;
+    }
 
     public UiAnimator AddTransition(string parameter, int value, string clipName)
     {
@@ -166,8 +171,10 @@ public sealed class UiAnimator : Component
     /// <summary>Fires the events in (from, to]; false when an event changed the state or switched the animator off.</summary>
     private bool FireEvents(UiClip clip, float from, float to, int token)
     {
-        foreach (var ev in clip.Events.ToArray())
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var ev = events[i];
             if (!(ev.Time > from && ev.Time <= to)) continue;
             Action call = ev.Action ?? (() => SendMessage(ev.Method!));
             var rt = Runtime;
@@ -196,15 +203,9 @@ public sealed class UiAnimator : Component
     private void Apply(UiClip clip, float t)
     {
         // Each (target, property) takes the value of the latest tween that has begun, or the first one's start value.
-        var done = new HashSet<(string, TweenProperty)>();
-        UiTween? First(string path, TweenProperty p) => clip.Tweens.Where(x => x.TargetPath == path && x.Property == p).MinBy(x => x.Start);
-        foreach (var tween in clip.Tweens.OrderByDescending(x => x.Start))
+        foreach (var channel in clip.Channels)
         {
-            var key = (tween.TargetPath, tween.Property);
-            if (done.Contains(key)) continue;
-            bool begun = tween.Start <= t;
-            if (!begun && First(tween.TargetPath, tween.Property) != tween) continue;
-            done.Add(key);
+            var tween = channel.At(t);
             var target = tween.TargetPath.Length == 0 ? GameObject : GameObject.FindChild(tween.TargetPath);
             if (target is null) continue;
             SetProperty(target, tween.Property, tween.ValueAt(t));
