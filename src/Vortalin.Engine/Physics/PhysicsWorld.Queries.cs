@@ -89,20 +89,37 @@ public sealed partial class PhysicsWorld
         var dir = NV.Normalize(direction);
         var p1 = origin.ToAether();
         var p2 = (origin + dir * distance).ToAether();
-        Fixture? best = null;
-        AV bestPoint = default, bestNormal = default;
-        float bestFraction = 1f;
-        Native.RayCast((f, point, normal, fraction) =>
+        _rayMask = layerMask.Value;
+        _rayBest = null;
+        _rayFraction = 1f;
+        _rayCallback ??= RayProxy;
+        try
         {
-            if (!Accepts(f, layerMask.Value)) return -1f;
-            best = f;
-            bestPoint = point;
-            bestNormal = normal;
-            bestFraction = fraction;
-            return fraction;
-        }, p1, p2);
-        if (best is null) return default;
-        return new RaycastHit2D((Collider2D)best.Tag, bestPoint.ToNumerics(), bestNormal.ToNumerics(), bestFraction * distance, bestFraction);
+            Native.RayCast(_rayCallback, p1, p2);
+            if (_rayBest is null) return default;
+            return new RaycastHit2D((Collider2D)_rayBest.Tag, _rayPoint.ToNumerics(), _rayNormal.ToNumerics(), _rayFraction * distance, _rayFraction);
+        }
+        finally
+        {
+            _rayBest = null;
+        }
+    }
+
+    // The ray's state lives in fields and its callback is made once: rays are cast every step.
+    private RayCastReportFixtureDelegate? _rayCallback;
+    private int _rayMask;
+    private Fixture? _rayBest;
+    private AV _rayPoint, _rayNormal;
+    private float _rayFraction;
+
+    private float RayProxy(Fixture f, AV point, AV normal, float fraction)
+    {
+        if (!Accepts(f, _rayMask)) return -1f;
+        _rayBest = f;
+        _rayPoint = point;
+        _rayNormal = normal;
+        _rayFraction = fraction;
+        return fraction;
     }
 
     public RaycastHit2D Raycast(NV origin, NV direction, float distance = float.PositiveInfinity) =>
@@ -174,11 +191,20 @@ public sealed partial class PhysicsWorld
         return QueriesHitTriggers || !f.IsSensor;
     }
 
-    private static PolygonShape BoxProbe(NV size)
+    private PolygonShape? _boxProbe;
+    private NV _boxProbeSize;
+
+    /// <summary>The box probe of a size; the last one is kept, since a component probes with the same box every step.</summary>
+    private PolygonShape BoxProbe(NV size)
     {
         if (!(size.X > 0) || !(size.Y > 0) || !float.IsFinite(size.X) || !float.IsFinite(size.Y))
             throw new ArgumentOutOfRangeException(nameof(size), "box size must be positive");
-        return new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0f);
+        if (_boxProbe is null || _boxProbeSize != size)
+        {
+            _boxProbe = new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0f);
+            _boxProbeSize = size;
+        }
+        return _boxProbe;
     }
 
     private static void CheckRadius(float radius)

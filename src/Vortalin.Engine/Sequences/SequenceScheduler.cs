@@ -36,7 +36,8 @@ public sealed class SequenceScheduler
     internal void Tick()
     {
         if (_running.Count == 0) return;
-        var snapshot = _running.ToArray();
+        // A snapshot, since a resumed sequence may start or stop others; the buffer is kept from frame to frame.
+        var snapshot = Snapshot(_tickBuffer);
         foreach (var s in snapshot)
         {
             if (s.IsFinished) continue;
@@ -53,8 +54,17 @@ public sealed class SequenceScheduler
     internal void TickFixed()
     {
         if (_running.Count == 0) return;
-        foreach (var s in _running.ToArray())
+        foreach (var s in Snapshot(_fixedBuffer))
             if (s.WantsFixedStep && s.Owner.CanRunSequences) s.Step();
+    }
+
+    private readonly List<Sequence> _tickBuffer = new(), _fixedBuffer = new();
+
+    private List<Sequence> Snapshot(List<Sequence> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(_running);
+        return buffer;
     }
 
     internal void StopAllOf(Component owner)

@@ -72,6 +72,7 @@ public sealed class UiText : UiGraphic
             && f.LineSpacing == LineSpacing && f.Scale == scale && f.BoxWidth == box.Width && f.BoxHeight == box.Height
             && f.Wrap == Wrap && f.BestFit == BestFit && ReferenceEquals(f.Backend, backend))
             return f;
+        if (f is not null && Environment.GetEnvironmentVariable("DBGFIT") == "1") Console.WriteLine($"REFIT {GameObject.Name} '{f.Text}'->'{Text}' fs {f.FontSize}->{FontSize} sc {f.Scale}->{scale} w {f.BoxWidth}->{box.Width} h {f.BoxHeight}->{box.Height}");
         f ??= _fit = new FittedText();
         f.Text = Text; f.FontSize = FontSize; f.MinFontSize = MinFontSize; f.LineSpacing = LineSpacing; f.Scale = scale;
         f.BoxWidth = box.Width; f.BoxHeight = box.Height; f.Wrap = Wrap; f.BestFit = BestFit; f.Backend = backend;

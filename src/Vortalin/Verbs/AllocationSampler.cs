@@ -34,10 +34,21 @@ internal sealed class AllocationSampler : EventListener
         _on = true;
     }
 
-    /// <summary>The sampled types, most bytes first.</summary>
+    /// <summary>The sampled types, most bytes first; a closure's name is given with the classes that may declare it.</summary>
     public IEnumerable<(string Type, long Bytes)> Stop(int top)
     {
         _on = false;
-        return _bytes.OrderByDescending(p => p.Value).Take(top).Select(p => (p.Key, p.Value)).ToList();
+        return _bytes.OrderByDescending(p => p.Value).Take(top).Select(p => (Explain(p.Key), p.Value)).ToList();
+    }
+
+    private static string Explain(string type)
+    {
+        if (!type.StartsWith("<>c__", StringComparison.Ordinal)) return type;
+        var owners = AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a.GetName().Name?.StartsWith("Vortalin", StringComparison.Ordinal) == true)
+            .SelectMany(a => a.GetTypes())
+            .Where(t => t.Name == type && t.DeclaringType is not null)
+            .Select(t => $"{t.DeclaringType!.Name}({string.Join(",", t.GetFields().Select(f => f.Name))})");
+        return $"{type} in {string.Join(" | ", owners)}";
     }
 }
