@@ -75,7 +75,7 @@ public sealed partial class Runtime
     public bool RethrowHookExceptions { get; set; }
 
     /// <summary>Every live object of every loaded scene, in creation order.</summary>
-    public ListView<SceneObject> Objects => new(_objects);
+    public IReadOnlyList<SceneObject> Objects => _objects;
 
     /// <summary>
     /// Runs one frame, in this order (every Part of the game relies on it):

@@ -176,13 +176,19 @@ public sealed class UiAnimator : Component
         {
             var ev = events[i];
             if (!(ev.Time > from && ev.Time <= to)) continue;
-            Action call = ev.Action ?? (() => SendMessage(ev.Method!));
-            var rt = Runtime;
-            if (rt is not null) rt.Invoke(this, _ => call(), "animation event");
-            else call();
+            Fire(ev);
             if (token != _stateToken || !IsActiveAndEnabled) return false;
         }
         return token == _stateToken;
+    }
+
+    // Its own method: the closures are made only for an event that fires, not for every event looked at.
+    private void Fire(UiClipEvent ev)
+    {
+        Action call = ev.Action ?? (() => SendMessage(ev.Method!));
+        var rt = Runtime;
+        if (rt is not null) rt.Invoke(this, _ => call(), "animation event");
+        else call();
     }
 
     /// <summary>Calls the named parameterless method on every active component of this object that has one.</summary>

@@ -72,13 +72,30 @@ public sealed class UiText : UiGraphic
             && f.LineSpacing == LineSpacing && f.Scale == scale && f.BoxWidth == box.Width && f.BoxHeight == box.Height
             && f.Wrap == Wrap && f.BestFit == BestFit && ReferenceEquals(f.Backend, backend))
             return f;
-        if (f is not null && Environment.GetEnvironmentVariable("DBGFIT") == "1") Console.WriteLine($"REFIT {GameObject.Name} '{f.Text}'->'{Text}' fs {f.FontSize}->{FontSize} sc {f.Scale}->{scale} w {f.BoxWidth}->{box.Width} h {f.BoxHeight}->{box.Height}");
         f ??= _fit = new FittedText();
+        Refit(f, box, scale, backend);
+        return f;
+    }
+
+    // Its own method: the measuring closures are made only on a re-fit, not on every frame that reuses the lines.
+    private void Refit(FittedText f, RectF box, float scale, IDrawBackend backend)
+    {
         f.Text = Text; f.FontSize = FontSize; f.MinFontSize = MinFontSize; f.LineSpacing = LineSpacing; f.Scale = scale;
         f.BoxWidth = box.Width; f.BoxHeight = box.Height; f.Wrap = Wrap; f.BestFit = BestFit; f.Backend = backend;
 
         float size = MathF.Max(1f, FontSize * scale);
         float min = MathF.Max(1f, MathF.Min(MinFontSize, FontSize) * scale);
+        f.Lines.Clear();
+        f.Widths.Clear();
+        // A one-line text that fits as it is (counters change every few frames) needs no breaking.
+        if (!Text.Contains('\n') && (!Wrap || !BestFit) && backend.MeasureText(Text, size) is var whole
+            && (!Wrap || whole.X <= box.Width) && (!BestFit || (whole.X <= box.Width + 0.5f && size * LineSpacing <= box.Height + 0.5f)))
+        {
+            f.Size = size;
+            f.Lines.Add(Text);
+            f.Widths.Add(whole.X);
+            return;
+        }
         List<string> lines;
         while (true)
         {
@@ -90,11 +107,8 @@ public sealed class UiText : UiGraphic
             size = MathF.Max(min, size - MathF.Max(1f, scale));
         }
         f.Size = size;
-        f.Lines.Clear();
         f.Lines.AddRange(lines);
-        f.Widths.Clear();
         foreach (var line in lines) f.Widths.Add(backend.MeasureText(line, size).X);
-        return f;
     }
 
     private Vector2 LinePosition(UiDrawContext ctx, FittedText fit, int index)

@@ -54,7 +54,8 @@ public sealed class ScoreManagement : Component
             scoreBestUIText.Text = stages[selectedStageIndex].stageBestScore + " m";
         if (gm?.currentGameMode == GameModes.Timed)
         {
-            if (timeUIText is not null) timeUIText.Text = Format(gm.requiredFinishTime);
+            if (timeUIText is not null) timeUIText.Text = Format(_timeShown = gm.requiredFinishTime);
+            _timeShownOn = timeUIText;
         }
         else
         {
@@ -73,7 +74,12 @@ public sealed class ScoreManagement : Component
             if (newScore > levelMaxScore) newScore = levelMaxScore;
             if (newScore > score) score = newScore;
         }
-        if (scoreUIText is not null) scoreUIText.Text = Format(score) + " m";
+        // A text is made only when its number changes: the race's frames make no garbage.
+        if (scoreUIText is not null && (score != _scoreShown || scoreUIText != _scoreShownOn))
+        {
+            scoreUIText.Text = Format(_scoreShown = score) + " m";
+            _scoreShownOn = scoreUIText;
+        }
 
         var gm = GeneralScript.gameManagementInstance;
         if (gm?.currentGameMode != GameModes.Timed || !GameManagement.isRaceStarted) return;
@@ -82,7 +88,12 @@ public sealed class ScoreManagement : Component
         float elapsed = status == GameManagement.GameStatus.WON ? finalTime : now - firstStartTime;
         float remaining = gm.requiredFinishTime - elapsed;
         if (!(remaining > 0)) remaining = 0;
-        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(remaining));
+        float shown = roundNumber(remaining);
+        if (timeUIText is not null && (shown != _timeShown || timeUIText != _timeShownOn))
+        {
+            timeUIText.Text = Format(_timeShown = shown);
+            _timeShownOn = timeUIText;
+        }
         bool playing = status == GameManagement.GameStatus.PLAYING;
         if (playing && gm.requiredFinishTime < now - firstStartTime + remainedTimeToShowWarning) timerWarningGO?.SetActive(true);
         if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver();
@@ -96,6 +107,10 @@ public sealed class ScoreManagement : Component
     }
 
     private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // The numbers the texts show (NaN: not shown yet).
+    private float _scoreShown = float.NaN, _timeShown = float.NaN;
+    [DoNotClone] private UiText? _scoreShownOn, _timeShownOn;
 
     protected override void OnDestroy()
     {
