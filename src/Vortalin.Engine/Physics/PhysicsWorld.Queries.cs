@@ -169,11 +169,11 @@ public sealed partial class PhysicsWorld
     /// Exact overlap of the true outlines. The library's own test counts the 1 cm skin it keeps around polygons and
     /// edges, which would report near misses as hits.
     /// </summary>
-    private static bool Overlaps(Shape probe, ref nkast.Aether.Physics2D.Common.Transform probeXf, Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform shapeXf)
+    private bool Overlaps(Shape probe, ref nkast.Aether.Physics2D.Common.Transform probeXf, Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform shapeXf)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(probe, 0),
+            ProxyA = ProbeProxy(probe),
             ProxyB = new DistanceProxy(shape, child),
             TransformA = probeXf,
             TransformB = shapeXf,
@@ -182,6 +182,22 @@ public sealed partial class PhysicsWorld
         Distance.ComputeDistance(out var output, out _, input);
         float reach = (probe is CircleShape pc ? pc.Radius : 0f) + (shape is CircleShape sc ? sc.Radius : 0f);
         return output.Distance < reach + 1e-6f;
+    }
+
+    // The probe's outline for the distance test, made once per probe shape and size: a query tests many candidates.
+    private DistanceProxy _probeProxy;
+    private Shape? _probeProxyShape;
+    private float _probeProxyRadius = float.NaN;
+
+    private DistanceProxy ProbeProxy(Shape probe)
+    {
+        if (!ReferenceEquals(probe, _probeProxyShape) || probe.Radius != _probeProxyRadius)
+        {
+            _probeProxy = new DistanceProxy(probe, 0);
+            _probeProxyShape = probe;
+            _probeProxyRadius = probe.Radius;
+        }
+        return _probeProxy;
     }
 
     private bool Accepts(Fixture f, int mask)

@@ -123,7 +123,8 @@ public sealed class UiRect : Component
     {
         get
         {
-            var c = GetScreenCorners();
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetScreenCorners(c);
             var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
             var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
             return RectF.FromMinMax(min, max);

@@ -77,7 +77,7 @@ public sealed class UiText : UiGraphic
         return f;
     }
 
-    // Its own method: the measuring closures are made only on a re-fit, not on every frame that reuses the lines.
+    // Its own methods: the measuring closures are made only when a text needs breaking, not on every frame or re-fit.
     private void Refit(FittedText f, RectF box, float scale, IDrawBackend backend)
     {
         f.Text = Text; f.FontSize = FontSize; f.MinFontSize = MinFontSize; f.LineSpacing = LineSpacing; f.Scale = scale;
@@ -96,6 +96,11 @@ public sealed class UiText : UiGraphic
             f.Widths.Add(whole.X);
             return;
         }
+        Break(f, box, scale, backend, size, min);
+    }
+
+    private void Break(FittedText f, RectF box, float scale, IDrawBackend backend, float size, float min)
+    {
         List<string> lines;
         while (true)
         {

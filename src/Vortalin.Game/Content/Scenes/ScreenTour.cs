@@ -50,9 +50,15 @@ public static class ScreenTour
         if (screen.IsRace && runtime.FindFirst<BotDriver>() is null) runtime.CreateObject("Bot Driver").AddComponent<BotDriver>();
     }
 
+    /// <summary>Season 2's first main stage in race mode: season 1's first stages would start the race at once.</summary>
     private static void PrepareCustomise(GameManagement gm)
     {
-        gm.isGarage = true;
+        gm.isGarage = false;
+        gm.selectedSeasonID = 2;
+        gm.selectedStageID = 36;
+        gm.selectedStageName = StageCatalog.SceneName(36);
+        gm.currentGameMode = GameModes.Main;
+        gm.selectedStagesSceneName = StageMapCatalog.MainMapSceneName(2);
         gm.selectedCarID = 1;
         gm.selectedCarTemplate = GarageCars.Template(1);
     }
