@@ -174,7 +174,7 @@ public sealed partial class PhysicsWorld
         var input = new DistanceInput
         {
             ProxyA = ProbeProxy(probe),
-            ProxyB = new DistanceProxy(shape, child),
+            ProxyB = CandidateProxy(shape, child),
             TransformA = probeXf,
             TransformB = shapeXf,
             UseRadii = false,
@@ -184,21 +184,40 @@ public sealed partial class PhysicsWorld
         return output.Distance < reach + 1e-6f;
     }
 
-    // The probe's outline for the distance test, made once per probe shape and size: a query tests many candidates.
-    private DistanceProxy _probeProxy;
-    private Shape? _probeProxyShape;
-    private float _probeProxyRadius = float.NaN;
+    // The probe's outline for the distance test, made once per circle size or box: a query tests many candidates,
+    // and a car alternates two probe sizes every step.
+    private readonly Dictionary<float, DistanceProxy> _circleProxies = new();
+    private DistanceProxy _boxProxy;
+    private Shape? _boxProxyShape;
 
     private DistanceProxy ProbeProxy(Shape probe)
     {
-        if (!ReferenceEquals(probe, _probeProxyShape) || probe.Radius != _probeProxyRadius)
+        if (probe is CircleShape circle)
         {
-            _probeProxy = new DistanceProxy(probe, 0);
-            _probeProxyShape = probe;
-            _probeProxyRadius = probe.Radius;
+            if (_circleProxies.TryGetValue(circle.Radius, out var proxy)) return proxy;
+            if (_circleProxies.Count >= 64) _circleProxies.Clear();
+            return _circleProxies[circle.Radius] = new DistanceProxy(probe, 0);
         }
-        return _probeProxy;
+        if (!ReferenceEquals(probe, _boxProxyShape))
+        {
+            _boxProxy = new DistanceProxy(probe, 0);
+            _boxProxyShape = probe;
+        }
+        return _boxProxy;
     }
+
+    // Candidates' outlines by shape and chain edge: a car probes the same few ground edges step after step. The
+    // outlines are in the shape's own space, so they hold while the shape lives; the cache empties when a collider goes.
+    private readonly Dictionary<(Shape, int), DistanceProxy> _candidateProxies = new();
+
+    private DistanceProxy CandidateProxy(Shape shape, int child)
+    {
+        if (_candidateProxies.TryGetValue((shape, child), out var proxy)) return proxy;
+        if (_candidateProxies.Count >= 4096) _candidateProxies.Clear();
+        return _candidateProxies[(shape, child)] = new DistanceProxy(shape, child);
+    }
+
+    private void ForgetProxies() => _candidateProxies.Clear();
 
     private bool Accepts(Fixture f, int mask)
     {

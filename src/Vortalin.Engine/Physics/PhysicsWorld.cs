@@ -61,13 +61,22 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps run by this world.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// Bytes the physics library allocated inside its steps so far. Its edge-against-polygon test makes a small
+    /// collider object per contact each step (the car's hull near the ground), which no setting of ours avoids;
+    /// the frame benches and tests count it apart from the engine's and the game's own garbage.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     /// <summary>Advances the world by exactly one step.</summary>
     internal void Step(float dt)
     {
         if (_pendingJoints.Count > 0) BuildPendingJoints();
         SyncTransforms();
         ApplyGravityScales();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Native.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         WritePoses();
     }
@@ -197,6 +206,7 @@ public sealed partial class PhysicsWorld
     internal void OnColliderRemoved(Collider2D c)
     {
         _liveColliders.Remove(c);
+        ForgetProxies();
         ForgetTouches(c);
     }
 
