@@ -53,6 +53,7 @@ public sealed class UiAnimator : Component
     {
         _clips.RemoveAll(c => c.Name == clip.Name);
         _clips.Add(clip);
+        clip.Prepare();
         return this;
     }
 
