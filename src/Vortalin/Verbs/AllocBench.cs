@@ -52,17 +52,7 @@ public static class AllocBench
         var runtime = GameHost.CreateRuntime(folder);
         using var host = GameHost.CreateGameWindow(runtime, new WindowOptions { Uncapped = true });
         if (!host.Open()) return 1;
-        var skip = SmokeScript.Take(["--click", "640,360@1"]);
-        host.BeforeFrame = (frame, raw, w, h) => skip.Apply(frame, raw, w, h);
-        runtime.Scenes.LoadSceneNow(SceneRegistry.StartupScene);
-        if (!StepUntil(host, () => runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu, 1200))
-        {
-            Console.Error.WriteLine("bench alloc: the main menu never opened");
-            return 1;
-        }
-        // The first second of the process (background warm-up, first uploads) is not a steady frame.
-        var since = Stopwatch.StartNew();
-        while (since.Elapsed.TotalSeconds < 1 && !host.ShouldClose) host.Step();
+        if (!ToMainMenu(host, runtime)) return 1;
 
         Console.WriteLine($"bench alloc: {frames} frames a screen after 1 s on it (uncapped window)");
         Console.WriteLine($"{"screen",-16} {"change max ms",13} {"bytes/frame",12} {"worst frame",12} {"frames > 0",10} {"physics lib B/frame",20}");
@@ -90,6 +80,23 @@ public static class AllocBench
         return 0;
     }
 
+    /// <summary>Starts the game in the window, skips the start-up animation and runs the main menu's first second.</summary>
+    internal static bool ToMainMenu(WindowHost host, Runtime runtime)
+    {
+        var skip = SmokeScript.Take(["--click", "640,360@1"]);
+        host.BeforeFrame = (frame, raw, w, h) => skip.Apply(frame, raw, w, h);
+        runtime.Scenes.LoadSceneNow(SceneRegistry.StartupScene);
+        if (!StepUntil(host, () => runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu, 1200))
+        {
+            Console.Error.WriteLine("the main menu never opened");
+            return false;
+        }
+        // The first second of the process (background warm-up, first uploads) is not a steady frame.
+        var since = Stopwatch.StartNew();
+        while (since.Elapsed.TotalSeconds < 1 && !host.ShouldClose) host.Step();
+        return true;
+    }
+
     private static bool StepUntil(WindowHost host, Func<bool> done, int maxFrames)
     {
         for (int i = 0; i < maxFrames && !host.ShouldClose; i++)
@@ -101,7 +108,7 @@ public static class AllocBench
     }
 
     /// <summary>Asks for the screen and runs a second on it; returns the longest frame from the request on.</summary>
-    private static (double LongestMs, bool Loaded) OpenScreen(WindowHost host, Runtime runtime, TourScreen screen)
+    internal static (double LongestMs, bool Loaded) OpenScreen(WindowHost host, Runtime runtime, TourScreen screen)
     {
         ScreenTour.Open(runtime, screen);
         double longest = 0;
