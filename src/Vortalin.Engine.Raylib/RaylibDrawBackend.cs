@@ -28,6 +28,11 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public FontSet Fonts => _fonts;
 
+    /// <summary>Textures uploaded so far and their bytes; the texture sizes, largest first.</summary>
+    public (int Count, long Bytes) TextureTotals => _textures.Totals;
+
+    public IEnumerable<(int Width, int Height)> TextureSizes => _textures.Sizes;
+
     public void Clear(Color color) => ClearBackground(color.ToRaylib());
 
     public void BeginWorld(CameraView camera)

@@ -18,6 +18,7 @@ public sealed class AudioClip
         Channels = channels;
         Frequency = frequency;
         _data = samples.ToArray();
+        Interlocked.Add(ref _madeBytes, (long)_data.Length * sizeof(float));
     }
 
     public string Name { get; }
@@ -29,6 +30,11 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds a sample per channel).</summary>
+    private static long _madeBytes;
+
+    /// <summary>Sample bytes of every clip made in this process so far (clips are made once and kept): for the memory bench.</summary>
+    public static long MadeBytes => Interlocked.Read(ref _madeBytes);
+
     public int Samples => _data.Length / Channels;
 
     /// <summary>Length in seconds: <see cref="Samples"/> ÷ <see cref="Frequency"/>.</summary>

@@ -11,6 +11,7 @@ public static class BenchVerb
         {
             "alloc" => AllocBench.Run(rest),
             "engine" => EngineBench.Run(rest),
+            "memory" => MemoryBench.Run(rest),
             "race" => RaceBench.Run(rest),
             "render" => RenderBench.Run(rest),
             "saves" => SavesBench.Run(rest),
@@ -22,7 +23,7 @@ public static class BenchVerb
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (alloc, engine, race, render, saves, sounds, startup)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (alloc, engine, memory, race, render, saves, sounds, startup)");
         return 2;
     }
 }
