@@ -31,6 +31,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>How long each step of <see cref="Open"/> took (milliseconds), for the start-up bench.</summary>
+    public List<(string Phase, double Ms)> OpenPhases { get; } = new();
+
     /// <summary>Frames run in this window so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -55,8 +58,13 @@ public sealed class WindowHost : IDisposable
         if (!Options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var phase = System.Diagnostics.Stopwatch.StartNew();
         InitWindow(Options.Width, Options.Height, Options.Title);
+        OpenPhases.Add(("window", phase.Elapsed.TotalMilliseconds));
+        phase.Restart();
         Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);
+        OpenPhases.Add(("audio device", phase.Elapsed.TotalMilliseconds));
+        phase.Restart();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         Rlgl.DisableBackfaceCulling();
@@ -64,6 +72,7 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         _fonts = FontSet.Load(Options.AssetRoot);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        OpenPhases.Add(("fonts", phase.Elapsed.TotalMilliseconds));
         _backend = new RaylibDrawBackend(_fonts);
         if (!_runtime.Systems.OfType<InputSystem>().Any()) _runtime.Systems.Insert(0, new InputSystem());
         _drawSystem = new RaylibDrawSystem(this);
