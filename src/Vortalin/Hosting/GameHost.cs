@@ -34,6 +34,8 @@ public static class GameHost
     /// </summary>
     public static WindowHost CreateGameWindow(Runtime runtime, WindowOptions? options = null)
     {
+        // The music is made on worker threads while the window and its fonts open (the start-up scene waits for it).
+        Game.Content.Sounds.SoundBank.WarmInBackground();
         var host = CreateWindow(runtime, options);
         Game.Content.Cars.CarCatalog.WarmInBackground();
         return host;

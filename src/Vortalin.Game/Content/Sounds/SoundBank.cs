@@ -135,6 +135,23 @@ public static class SoundBank
     /// </summary>
     public static void Warm()
     {
+        Task? warming;
+        lock (made) warming = _warming;
+        warming?.GetAwaiter().GetResult();
+        WarmNow();
+    }
+
+    // The music being made on worker threads while a window opens; Warm waits for it instead of making it twice.
+    private static Task? _warming;
+
+    /// <summary>Starts making the music on worker threads now (a window run does this before its window opens).</summary>
+    public static void WarmInBackground()
+    {
+        lock (made) _warming ??= Task.Run(WarmNow);
+    }
+
+    private static void WarmNow()
+    {
         var songs = new List<(string name, Func<AudioClip> make)> { ("music main menu", () => MusicComposer.Loop(Songs.MainMenu)), ("music win", MusicComposer.WinTune) };
         for (int s = 1; s <= Songs.Seasons.Length; s++)
         {
@@ -153,7 +170,11 @@ public static class SoundBank
     /// <summary>Forgets the made clips so the next use makes them again (the benchmark times a cold start).</summary>
     public static void Forget()
     {
-        lock (made) made.Clear();
+        lock (made)
+        {
+            made.Clear();
+            _warming = null;
+        }
     }
 
     private static AudioClip Get(string name, Func<AudioClip> make)
