@@ -3,6 +3,9 @@ namespace Vortalin.Verbs;
 /// <summary>Benchmarks print figures; they never pass or fail.</summary>
 public static class BenchVerb
 {
+    /// <summary>The benchmarks with a short mode: "bench NAME --quick" runs each once in CI time.</summary>
+    public static IReadOnlyList<string> Quick { get; } = ["alloc", "memory", "race", "render", "saves", "startup"];
+
     public static int Run(List<string> args)
     {
         string which = args.Count > 0 ? args[0] : "";
