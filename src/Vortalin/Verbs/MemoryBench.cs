@@ -28,7 +28,7 @@ public static class MemoryBench
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
-        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
+        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
         var peaks = new Dictionary<string, double>();
         var largest = new Dictionary<string, string>();
         foreach (string c in Cases)
@@ -50,9 +50,9 @@ public static class MemoryBench
             var f = line.Split(' ');
             double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
             peaks[c] = Mb(1);
-            largest[c] = f.Length > 8 ? string.Join(' ', f.Skip(8)) : "";
+            largest[c] = f.Length > 9 ? string.Join(' ', f.Skip(9)) : "";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {f[4],9} {Mb(5),7:0.0} {Mb(6),9:0.0} {Mb(7),9:0.0}"));
+                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0}"));
         }
         foreach (string c in Cases)
             if (largest[c].Length > 0) Console.WriteLine($"largest textures, {c}: {largest[c]}");
@@ -61,7 +61,7 @@ public static class MemoryBench
         return 0;
     }
 
-    /// <summary>One case in this process; prints "memory PEAK NOW HEAP TEXTURES TEXBYTES FONTBYTES CLIPBYTES [largest...]".</summary>
+    /// <summary>One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES [largest...]".</summary>
     private static int Case(string name, bool quick)
     {
         if (!Cases.Contains(name))
@@ -93,10 +93,11 @@ public static class MemoryBench
             var (count, bytes) = host.Backend.TextureTotals;
             string largest = string.Join(' ', host.Backend.TextureSizes.Take(5).Select(s => $"{s.Width}x{s.Height}"));
             long fonts = host.Backend.Fonts.AtlasBytes;
-            long heap = GC.GetGCMemoryInfo().HeapSizeBytes;
+            var gc = GC.GetGCMemoryInfo();
+            long heap = gc.HeapSizeBytes, committed = gc.TotalCommittedBytes;
             host.Close();
             var (peak, now) = Resident();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {peak} {now} {heap} {count} {bytes} {fonts} {AudioClip.MadeBytes} {largest}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.MadeBytes} {largest}"));
             return 0;
         }
         finally

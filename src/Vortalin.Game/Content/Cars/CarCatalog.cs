@@ -34,7 +34,7 @@ public static class CarCatalog
 
     /// <summary>Forgets the cached templates (a new run, or a test that starts over).</summary>
     /// <summary>
-    /// Paints every car's pictures and makes its engine sounds on worker threads, so the garage opens at once later
+    /// Paints every car's pictures, makes its engine sounds and builds its template on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
     /// after a second, so it does not compete with the start-up itself.
     /// </summary>
@@ -45,6 +45,8 @@ public static class CarCatalog
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
         Parallel.ForEach(rows, options, r => CarLooks.Of(r));
+        // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
+        for (int id = 1; id <= Count; id++) Template(id);
     });
 
     public static void ResetTemplates()
