@@ -44,6 +44,8 @@ public static class CarCatalog
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
+        // The garage's shared wheel designs, which every garage screen lists.
+        Parallel.For(0, WheelCatalog.Count, options, i => { _ = WheelCatalog.Tyre(i); _ = WheelCatalog.Rim(i); });
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
         Parallel.ForEach(rows, options, r => _ = CarLooks.Of(r).Bodies[0].Pixels);
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
