@@ -20,13 +20,14 @@ public static class BenchVerb
             "saves" => SavesBench.Run(rest),
             "sounds" => SoundsBench.Run(rest),
             "startup" => StartupBench.Run(rest),
+            "soak" => SoakBench.Run(rest),
             _ => Fail(which),
         };
     }
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (alloc, engine, memory, race, render, saves, sounds, startup)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (alloc, engine, memory, race, render, saves, sounds, startup, soak)");
         return 2;
     }
 }
