@@ -95,7 +95,8 @@ public sealed partial class PhysicsWorld
         _rayCallback ??= RayProxy;
         try
         {
-            Native.RayCast(_rayCallback, p1, p2);
+            // Chain ray casts use the library's process-wide scratch edge: worlds on other threads take turns.
+            lock (AetherScratch) Native.RayCast(_rayCallback, p1, p2);
             if (_rayBest is null) return default;
             return new RaycastHit2D((Collider2D)_rayBest.Tag, _rayPoint.ToNumerics(), _rayNormal.ToNumerics(), _rayFraction * distance, _rayFraction);
         }

@@ -68,6 +68,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>
+    /// Aether keeps scratch shapes in process-wide statics (the chain's child edge in contact evaluation and in chain
+    /// ray casts), so two worlds stepping on two threads would corrupt each other's contacts. Worlds take turns at
+    /// them; on one thread the lock is never contended.
+    /// </summary>
+    internal static readonly object AetherScratch = new();
+
     /// <summary>Advances the world by exactly one step.</summary>
     internal void Step(float dt)
     {
@@ -75,7 +82,7 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         ApplyGravityScales();
         long before = GC.GetAllocatedBytesForCurrentThread();
-        Native.Step(dt);
+        lock (AetherScratch) Native.Step(dt);
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         WritePoses();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Vortalin.Engine.Raylib;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
 using Vortalin.Hosting;
@@ -22,7 +23,7 @@ public static class AllocBench
 
     public static int Run(List<string> args)
     {
-        bool quick = args.Remove("--quick");
+        bool quick = BenchVerb.TakeQuick(args);
         bool types = args.Remove("--types");
         int frames = quick ? 60 : 300;
         if (GameHost.TakeOption(args, "--frames") is { } f && (!int.TryParse(f, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1))

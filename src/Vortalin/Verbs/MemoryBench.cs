@@ -5,6 +5,7 @@ using Vortalin.Engine.Audio;
 using Vortalin.Engine.Raylib;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Hosting;
 
@@ -21,7 +22,7 @@ public static class MemoryBench
 
     public static int Run(List<string> args)
     {
-        bool quick = args.Remove("--quick");
+        bool quick = BenchVerb.TakeQuick(args);
         if (GameHost.TakeOption(args, "--case") is { } only) return Case(only, quick);
         if (!Display.IsAvailable())
         {

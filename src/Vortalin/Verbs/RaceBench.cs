@@ -3,6 +3,7 @@ using System.Globalization;
 using Vortalin.Engine.Raylib;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Hosting;
 using static Raylib_cs.Raylib;
@@ -18,7 +19,7 @@ public static class RaceBench
 {
     public static int Run(List<string> args)
     {
-        bool quick = args.Remove("--quick");
+        bool quick = BenchVerb.TakeQuick(args);
         double seconds = quick ? 2 : 8;
         if (GameHost.TakeOption(args, "--seconds") is { } s && (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || seconds <= 0))
         {

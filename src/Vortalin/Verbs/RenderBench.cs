@@ -19,7 +19,7 @@ public static class RenderBench
 {
     public static int Run(List<string> args)
     {
-        double seconds = args.Remove("--quick") ? 1 : 4;
+        double seconds = BenchVerb.TakeQuick(args) ? 1 : 4;
         string? s = GameHost.TakeOption(args, "--seconds");
         if (s is not null && (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || seconds <= 0))
         {

@@ -13,8 +13,8 @@ public static class SavesBench
     public static int Run(List<string> args)
     {
         StorageLog.sink = _ => { };
-        bool quick = args.Remove("--quick");
-        int rounds = args.Count > 0 && int.TryParse(args[0], out int r) ? r : quick ? 200 : 2000;
+        bool quick = BenchVerb.TakeQuick(args);
+        int rounds = args.Count > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : quick ? 50 : 2000;
         GameSave tree = Progressed();
         byte[] bytes = NrbfWriter.Encode(tree);
         for (int i = 0; i < 200; i++) NrbfReader.ReadGameSave(new MemoryStream(NrbfWriter.Encode(tree))); // warm-up

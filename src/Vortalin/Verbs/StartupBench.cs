@@ -19,7 +19,7 @@ public static class StartupBench
     {
         if (args.Remove("--once")) return Once(args);
         bool watch = args.Remove("--watch");
-        int runs = args.Remove("--quick") ? 2 : 5;
+        int runs = BenchVerb.TakeQuick(args) ? 1 : 5;
         string? r = GameHost.TakeOption(args, "--runs");
         if (r is not null && (!int.TryParse(r, NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs < 1))
         {

@@ -1,3 +1,4 @@
+using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Tests.Frontend;

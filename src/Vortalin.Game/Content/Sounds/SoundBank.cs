@@ -38,7 +38,7 @@ public static class SoundBank
     {
         Synth.AddNote(b, 1, 0.00, Synth.NoteHz(83), 0.07, 0.5f, Square);
         Synth.AddNote(b, 1, 0.06, Synth.NoteHz(88), 0.26, 0.5f, Square with { Sustain = 0.35f, Decay = 0.2 });
-    }));
+    }, peak: 0.4f)); // a coin run retriggers it ten times a second: kept under the engine
 
     public static AudioClip GemPickup => Get("gem", () => Effect(0.7, b =>
     {
@@ -136,18 +136,20 @@ public static class SoundBank
     public static void Warm()
     {
         Task? warming;
-        lock (made) warming = _warming;
+        lock (made) warming = warmings.Count > 0 ? warmings[0] : null;
         warming?.GetAwaiter().GetResult();
         WarmNow();
     }
 
-    // The music being made on worker threads while a window opens; Warm waits for it instead of making it twice.
-    private static Task? _warming;
+    // The music being made on worker threads while a window opens (the clips are content every runtime shares, like
+    // the made clips); Warm waits for it instead of making it twice.
+    private static readonly List<Task> warmings = new();
 
     /// <summary>Starts making the music on worker threads now (a window run does this before its window opens).</summary>
     public static void WarmInBackground()
     {
-        lock (made) _warming ??= Task.Run(WarmNow);
+        lock (made)
+            if (warmings.Count == 0) warmings.Add(Task.Run(WarmNow));
     }
 
     private static void WarmNow()
@@ -173,7 +175,7 @@ public static class SoundBank
         lock (made)
         {
             made.Clear();
-            _warming = null;
+            warmings.Clear();
         }
     }
 

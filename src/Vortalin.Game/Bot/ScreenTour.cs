@@ -1,12 +1,11 @@
 using Vortalin.Engine.Scenes;
-using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Menus;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 
-namespace Vortalin.Game.Content.Scenes;
+namespace Vortalin.Game.Bot;
 
 /// <summary>One screen of the tour: its label, its scene, and the game state the menus before it would have written.</summary>
 public sealed record TourScreen(string Label, string Scene, Action<GameManagement> Prepare, bool IsRace = false);
