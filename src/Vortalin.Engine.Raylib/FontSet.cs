@@ -52,6 +52,9 @@ public sealed unsafe class FontSet : IDisposable
         return new FontSet(fonts, owned: true);
     }
 
+    /// <summary>The glyph atlases' bytes (4 a pixel, a third more for their mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => (long)f.Texture.Width * f.Texture.Height * 4 * 4 / 3);
+
     /// <summary>The atlas for text of a pixel size.</summary>
     public Font For(float size)
     {

@@ -28,6 +28,11 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public FontSet Fonts => _fonts;
 
+    /// <summary>Textures uploaded so far and their bytes; the texture sizes, largest first.</summary>
+    public (int Count, long Bytes) TextureTotals => _textures.Totals;
+
+    public IEnumerable<(int Width, int Height)> TextureSizes => _textures.Sizes;
+
     public void Clear(Color color) => ClearBackground(color.ToRaylib());
 
     public void BeginWorld(CameraView camera)
@@ -163,22 +168,43 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         if (!_inWorld)
         {
             // No letter spacing: it would break the joins of Persian letters.
-            DrawTextEx(font, text, position, size, 0, color.ToRaylib());
+            DrawUtf8(font, text, position, size, color);
             return;
         }
         // In the y-up world the text box hangs down from its top-left corner, letters upright.
         Rlgl.PushMatrix();
         Rlgl.Translatef(position.X, position.Y, 0);
         Rlgl.Scalef(1, -1, 1);
-        DrawTextEx(font, text, Vector2.Zero, size, 0, color.ToRaylib());
+        DrawUtf8(font, text, Vector2.Zero, size, color);
         Rlgl.PopMatrix();
+    }
+
+    // Raylib-cs wraps every string it passes in a small object; our own buffer keeps text drawing free of garbage.
+    private byte[] _utf8 = new byte[256];
+
+    private unsafe void DrawUtf8(Font font, string text, Vector2 position, float size, Color color)
+    {
+        fixed (byte* p = Utf8(text)) DrawTextEx(font, (sbyte*)p, position, size, 0, color.ToRaylib());
+    }
+
+    /// <summary>The text as zero-terminated UTF-8 in the reused buffer.</summary>
+    private byte[] Utf8(string text)
+    {
+        int need = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (_utf8.Length < need) _utf8 = new byte[Math.Max(need, _utf8.Length * 2)];
+        int n = System.Text.Encoding.UTF8.GetBytes(text, _utf8);
+        _utf8[n] = 0;
+        return _utf8;
     }
 
     public Vector2 MeasureText(string text, float size)
     {
         if (string.IsNullOrEmpty(text) || size <= 0) return new Vector2(0, size);
         var font = _fonts.For(_inWorld ? size * CurrentPixelsPerUnit() : size);
-        return MeasureTextEx(font, text, size, 0);
+        unsafe
+        {
+            fixed (byte* p = Utf8(text)) return MeasureTextEx(font, (sbyte*)p, size, 0);
+        }
     }
 
     public void SetClip(RectF? screenRect)

@@ -24,6 +24,12 @@ internal sealed class RaylibTextures : IDisposable
 
     private readonly List<Handle> _all = new();
 
+    /// <summary>Textures uploaded so far and their pixels' bytes (4 a pixel), for the memory bench.</summary>
+    public (int Count, long Bytes) Totals => (_all.Count, _all.Sum(h => (long)h.Gpu.Width * h.Gpu.Height * 4));
+
+    /// <summary>The uploaded textures' sizes, largest first.</summary>
+    public IEnumerable<(int Width, int Height)> Sizes => _all.Select(h => (h.Gpu.Width, h.Gpu.Height)).OrderByDescending(s => (long)s.Width * s.Height);
+
     public unsafe uint Resolve(Texture texture)
     {
         if (texture.BackendHandle is not Handle h)

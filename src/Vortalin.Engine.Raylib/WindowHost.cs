@@ -31,6 +31,9 @@ public sealed class WindowHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>How long each step of <see cref="Open"/> took (milliseconds), for the start-up bench.</summary>
+    public List<(string Phase, double Ms)> OpenPhases { get; } = new();
+
     /// <summary>Frames run in this window so far.</summary>
     public int FrameCount { get; private set; }
 
@@ -55,6 +58,7 @@ public sealed class WindowHost : IDisposable
         if (!Options.Uncapped) flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        var phase = System.Diagnostics.Stopwatch.StartNew();
         InitWindow(Options.Width, Options.Height, Options.Title);
         // The display answered the probe but the window library may still fail to start on it; every later
         // window call would then crash the process.
@@ -63,7 +67,11 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine(Display.MissingMessage);
             return false;
         }
+        OpenPhases.Add(("window", phase.Elapsed.TotalMilliseconds));
+        phase.Restart();
         Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);
+        OpenPhases.Add(("audio device", phase.Elapsed.TotalMilliseconds));
+        phase.Restart();
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
         Rlgl.DisableBackfaceCulling();
@@ -71,6 +79,7 @@ public sealed class WindowHost : IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         _fonts = FontSet.Load(Options.AssetRoot);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        OpenPhases.Add(("fonts", phase.Elapsed.TotalMilliseconds));
         _backend = new RaylibDrawBackend(_fonts);
         if (!_runtime.Systems.OfType<InputSystem>().Any()) _runtime.Systems.Insert(0, new InputSystem());
         _drawSystem = new RaylibDrawSystem(this);

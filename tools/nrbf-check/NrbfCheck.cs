@@ -32,8 +32,28 @@ public static class NrbfCheck
             Write(Path.Combine(args[1], "mono-progressed-options.bin"), ProgressedOptions());
             return 0;
         }
-        Console.Error.WriteLine("usage: nrbf-check dump FILE | write-samples DIR");
+        if (args.Length == 3 && args[0] == "time") return Time(args[1], int.Parse(args[2]));
+        Console.Error.WriteLine("usage: nrbf-check dump FILE | write-samples DIR | time FILE ROUNDS");
         return 2;
+    }
+
+    /// Encode and decode times of the tree in FILE with this runtime's serializer: "size N encode-us E decode-us D".
+    private static int Time(string path, int rounds)
+    {
+        object tree;
+        using (var file = File.OpenRead(path)) tree = new BinaryFormatter().Deserialize(file);
+        var formatter = new BinaryFormatter();
+        byte[] bytes;
+        using (var m = new MemoryStream()) { formatter.Serialize(m, tree); bytes = m.ToArray(); }
+        for (int i = 0; i < 200; i++) formatter.Deserialize(new MemoryStream(bytes));
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < rounds; i++) formatter.Serialize(new MemoryStream(), tree);
+        double encode = watch.Elapsed.TotalMilliseconds * 1000 / rounds;
+        watch = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < rounds; i++) formatter.Deserialize(new MemoryStream(bytes));
+        double decode = watch.Elapsed.TotalMilliseconds * 1000 / rounds;
+        Console.Out.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, "size {0} encode-us {1:F1} decode-us {2:F1}", bytes.Length, encode, decode));
+        return 0;
     }
 
     private static void Write(string path, object tree)

@@ -25,6 +25,7 @@ public sealed class AudioClip
         Frequency = frequency;
         _data = samples.ToArray();
         _frames = _data.Length / channels;
+        Interlocked.Add(ref _madeBytes, (long)_data.Length * sizeof(float));
     }
 
     private AudioClip(string name, AudioClip[] sections, int[] order)
@@ -104,6 +105,12 @@ public sealed class AudioClip
 
     /// <summary>Sample rate in Hz.</summary>
     public int Frequency { get; }
+
+    private static long _madeBytes;
+
+    /// <summary>Sample bytes of every clip made in this process so far (clips are made once and kept; an arranged clip
+    /// holds no samples of its own): for the memory bench.</summary>
+    public static long MadeBytes => Interlocked.Read(ref _madeBytes);
 
     /// <summary>Length in sample frames (one frame holds a sample per channel).</summary>
     public int Samples => _frames;

@@ -14,7 +14,7 @@ public readonly struct LayerMask : IEquatable<LayerMask>
     public static LayerMask Nothing => new(0);
 
     /// <summary>The mask of the given layer numbers (0..31).</summary>
-    public static LayerMask FromLayers(params int[] layers)
+    public static LayerMask FromLayers(params ReadOnlySpan<int> layers)
     {
         int v = 0;
         foreach (int l in layers)

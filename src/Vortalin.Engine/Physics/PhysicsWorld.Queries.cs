@@ -89,23 +89,38 @@ public sealed partial class PhysicsWorld
         var dir = NV.Normalize(direction);
         var p1 = origin.ToAether();
         var p2 = (origin + dir * distance).ToAether();
-        Fixture? best = null;
-        AV bestPoint = default, bestNormal = default;
-        float bestFraction = 1f;
-        lock (AetherScratch)
+        _rayMask = layerMask.Value;
+        _rayBest = null;
+        _rayFraction = 1f;
+        _rayCallback ??= RayProxy;
+        try
         {
-            Native.RayCast((f, point, normal, fraction) =>
-            {
-                if (!Accepts(f, layerMask.Value)) return -1f;
-                best = f;
-                bestPoint = point;
-                bestNormal = normal;
-                bestFraction = fraction;
-                return fraction;
-            }, p1, p2);
+            // Chain ray casts use the library's process-wide scratch edge: worlds on other threads take turns.
+            lock (AetherScratch) Native.RayCast(_rayCallback, p1, p2);
+            if (_rayBest is null) return default;
+            return new RaycastHit2D((Collider2D)_rayBest.Tag, _rayPoint.ToNumerics(), _rayNormal.ToNumerics(), _rayFraction * distance, _rayFraction);
         }
-        if (best is null) return default;
-        return new RaycastHit2D((Collider2D)best.Tag, bestPoint.ToNumerics(), bestNormal.ToNumerics(), bestFraction * distance, bestFraction);
+        finally
+        {
+            _rayBest = null;
+        }
+    }
+
+    // The ray's state lives in fields and its callback is made once: rays are cast every step.
+    private RayCastReportFixtureDelegate? _rayCallback;
+    private int _rayMask;
+    private Fixture? _rayBest;
+    private AV _rayPoint, _rayNormal;
+    private float _rayFraction;
+
+    private float RayProxy(Fixture f, AV point, AV normal, float fraction)
+    {
+        if (!Accepts(f, _rayMask)) return -1f;
+        _rayBest = f;
+        _rayPoint = point;
+        _rayNormal = normal;
+        _rayFraction = fraction;
+        return fraction;
     }
 
     public RaycastHit2D Raycast(NV origin, NV direction, float distance = float.PositiveInfinity) =>
@@ -155,12 +170,12 @@ public sealed partial class PhysicsWorld
     /// Exact overlap of the true outlines. The library's own test counts the 1 cm skin it keeps around polygons and
     /// edges, which would report near misses as hits.
     /// </summary>
-    private static bool Overlaps(Shape probe, ref nkast.Aether.Physics2D.Common.Transform probeXf, Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform shapeXf)
+    private bool Overlaps(Shape probe, ref nkast.Aether.Physics2D.Common.Transform probeXf, Shape shape, int child, ref nkast.Aether.Physics2D.Common.Transform shapeXf)
     {
         var input = new DistanceInput
         {
-            ProxyA = new DistanceProxy(probe, 0),
-            ProxyB = new DistanceProxy(shape, child),
+            ProxyA = ProbeProxy(probe),
+            ProxyB = CandidateProxy(shape, child),
             TransformA = probeXf,
             TransformB = shapeXf,
             UseRadii = false,
@@ -170,6 +185,41 @@ public sealed partial class PhysicsWorld
         return output.Distance < reach + 1e-6f;
     }
 
+    // The probe's outline for the distance test, made once per circle size or box: a query tests many candidates,
+    // and a car alternates two probe sizes every step.
+    private readonly Dictionary<float, DistanceProxy> _circleProxies = new();
+    private DistanceProxy _boxProxy;
+    private Shape? _boxProxyShape;
+
+    private DistanceProxy ProbeProxy(Shape probe)
+    {
+        if (probe is CircleShape circle)
+        {
+            if (_circleProxies.TryGetValue(circle.Radius, out var proxy)) return proxy;
+            if (_circleProxies.Count >= 64) _circleProxies.Clear();
+            return _circleProxies[circle.Radius] = new DistanceProxy(probe, 0);
+        }
+        if (!ReferenceEquals(probe, _boxProxyShape))
+        {
+            _boxProxy = new DistanceProxy(probe, 0);
+            _boxProxyShape = probe;
+        }
+        return _boxProxy;
+    }
+
+    // Candidates' outlines by shape and chain edge: a car probes the same few ground edges step after step. The
+    // outlines are in the shape's own space, so they hold while the shape lives; the cache empties when a collider goes.
+    private readonly Dictionary<(Shape, int), DistanceProxy> _candidateProxies = new();
+
+    private DistanceProxy CandidateProxy(Shape shape, int child)
+    {
+        if (_candidateProxies.TryGetValue((shape, child), out var proxy)) return proxy;
+        if (_candidateProxies.Count >= 4096) _candidateProxies.Clear();
+        return _candidateProxies[(shape, child)] = new DistanceProxy(shape, child);
+    }
+
+    private void ForgetProxies() => _candidateProxies.Clear();
+
     private bool Accepts(Fixture f, int mask)
     {
         if (f.Tag is not Collider2D) return false;
@@ -177,11 +227,20 @@ public sealed partial class PhysicsWorld
         return QueriesHitTriggers || !f.IsSensor;
     }
 
-    private static PolygonShape BoxProbe(NV size)
+    private PolygonShape? _boxProbe;
+    private NV _boxProbeSize;
+
+    /// <summary>The box probe of a size; the last one is kept, since a component probes with the same box every step.</summary>
+    private PolygonShape BoxProbe(NV size)
     {
         if (!(size.X > 0) || !(size.Y > 0) || !float.IsFinite(size.X) || !float.IsFinite(size.Y))
             throw new ArgumentOutOfRangeException(nameof(size), "box size must be positive");
-        return new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0f);
+        if (_boxProbe is null || _boxProbeSize != size)
+        {
+            _boxProbe = new PolygonShape(PolygonTools.CreateRectangle(size.X / 2, size.Y / 2), 0f);
+            _boxProbeSize = size;
+        }
+        return _boxProbe;
     }
 
     private static void CheckRadius(float radius)

@@ -62,6 +62,13 @@ public sealed partial class PhysicsWorld
     public long StepCount { get; private set; }
 
     /// <summary>
+    /// Bytes the physics library allocated inside its steps so far. Its edge-against-polygon test makes a small
+    /// collider object per contact each step (the car's hull near the ground), which no setting of ours avoids;
+    /// the frame benches and tests count it apart from the engine's and the game's own garbage.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
+    /// <summary>
     /// Aether keeps scratch shapes in process-wide statics (the chain's child edge in contact evaluation and in chain
     /// ray casts), so two worlds stepping on two threads would corrupt each other's contacts. Worlds take turns at
     /// them; on one thread the lock is never contended.
@@ -74,7 +81,9 @@ public sealed partial class PhysicsWorld
         if (_pendingJoints.Count > 0) BuildPendingJoints();
         SyncTransforms();
         ApplyGravityScales();
+        long before = GC.GetAllocatedBytesForCurrentThread();
         lock (AetherScratch) Native.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         WritePoses();
     }
@@ -204,6 +213,7 @@ public sealed partial class PhysicsWorld
     internal void OnColliderRemoved(Collider2D c)
     {
         _liveColliders.Remove(c);
+        ForgetProxies();
         ForgetTouches(c);
     }
 

@@ -75,7 +75,7 @@ public sealed partial class Runtime
     public bool RethrowHookExceptions { get; set; }
 
     /// <summary>Every live object of every loaded scene, in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => _objects;
+    public ListView<SceneObject> Objects => new(_objects);
 
     /// <summary>
     /// Runs one frame, in this order (every Part of the game relies on it):

@@ -21,7 +21,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public int ChildCount => _children.Count;
 
@@ -161,23 +161,22 @@ public sealed class Transform
     public Transform? Find(string nameOrPath)
     {
         if (string.IsNullOrEmpty(nameOrPath)) return null;
-        if (nameOrPath.Contains('/'))
+        // Segments are compared in place: animators look paths up every frame.
+        Transform? t = this;
+        var rest = nameOrPath.AsSpan();
+        while (true)
         {
-            Transform? t = this;
-            foreach (var part in nameOrPath.Split('/'))
-            {
-                t = t?.FindDirectChild(part);
-                if (t is null) return null;
-            }
-            return t;
+            int slash = rest.IndexOf('/');
+            t = t.FindDirectChild(slash < 0 ? rest : rest[..slash]);
+            if (t is null || slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return FindDirectChild(nameOrPath);
     }
 
-    private Transform? FindDirectChild(string name)
+    private Transform? FindDirectChild(ReadOnlySpan<char> name)
     {
         foreach (var c in _children)
-            if (c.GameObject.Name == name && !c.GameObject.IsDestroyed) return c;
+            if (name.SequenceEqual(c.GameObject.Name) && !c.GameObject.IsDestroyed) return c;
         return null;
     }
 

@@ -36,16 +36,25 @@ public sealed class SequenceScheduler
     internal void Tick()
     {
         if (_running.Count == 0) return;
-        var snapshot = _running.ToArray();
-        foreach (var s in snapshot)
+        // A snapshot, since a resumed sequence may start or stop others; the buffer is kept from frame to frame.
+        var snapshot = Snapshot(_tickBuffer);
+        try
         {
-            if (s.IsFinished) continue;
-            if (!s.Owner.CanRunSequences)
+            foreach (var s in snapshot)
             {
-                s.Stop();
-                continue;
+                if (s.IsFinished) continue;
+                if (!s.Owner.CanRunSequences)
+                {
+                    s.Stop();
+                    continue;
+                }
+                if (s.IsDue(Runtime)) s.Step();
             }
-            if (s.IsDue(Runtime)) s.Step();
+        }
+        finally
+        {
+            // Emptied after the pass, so it keeps no ended sequence (nor the scene it belonged to) alive.
+            snapshot.Clear();
         }
     }
 
@@ -53,8 +62,25 @@ public sealed class SequenceScheduler
     internal void TickFixed()
     {
         if (_running.Count == 0) return;
-        foreach (var s in _running.ToArray())
-            if (s.WantsFixedStep && s.Owner.CanRunSequences) s.Step();
+        var snapshot = Snapshot(_fixedBuffer);
+        try
+        {
+            foreach (var s in snapshot)
+                if (s.WantsFixedStep && s.Owner.CanRunSequences) s.Step();
+        }
+        finally
+        {
+            snapshot.Clear();
+        }
+    }
+
+    private readonly List<Sequence> _tickBuffer = new(), _fixedBuffer = new();
+
+    private List<Sequence> Snapshot(List<Sequence> buffer)
+    {
+        buffer.Clear();
+        buffer.AddRange(_running);
+        return buffer;
     }
 
     internal void StopAllOf(Component owner)

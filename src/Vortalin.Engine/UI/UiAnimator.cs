@@ -53,10 +53,16 @@ public sealed class UiAnimator : Component
     {
         _clips.RemoveAll(c => c.Name == clip.Name);
         _clips.Add(clip);
+        clip.Prepare();
         return this;
     }
 
-    public UiClip? GetClip(string name) => _clips.Find(c => c.Name == name);
+    public UiClip? GetClip(string name)
+    {
+        foreach (var c in _clips)
+            if (c.Name == name) return c;
+        return null;
+    }
 
     public UiAnimator AddTransition(string parameter, int value, string clipName)
     {
@@ -73,7 +79,9 @@ public sealed class UiAnimator : Component
 
     public void SetInteger(string name, int value)
     {
-        int i = _parameters.FindIndex(p => p.Name == name);
+        int i = -1;
+        for (int k = 0; k < _parameters.Count && i < 0; k++)
+            if (_parameters[k].Name == name) i = k;
         if (i >= 0) _parameters[i] = new Parameter { Name = name, Value = value };
         else _parameters.Add(new Parameter { Name = name, Value = value });
         if (IsActiveAndEnabled) EvaluateTransitions();
@@ -166,45 +174,82 @@ public sealed class UiAnimator : Component
     /// <summary>Fires the events in (from, to]; false when an event changed the state or switched the animator off.</summary>
     private bool FireEvents(UiClip clip, float from, float to, int token)
     {
-        foreach (var ev in clip.Events.ToArray())
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var ev = events[i];
             if (!(ev.Time > from && ev.Time <= to)) continue;
-            Action call = ev.Action ?? (() => SendMessage(ev.Method!));
-            var rt = Runtime;
-            if (rt is not null) rt.Invoke(this, _ => call(), "animation event");
-            else call();
+            Fire(ev);
             if (token != _stateToken || !IsActiveAndEnabled) return false;
         }
         return token == _stateToken;
+    }
+
+    // Its own method: the closures are made only for an event that fires, not for every event looked at.
+    private UiClipEvent? _firing;
+    private static readonly Action<Component> FireCurrent = static c => ((UiAnimator)c).Call(((UiAnimator)c)._firing!);
+
+    private void Fire(UiClipEvent ev)
+    {
+        var rt = Runtime;
+        if (rt is null)
+        {
+            Call(ev);
+            return;
+        }
+        _firing = ev;
+        rt.Invoke(this, FireCurrent, "animation event");
+        _firing = null;
+    }
+
+    private void Call(UiClipEvent ev)
+    {
+        if (ev.Action is { } action) action();
+        else SendMessage(ev.Method!);
     }
 
     /// <summary>Calls the named parameterless method on every active component of this object that has one.</summary>
     private void SendMessage(string method)
     {
         bool found = false;
-        foreach (var c in GameObject.Components.ToArray())
+        // A snapshot, since a receiver may add or remove components; the pool keeps it from being garbage.
+        var live = GameObject.Components;
+        int n = live.Count;
+        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        for (int i = 0; i < n; i++) snapshot[i] = live[i];
+        try
         {
-            if (!c.IsActiveAndEnabled) continue;
-            var m = c.GetType().GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m is null) continue;
-            found = true;
-            m.Invoke(c, null);
+            for (int i = 0; i < n; i++) found |= TrySend(snapshot[i], method);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, n);
+            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
         }
         if (!found) Diagnostics.Log.Warning($"animation event '{method}' on '{Name}' has no receiver");
     }
 
+    private static bool TrySend(Component c, string method)
+    {
+        if (!c.IsActiveAndEnabled) return false;
+        var m = MethodOf(c.GetType(), method);
+        if (m is null) return false;
+        m.Invoke(c, null);
+        return true;
+    }
+
+    // Method look-ups by type and name, made once: plants and trees call back by name every time they sway.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+
+    private static MethodInfo? MethodOf(Type type, string method) =>
+        Methods.GetOrAdd((type, method), static k => k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+
     private void Apply(UiClip clip, float t)
     {
         // Each (target, property) takes the value of the latest tween that has begun, or the first one's start value.
-        var done = new HashSet<(string, TweenProperty)>();
-        UiTween? First(string path, TweenProperty p) => clip.Tweens.Where(x => x.TargetPath == path && x.Property == p).MinBy(x => x.Start);
-        foreach (var tween in clip.Tweens.OrderByDescending(x => x.Start))
+        foreach (var channel in clip.Channels)
         {
-            var key = (tween.TargetPath, tween.Property);
-            if (done.Contains(key)) continue;
-            bool begun = tween.Start <= t;
-            if (!begun && First(tween.TargetPath, tween.Property) != tween) continue;
-            done.Add(key);
+            var tween = channel.At(t);
             var target = tween.TargetPath.Length == 0 ? GameObject : GameObject.FindChild(tween.TargetPath);
             if (target is null) continue;
             SetProperty(target, tween.Property, tween.ValueAt(t));

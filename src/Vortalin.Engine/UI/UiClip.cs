@@ -37,8 +37,17 @@ public sealed class UiClip
     public UiClip Add(UiTween tween)
     {
         _tweens.Add(tween);
+        _channels = null;
         return this;
     }
+
+    private UiTweenChannel[]? _channels;
+
+    /// <summary>The tweens grouped by (target, property), worked out once: a clip plays every frame without sorting.</summary>
+    internal UiTweenChannel[] Channels => _channels ??= UiTweenChannel.Of(_tweens);
+
+    /// <summary>Works the channels out now (when the clip is given to an animator), not on its first play mid-race.</summary>
+    internal void Prepare() => _ = Channels;
 
     public UiClip Move(Vector2 from, Vector2 to, float start, float duration, Ease ease = Ease.Linear, string target = "") =>
         Add(new UiTween(TweenProperty.Position, from, to, start, duration, ease, target));

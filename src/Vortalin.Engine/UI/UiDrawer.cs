@@ -10,14 +10,20 @@ namespace Vortalin.Engine.UI;
 /// </summary>
 public static class UiDrawer
 {
+    // A frame's walk fills the same lists every frame, so steady drawing makes no garbage.
+    [ThreadStatic] private static List<UiItem>? _items;
+    [ThreadStatic] private static List<Canvas>? _canvases;
+
     public static void Draw(Runtime runtime, IDrawBackend backend)
     {
+        var items = _items ??= new List<UiItem>();
+        UiTraversal.Collect(runtime, items, _canvases ??= new List<Canvas>());
         // Layout follows the surface actually drawn on.
         runtime.Screen.SetSize(backend.ScreenWidth, backend.ScreenHeight);
         RectF? currentClip = null;
         try
         {
-            foreach (var item in UiTraversal.Collect(runtime))
+            foreach (var item in items)
             {
                 if (item.Alpha <= 0) continue;
                 if (item.Clip != currentClip)
@@ -32,6 +38,8 @@ public static class UiDrawer
         finally
         {
             if (currentClip is not null) backend.SetClip(null);
+            // The list must not keep a closed scene's widgets alive.
+            items.Clear();
         }
     }
 }

@@ -31,9 +31,10 @@ public sealed class UiGroup : Component
     {
         for (var o = obj; o is not null; o = o.Parent)
         {
-            foreach (var g in o.GetComponents<UiGroup>())
+            var components = o.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (!g.IsActiveAndEnabled) continue;
+                if (components[i] is not UiGroup g || !g.IsActiveAndEnabled) continue;
                 if (!g.Interactable) return false;
                 if (g.IgnoreParentGroups) return true;
             }

@@ -114,7 +114,7 @@ public sealed class UiImage : UiGraphic
             ctx.Backend.DrawTexture(sprite.Texture, src, screen.Center, screen.Size, 0f, color);
             return;
         }
-        var mesh = new UiMesh();
+        var mesh = UiMesh.Rent();
         mesh.AddQuad(ctx, local, sprite, uv, color);
         mesh.Flush(ctx.Backend, sprite?.Texture);
     }
@@ -127,11 +127,11 @@ public sealed class UiImage : UiGraphic
         float l = b.Left * BorderScale, r = b.Right * BorderScale, bo = b.Bottom * BorderScale, t = b.Top * BorderScale;
         if (l + r > rect.Width && l + r > 0) { float k = rect.Width / (l + r); l *= k; r *= k; }
         if (bo + t > rect.Height && bo + t > 0) { float k = rect.Height / (bo + t); bo *= k; t *= k; }
-        float[] xs = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
-        float[] ys = [rect.Y, rect.Y + bo, rect.YMax - t, rect.YMax];
-        float[] us = [0, b.Left / s.Width, 1 - b.Right / s.Width, 1];
-        float[] vs = [0, b.Bottom / s.Height, 1 - b.Top / s.Height, 1];
-        var mesh = new UiMesh();
+        ReadOnlySpan<float> xs = [rect.X, rect.X + l, rect.XMax - r, rect.XMax];
+        ReadOnlySpan<float> ys = [rect.Y, rect.Y + bo, rect.YMax - t, rect.YMax];
+        ReadOnlySpan<float> us = [0, b.Left / s.Width, 1 - b.Right / s.Width, 1];
+        ReadOnlySpan<float> vs = [0, b.Bottom / s.Height, 1 - b.Top / s.Height, 1];
+        var mesh = UiMesh.Rent();
         for (int iy = 0; iy < 3; iy++)
             for (int ix = 0; ix < 3; ix++)
             {
@@ -148,14 +148,18 @@ public sealed class UiImage : UiGraphic
         // Work in the unit square around the centre; rays hit its edge, corners are extra break points.
         float start = FillOrigin switch { 1 => 0f, 2 => 90f, 3 => 180f, _ => 270f };
         float sweep = 360f * FillAmount * (FillClockwise ? -1f : 1f);
-        var angles = new List<float> { start };
+        // The start, at most four corners a turn within the sweep, and the end.
+        Span<float> buffer = stackalloc float[20];
+        int count = 0;
+        buffer[count++] = start;
         float end = start + sweep;
         for (int k = -8; k <= 8; k++)
         {
             float corner = 45f + 90f * k;
-            if (sweep > 0 ? corner > start && corner < end : corner < start && corner > end) angles.Add(corner);
+            if (sweep > 0 ? corner > start && corner < end : corner < start && corner > end) buffer[count++] = corner;
         }
-        angles.Add(end);
+        buffer[count++] = end;
+        var angles = buffer[..count];
         angles.Sort();
         if (sweep < 0) angles.Reverse();
 
@@ -167,9 +171,9 @@ public sealed class UiImage : UiGraphic
             return d / m * 0.5f;
         }
 
-        var mesh = new UiMesh();
+        var mesh = UiMesh.Rent();
         var centre = new Vector2(0.5f, 0.5f);
-        for (int i = 0; i + 1 < angles.Count; i++)
+        for (int i = 0; i + 1 < angles.Length; i++)
         {
             var p1 = centre + Edge(angles[i]);
             var p2 = centre + Edge(angles[i + 1]);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Engine.UI;
@@ -6,10 +7,21 @@ namespace Vortalin.Engine.UI;
 /// <summary>
 /// Collects screen-space triangles for one draw call. Every triangle is put in the winding the screen
 /// backend keeps (counter-clockwise as seen on screen, like its own quads), whatever mirroring the
-/// transforms add; texture coordinates are 0..1 with v = 0 at the texture's top row.
+/// transforms add; texture coordinates are 0..1 with v = 0 at the texture's top row. Drawing takes the thread's
+/// one mesh (<see cref="Rent"/>), so a frame's meshes reuse the same lists instead of making garbage.
 /// </summary>
 internal sealed class UiMesh
 {
+    [ThreadStatic] private static UiMesh? _shared;
+
+    /// <summary>The thread's mesh, empty. Graphics fill and flush it within one draw; nothing keeps it.</summary>
+    public static UiMesh Rent()
+    {
+        var m = _shared ??= new UiMesh();
+        m.Clear();
+        return m;
+    }
+
     private readonly List<Vector2> _positions = new();
     private readonly List<Vector2> _uvs = new();
     private readonly List<Color> _colors = new();
@@ -38,13 +50,22 @@ internal sealed class UiMesh
         }
         // Screen y points down: a visually counter-clockwise triangle has a negative cross product here.
         float cross = (pos[1].X - pos[0].X) * (pos[2].Y - pos[0].Y) - (pos[1].Y - pos[0].Y) * (pos[2].X - pos[0].X);
-        int[] order = cross <= 0 ? [0, 1, 2] : [0, 2, 1];
-        foreach (int i in order)
-        {
-            _positions.Add(pos[i]);
-            _uvs.Add(tex[i]);
-            _colors.Add(color);
-        }
+        bool keep = cross <= 0;
+        Add(pos[0], tex[0], color);
+        Add(pos[keep ? 1 : 2], tex[keep ? 1 : 2], color);
+        Add(pos[keep ? 2 : 1], tex[keep ? 2 : 1], color);
+    }
+
+    private void Add(Vector2 position, Vector2 uv, Color color)
+    {
+        _positions.Add(position);
+        _uvs.Add(uv);
+        _colors.Add(color);
+    }
+
+    private void Clear()
+    {
+        _positions.Clear(); _uvs.Clear(); _colors.Clear();
     }
 
     private static Vector2 TexCoord(UiSprite? sprite, Vector2 uvUp)
@@ -62,7 +83,7 @@ internal sealed class UiMesh
     public void Flush(IDrawBackend backend, Texture? texture)
     {
         if (_positions.Count == 0) return;
-        backend.DrawMesh(texture, _positions.ToArray(), _uvs.ToArray(), _colors.ToArray());
-        _positions.Clear(); _uvs.Clear(); _colors.Clear();
+        backend.DrawMesh(texture, CollectionsMarshal.AsSpan(_positions), CollectionsMarshal.AsSpan(_uvs), CollectionsMarshal.AsSpan(_colors));
+        Clear();
     }
 }

@@ -102,15 +102,20 @@ public sealed class UiRect : Component
     /// <summary>The four corners on screen: bottom-left, top-left, top-right, bottom-right of the rectangle.</summary>
     public Vector2[] GetScreenCorners()
     {
+        var corners = new Vector2[4];
+        GetScreenCorners(corners);
+        return corners;
+    }
+
+    /// <summary>The four corners into a span of at least four (no garbage, for per-frame callers).</summary>
+    public void GetScreenCorners(Span<Vector2> corners)
+    {
         var r = Resolve();
         var lr = LocalRectOf(r.Size, r.Pivot);
-        return
-        [
-            Vector2.Transform(new Vector2(lr.X, lr.Y), r.ToScreen),
-            Vector2.Transform(new Vector2(lr.X, lr.YMax), r.ToScreen),
-            Vector2.Transform(new Vector2(lr.XMax, lr.YMax), r.ToScreen),
-            Vector2.Transform(new Vector2(lr.XMax, lr.Y), r.ToScreen),
-        ];
+        corners[0] = Vector2.Transform(new Vector2(lr.X, lr.Y), r.ToScreen);
+        corners[1] = Vector2.Transform(new Vector2(lr.X, lr.YMax), r.ToScreen);
+        corners[2] = Vector2.Transform(new Vector2(lr.XMax, lr.YMax), r.ToScreen);
+        corners[3] = Vector2.Transform(new Vector2(lr.XMax, lr.Y), r.ToScreen);
     }
 
     /// <summary>The axis-aligned screen rectangle (pixels, top-left origin) that holds the transformed rectangle.</summary>
@@ -118,7 +123,8 @@ public sealed class UiRect : Component
     {
         get
         {
-            var c = GetScreenCorners();
+            Span<Vector2> c = stackalloc Vector2[4];
+            GetScreenCorners(c);
             var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
             var max = Vector2.Max(Vector2.Max(c[0], c[1]), Vector2.Max(c[2], c[3]));
             return RectF.FromMinMax(min, max);

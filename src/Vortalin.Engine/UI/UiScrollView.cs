@@ -83,7 +83,9 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IBeginDragHan
     private static (Vector2 Min, Vector2 Max) BoundsIn(UiRect space, UiRect r)
     {
         Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        foreach (var c in r.GetScreenCorners())
+        Span<Vector2> corners = stackalloc Vector2[4];
+        r.GetScreenCorners(corners);
+        foreach (var c in corners)
         {
             space.ScreenToLocal(c, out var p);
             min = Vector2.Min(min, p);

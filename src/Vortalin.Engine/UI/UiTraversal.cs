@@ -16,17 +16,46 @@ internal static class UiTraversal
     public static List<Canvas> Canvases(Runtime runtime)
     {
         var list = new List<Canvas>();
-        foreach (var c in runtime.FindAll<Canvas>())
-            if (c.IsActiveAndEnabled) list.Add(c);
-        // A stable sort keeps creation order among equal sort orders.
-        return list.OrderBy(c => c.SortOrder).ToList();
+        Canvases(runtime, list);
+        return list;
+    }
+
+    /// <summary>Fills the list (cleared first) with the active canvases in drawing order; allocates nothing once the list has grown.</summary>
+    public static void Canvases(Runtime runtime, List<Canvas> into)
+    {
+        into.Clear();
+        var objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+                if (components[k] is Canvas c && !c.IsDestroyed && c.IsActiveAndEnabled) Insert(into, c);
+        }
+    }
+
+    /// <summary>An insertion after every canvas of the same or a lower sort order: stable, so ties keep creation order.</summary>
+    private static void Insert(List<Canvas> sorted, Canvas c)
+    {
+        int at = sorted.Count;
+        while (at > 0 && sorted[at - 1].SortOrder > c.SortOrder) at--;
+        sorted.Insert(at, c);
     }
 
     public static List<UiItem> Collect(Runtime runtime)
     {
         var items = new List<UiItem>();
-        foreach (var canvas in Canvases(runtime)) Walk(canvas.GameObject, canvas, 1f, true, true, null, items, isRoot: true);
+        Collect(runtime, items, new List<Canvas>());
         return items;
+    }
+
+    /// <summary>Fills the items (cleared first) in drawing order, with a canvas list to reuse; allocates nothing once both have grown.</summary>
+    public static void Collect(Runtime runtime, List<UiItem> into, List<Canvas> canvases)
+    {
+        into.Clear();
+        Canvases(runtime, canvases);
+        foreach (var canvas in canvases) Walk(canvas.GameObject, canvas, 1f, true, true, null, into, isRoot: true);
     }
 
     private static void Walk(SceneObject o, Canvas canvas, float alpha, bool interactable, bool blocks, RectF? clip, List<UiItem> items, bool isRoot)
@@ -35,9 +64,10 @@ internal static class UiTraversal
         // A canvas inside this one is drawn on its own, in its own sort order.
         if (!isRoot && o.GetComponent<Canvas>() is { } inner && inner.Enabled) return;
 
-        foreach (var g in o.GetComponents<UiGroup>())
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (!g.Enabled) continue;
+            if (components[i] is not UiGroup g || g.IsDestroyed || !g.Enabled) continue;
             if (g.IgnoreParentGroups) { alpha = 1f; interactable = true; blocks = true; }
             alpha *= g.Alpha;
             interactable &= g.Interactable;
@@ -50,12 +80,14 @@ internal static class UiTraversal
             clip = clip is { } c ? Intersect(c, r) : r;
         }
         if (rect is not null)
-            foreach (var comp in o.Components)
-                if (comp is UiGraphic g && g.Enabled && !g.IsDestroyed)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UiGraphic g && g.Enabled && !g.IsDestroyed)
                     items.Add(new UiItem(g, rect, canvas, alpha, interactable, blocks, clip));
 
-        foreach (var child in o.Transform.Children.ToArray())
-            Walk(child.GameObject, canvas, alpha, interactable, blocks, clip, items, isRoot: false);
+        // The walk only reads the tree, so the children list is walked as it is.
+        var children = o.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            Walk(children[i].GameObject, canvas, alpha, interactable, blocks, clip, items, isRoot: false);
     }
 
     public static RectF Intersect(RectF a, RectF b)

@@ -122,10 +122,21 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
 
     private void Advance()
     {
+        if (_loadingUntil.Count > 0) AdvanceLoads();
+        if (Playing is not null) AdvancePlaying();
+    }
+
+    private readonly List<string> _loadsDue = new();
+
+    // Split from Advance, which runs every frame: the event closures are made only when there is something to tell.
+    private void AdvanceLoads()
+    {
         double now = Now;
-        foreach (var (id, until) in _loadingUntil.ToArray())
+        _loadsDue.Clear();
+        foreach (var (id, until) in _loadingUntil)
+            if (now >= until) _loadsDue.Add(id);
+        foreach (var id in _loadsDue)
         {
-            if (now < until) continue;
             _loadingUntil.Remove(id);
             if (Fills())
             {
@@ -134,6 +145,10 @@ public sealed class LocalVideoNetwork : Component, IRewardedAdClient
             }
             else Queue(l => l.RaiseError(id, "no video to show (no fill)"));
         }
+    }
+
+    private void AdvancePlaying()
+    {
         if (Playing is { } playing)
         {
             if (options.Fault == LocalVideoFault.ErrorWhilePlaying && !_lateErrorSent && PlayedSeconds >= options.VideoSeconds / 2)

@@ -5,8 +5,8 @@ using Vortalin.Game.Persistence;
 namespace Vortalin.Game.Core;
 
 /// <summary>
-/// The scene loader on the hub: direct loads by name, and covered loads that show the loading page and
-/// hide it once the new scene has run its first frame. Its sequences run on the hub, so they carry on
+/// The scene loader on the hub: direct loads by name, and covered loads that show the loading page, draw it once,
+/// build the new scene in the next frame and hide the page once that scene has run its first frame. Its sequences run on the hub, so they carry on
 /// across the scene change they cause.
 /// </summary>
 public sealed class LoadScript : Component
@@ -63,6 +63,9 @@ public sealed class LoadScript : Component
 
     public IEnumerator ReadyGameLoadingByName(string gameSceneName)
     {
+        // The page is drawn once before the scene is built: a race takes longer than a frame to lay out, and the player
+        // sees the page then, not the screen left behind frozen.
+        yield return null;
         yield return StartSequence(LoadGameByName(gameSceneName));
         HideLoadingPage();
     }

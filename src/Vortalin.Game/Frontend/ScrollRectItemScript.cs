@@ -27,10 +27,12 @@ public sealed class ScrollRectItemScript : Component
 
     private IEnumerator Watch()
     {
+        // One wait for every pass: the wait is read when yielded, and a new one each frame would be garbage.
+        var tick = new WaitForSeconds(0.01f);
         while (true)
         {
             Step();
-            yield return new WaitForSeconds(0.01f);
+            yield return tick;
         }
     }
 

@@ -23,9 +23,10 @@ public sealed class RunRecorder : Component
     /// <summary>Seconds of game time the crash replay can look back.</summary>
     public const float RecentSeconds = 6f;
 
-    private readonly List<RunFrame> _frames = new();
-    private readonly List<GhostPose> _poses = new();
-    private readonly List<GhostPose> _recent = new();
+    // Sized for a ten-minute race at 60 frames a second, so recording allocates nothing while the race runs.
+    private readonly List<RunFrame> _frames = new(36_000);
+    private readonly List<GhostPose> _poses = new(6_000);
+    private readonly List<GhostPose> _recent = new(512);
     private readonly RunStatsTracker _stats = new();
     private RunHeader? _header;
     private ClockState _clock;

@@ -63,7 +63,8 @@ public sealed class ScoreManagement : Component
             scoreBestUIText.Text = stages[selectedStageIndex].stageBestScore + " m";
         if (gm?.currentGameMode == GameModes.Timed)
         {
-            if (timeUIText is not null) timeUIText.Text = Format(gm.requiredFinishTime);
+            if (timeUIText is not null) timeUIText.Text = Format(_timeShown = gm.requiredFinishTime);
+            _timeShownOn = timeUIText;
         }
         else
         {
@@ -82,14 +83,24 @@ public sealed class ScoreManagement : Component
             if (newScore > levelMaxScore) newScore = levelMaxScore;
             if (newScore > score) score = newScore;
         }
-        if (scoreUIText is not null) scoreUIText.Text = Format(score) + " m";
+        // A text is made only when its number changes: the race's frames make no garbage.
+        if (scoreUIText is not null && (score != _scoreShown || scoreUIText != _scoreShownOn))
+        {
+            scoreUIText.Text = Format(_scoreShown = score) + " m";
+            _scoreShownOn = scoreUIText;
+        }
 
         var gm = GeneralScript.gameManagementInstance;
         if (gm?.currentGameMode != GameModes.Timed || !GameManagement.isRaceStarted) return;
         var status = GameManagement.gameCurrentStatus;
         var limit = TimeLimitRules.Evaluate(gm.requiredFinishTime, Now - firstStartTime, finalTime,
             status == GameManagement.GameStatus.WON, status == GameManagement.GameStatus.PLAYING, remainedTimeToShowWarning);
-        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(limit.Remaining));
+        float shown = roundNumber(limit.Remaining);
+        if (timeUIText is not null && (shown != _timeShown || timeUIText != _timeShownOn))
+        {
+            timeUIText.Text = Format(_timeShown = shown);
+            _timeShownOn = timeUIText;
+        }
         if (limit.ShowWarning) timerWarningGO?.SetActive(true);
         if (limit.TimeUp) playerScript?.OnGameOver();
     }
@@ -106,6 +117,10 @@ public sealed class ScoreManagement : Component
     }
 
     private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // The numbers the texts show (NaN: not shown yet).
+    private float _scoreShown = float.NaN, _timeShown = float.NaN;
+    [DoNotClone] private UiText? _scoreShownOn, _timeShownOn;
 
     protected override void OnDestroy()
     {

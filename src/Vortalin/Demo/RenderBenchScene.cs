@@ -1,13 +1,14 @@
 using System.Numerics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
 
 namespace Vortalin.Demo;
 
 /// <summary>
 /// The drawing benchmark's scene: a 2,000-vertex ground strip with its band, 200 turning sprites, a trail,
-/// about 300 particles and a panel of 30 texts. The panel is drawn straight through the backend by
-/// <see cref="DemoPanel"/> until the UI widgets are connected.
+/// about 300 particles and a panel of 30 texts. The panel is made of the UI widgets (a canvas, images, texts), so the
+/// bench pays for the widget walk and the text layout every real screen pays for.
 /// </summary>
 public static class RenderBenchScene
 {
@@ -67,9 +68,19 @@ public static class RenderBenchScene
         emitter.Texture = DemoArt.Dot(32);
         emitter.SortingOrder = 4;
 
-        var panel = runtime.CreateObject("Panel").AddComponent<DemoPanel>();
-        panel.Rects.Add((new RectF(20, 20, 1240, 350), Color.Black.WithAlpha(0.5f)));
-        for (int i = 0; i < 10; i++) panel.Rects.Add((new RectF(30, 36 + i * 32, 1220, 28), Color.White.WithAlpha(0.08f)));
-        for (int i = 0; i < Texts; i++) panel.Labels.Add(new DemoPanel.Label(TextOf(i), TextPosition(i), 22, Color.White));
+        // Laid out at 1280 × 720 from the top-left corner (canvas y points up), as the plain loop draws it.
+        var canvas = UiFactory.Canvas(runtime, "Panel Canvas");
+        var topLeft = new Vector2(0, 1);
+        var panel = UiFactory.Image(runtime, canvas.GameObject, "Panel", Color.Black.WithAlpha(0.5f));
+        panel.Rect!.Place(topLeft, new Vector2(20, -20), new Vector2(1240, 350));
+        for (int i = 0; i < 10; i++)
+            UiFactory.Image(runtime, canvas.GameObject, "Row " + i, Color.White.WithAlpha(0.08f)).Rect!.Place(topLeft, new Vector2(30, -(36 + i * 32)), new Vector2(1220, 28));
+        for (int i = 0; i < Texts; i++)
+        {
+            var text = UiFactory.Label(runtime, canvas.GameObject, "Text " + i, TextOf(i), 22, HorizontalAlignment.Left, VerticalAlignment.Top, Color.White);
+            text.Wrap = false;
+            var at = TextPosition(i);
+            text.Rect!.Place(topLeft, new Vector2(at.X, -at.Y), new Vector2(400, 28));
+        }
     }
 }

@@ -13,7 +13,10 @@ public static class BenchVerb
 
     public static readonly Bench[] Benches =
     [
+        new("alloc", true, AllocBench.Run),
         new("engine", false, EngineBench.Run),
+        new("memory", true, MemoryBench.Run),
+        new("race", true, RaceBench.Run),
         new("render", true, RenderBench.Run),
         new("saves", false, SavesBench.Run),
         new("sounds", false, SoundsBench.Run),

@@ -11,14 +11,15 @@ using RlColor = Raylib_cs.Color;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench render [--seconds S] [--quick]: uncapped frames per second and frame-time percentiles of the "Render Bench"
-/// scene through the engine, then of the same primitives drawn by a plain Raylib loop, in the same window.
+/// bench render [--quick] [--seconds S]: uncapped frames per second and frame-time percentiles of the "Render Bench"
+/// scene through the engine (its texts are UI widgets) and of the same primitives drawn by a plain Raylib loop, in the
+/// same window, in alternating half-second rounds so a busy machine weighs on both alike.
 /// </summary>
 public static class RenderBench
 {
     public static int Run(List<string> args)
     {
-        double seconds = BenchVerb.TakeQuick(args) ? 0.3 : 4;
+        double seconds = BenchVerb.TakeQuick(args) ? 1 : 4;
         string? s = GameHost.TakeOption(args, "--seconds");
         if (s is not null && (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || seconds <= 0))
         {
@@ -35,10 +36,21 @@ public static class RenderBench
         if (!host.Open()) return 1;
         runtime.Scenes.LoadSceneNow(DemoScenes.RenderBench);
 
-        var engine = Measure(seconds, () => host.Step());
         var plain = new PlainLoop(host.Backend.Fonts);
-        var raw = Measure(seconds, plain.Frame);
+        // Warm-up: JIT tiers and the driver's first uploads.
+        Measure(0.5, () => host.Step(), null);
+        Measure(0.5, plain.Frame, null);
+        var engineTimes = new List<double>();
+        var rawTimes = new List<double>();
+        double engineSeconds = 0, rawSeconds = 0;
+        for (double done = 0; done < seconds && !WindowShouldClose(); done += 0.5)
+        {
+            engineSeconds += Measure(0.5, () => host.Step(), engineTimes);
+            rawSeconds += Measure(0.5, plain.Frame, rawTimes);
+        }
         plain.Dispose();
+        var engine = Summary(engineTimes, engineSeconds);
+        var raw = Summary(rawTimes, rawSeconds);
         int w = GetScreenWidth(), h = GetScreenHeight();
         host.Close();
 
@@ -54,22 +66,23 @@ public static class RenderBench
     private static void Print(string name, Result r) =>
         Console.WriteLine($"{name,-13} {r.Fps,7:0.0} fps   p50 {r.P50,6:0.00} ms   p99 {r.P99,6:0.00} ms   ({r.Frames} frames)");
 
-    private static Result Measure(double seconds, Action frame)
+    /// <summary>Runs frames for a while, adding each frame's time to the list; returns the seconds it ran.</summary>
+    private static double Measure(double seconds, Action frame, List<double>? times)
     {
-        // Warm-up: JIT tiers and the driver's first uploads.
-        var warm = Stopwatch.StartNew();
-        while (warm.Elapsed.TotalSeconds < Math.Min(1.0, seconds / 2) && !WindowShouldClose()) frame();
-        var times = new List<double>();
         var total = Stopwatch.StartNew();
         long last = Stopwatch.GetTimestamp();
         while (total.Elapsed.TotalSeconds < seconds && !WindowShouldClose())
         {
             frame();
             long now = Stopwatch.GetTimestamp();
-            times.Add((now - last) * 1000.0 / Stopwatch.Frequency);
+            times?.Add((now - last) * 1000.0 / Stopwatch.Frequency);
             last = now;
         }
-        double elapsed = total.Elapsed.TotalSeconds;
+        return total.Elapsed.TotalSeconds;
+    }
+
+    private static Result Summary(List<double> times, double elapsed)
+    {
         times.Sort();
         double P(double q) => times.Count == 0 ? 0 : times[Math.Min(times.Count - 1, (int)(q * times.Count))];
         return new Result(times.Count / elapsed, P(0.5), P(0.99), times.Count);

@@ -1,15 +1,15 @@
 using System.Diagnostics;
+using System.Globalization;
 using Vortalin.Game.Persistence;
 
 namespace Vortalin.Verbs;
 
-/// <summary>Encode and decode times and the size of a full, progressed game save. bench saves [ROUNDS] [--quick].</summary>
+/// <summary>
+/// bench saves [--quick] [ROUNDS]: encode and decode times and the size of a full, progressed game save, ours and, when
+/// mono is installed, the platform serializer's (mono's binary formatter, through tools/nrbf-check) on the same tree.
+/// </summary>
 public static class SavesBench
 {
-    // The platform serializer (mono's BinaryFormatter) writes this many bytes for the same tree; it differs
-    // from ours only in the lists' change counters (checked by the compatibility tests).
-    private const int platformSerializerBytes = 11103;
-
     public static int Run(List<string> args)
     {
         StorageLog.sink = _ => { };
@@ -36,11 +36,12 @@ public static class SavesBench
         Console.Out.WriteLine($"full progressed game save ({tree.stagesList.Count} stages, {tree.carsList.Count} cars), {rounds} rounds");
         Console.Out.WriteLine($"  encode  {encodeUs,9:F1} us");
         Console.Out.WriteLine($"  decode  {decodeUs,9:F1} us");
-        Console.Out.WriteLine($"  size    {bytes.Length,9} bytes (platform serializer: {platformSerializerBytes} bytes)");
+        Console.Out.WriteLine($"  size    {bytes.Length,9} bytes");
         // What a start-up read adds per copy, and what a write adds for the hash record (besides its small file).
         Console.Out.WriteLine($"  validate {validateUs,8:F1} us");
         Console.Out.WriteLine($"  hash     {hashUs,8:F1} us (SHA-256 of the encoded tree)");
         Disk(tree, Math.Max(20, rounds / 100));
+        Console.Out.WriteLine($"platform serializer: {Platform(bytes, rounds)}");
         return 0;
     }
 
@@ -67,6 +68,61 @@ public static class SavesBench
             FileManager.dataDirectory = before;
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>The same tree through mono's binary formatter, or why it was not measured.</summary>
+    private static string Platform(byte[] ours, int rounds)
+    {
+        if (!OnPath("mono") || !OnPath("mcs")) return "not measured: mono is not installed (apt-get install mono-mcs mono-runtime)";
+        string? tool = ToolFolder();
+        if (tool is null) return "not measured: tools/nrbf-check is not beside this build (run from the repository)";
+        string work = Path.Combine(Path.GetTempPath(), "vortalin-saves-bench-" + Environment.ProcessId);
+        try
+        {
+            Directory.CreateDirectory(work);
+            Run("bash", [Path.Combine(tool, "build.sh"), work]);
+            string file = Path.Combine(work, "game.bin");
+            File.WriteAllBytes(file, ours);
+            string line = Run("mono", [Path.Combine(work, "nrbf-check.exe"), "time", file, rounds.ToString(CultureInfo.InvariantCulture)]).Trim();
+            var f = line.Split(' ');
+            if (f.Length != 6) return $"not measured: unexpected answer '{line}'";
+            return $"encode {f[3],9} us, decode {f[5],9} us, size {f[1]} bytes (mono, same tree)";
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+        {
+            return $"not measured: {e.Message}";
+        }
+        finally
+        {
+            if (Directory.Exists(work)) Directory.Delete(work, true);
+        }
+    }
+
+    private static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Any(d => d.Length > 0 && File.Exists(Path.Combine(d, tool)));
+
+    private static string? ToolFolder()
+    {
+        foreach (string start in new[] { AppContext.BaseDirectory, Environment.CurrentDirectory })
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                string candidate = Path.Combine(dir.FullName, "tools", "nrbf-check");
+                if (File.Exists(Path.Combine(candidate, "build.sh"))) return candidate;
+            }
+        return null;
+    }
+
+    private static string Run(string file, string[] arguments)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string a in arguments) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        var stderr = process.StandardError.ReadToEndAsync();
+        string stdout = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        if (process.ExitCode != 0) throw new InvalidOperationException($"{file} exited {process.ExitCode}: {stderr.Result.Trim()}");
+        return stdout;
     }
 
     private static GameSave Progressed()

@@ -8,8 +8,9 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench startup [--runs N] [--watch] [--quick]: wall time from process start to the first drawn frame of the main menu, in fresh
-/// processes on a new save folder each. The start-up animation (two seconds, skippable) is skipped with a click on
+/// bench startup [--quick] [--runs N] [--watch]: wall time from process start to the first drawn frame of the main menu, in
+/// fresh processes on a new save folder each, with the median of each phase (to Main, runtime, window, audio, fonts,
+/// start-up scene, first frame, the frames to the menu). The start-up animation (two seconds, skippable) is skipped with a click on
 /// the first frame, so the figure is what the game itself costs; --watch lets the animation play to its end.
 /// </summary>
 public static class StartupBench
@@ -26,6 +27,8 @@ public static class StartupBench
             return 2;
         }
         var figures = new List<double>();
+        var phaseFigures = new Dictionary<string, List<double>>();
+        var phaseOrder = new List<string>();
         for (int i = 0; i < runs; i++)
         {
             string folder = Path.Combine(Path.GetTempPath(), "vortalin-startup-" + Guid.NewGuid().ToString("N"));
@@ -48,7 +51,15 @@ public static class StartupBench
                 var parts = line.Split(' ');
                 double total = double.Parse(parts[1], CultureInfo.InvariantCulture);
                 figures.Add(total);
-                Console.WriteLine($"run {i + 1}: {total:F0} ms to the main menu ({string.Join(' ', parts.Skip(2))})");
+                foreach (string token in parts.Skip(2))
+                {
+                    int colon = token.LastIndexOf(':');
+                    if (colon <= 0 || !double.TryParse(token[(colon + 1)..], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms)) continue;
+                    string name = token[..colon];
+                    if (!phaseFigures.TryGetValue(name, out var list)) { phaseFigures[name] = list = new(); phaseOrder.Add(name); }
+                    list.Add(ms);
+                }
+                Console.WriteLine($"run {i + 1}: {total:F0} ms to the main menu");
             }
             finally
             {
@@ -56,6 +67,12 @@ public static class StartupBench
             }
         }
         figures.Sort();
+        Console.WriteLine("phase (median ms):");
+        foreach (string name in phaseOrder)
+        {
+            var list = phaseFigures[name].Order().ToList();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {name,-20} {list[list.Count / 2],6:F0}"));
+        }
         Console.WriteLine($"start-up to the main menu{(watch ? " with the animation watched" : "")}: median {figures[figures.Count / 2]:F0} ms, best {figures[0]:F0} ms, worst {figures[^1]:F0} ms over {runs} runs");
         return 0;
     }
@@ -87,25 +104,42 @@ public static class StartupBench
         }
         var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
         double Since() => (DateTime.UtcNow - started).TotalMilliseconds;
+        var phases = new List<(string Name, double Ms)> { ("process-to-main", Since()) };
+        double mark = Since();
+        void Phase(string name)
+        {
+            double now = Since();
+            phases.Add((name, now - mark));
+            mark = now;
+        }
         var runtime = GameHost.CreateRuntime(dataDir);
         string? first = GameHost.ChooseScene(runtime, null);
         if (first is null) return 2;
+        Phase("runtime-and-scenes");
         using var host = GameHost.CreateGameWindow(runtime);
         if (!host.Open()) return 1;
-        double windowOpen = Since();
+        foreach (var (name, ms) in host.OpenPhases) phases.Add((name.Replace(' ', '-'), ms));
+        mark = Since();
         var click = SmokeScript.Take(watch ? [] : ["--click", "640,360@1"]);
         host.BeforeFrame = (frame, raw, w, h) => click.Apply(frame, raw, w, h);
         runtime.Scenes.LoadSceneNow(first);
-        double firstFrame = -1;
+        Phase("startup-scene");
+        bool firstDone = false;
         for (int frame = 0; frame < 1200 && !host.ShouldClose; frame++)
         {
             bool menu = runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu;
             host.Step();
-            if (firstFrame < 0) firstFrame = Since();
+            if (!firstDone)
+            {
+                Phase("first-frame");
+                firstDone = true;
+            }
             if (!menu) continue;
+            Phase("frames-to-the-menu");
             double total = Since();
             host.Close();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup-ms {total:F0} window {windowOpen:F0} first-frame {firstFrame:F0}"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"startup-ms {total:F0} {string.Join(' ', phases.Select(p => $"{p.Name}:{p.Ms:F0}"))}"));
             return 0;
         }
         Console.Error.WriteLine("bench startup: the main menu never opened");

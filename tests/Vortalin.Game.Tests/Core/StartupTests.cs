@@ -126,4 +126,39 @@ public class StartupTests
         hub.DeactivateErrorPage();
         Assert.False(hub.errorPage.ActiveSelf);
     }
+
+    [Fact]
+    public void A_covered_load_shows_the_loading_page_for_a_frame_before_the_new_scene_is_built()
+    {
+        using var m = new Frontend.MenuFixture();
+        m.ToMainMenu();
+        var page = GeneralScript.instance!.loadingPage!;
+        // Asked from inside a frame, as a button does.
+        m.Rt.CreateObject("Launcher").AddComponent<LaunchOnUpdate>().scene = "Stage 1";
+
+        // The frame that asks draws the page over the screen left behind (its content hidden); the slow build comes
+        // in the next frame, under the page.
+        m.G.Frame();
+        Assert.Equal(StringsSource.sceneNameMainMenu, m.Scene);
+        Assert.True(page.ActiveSelf);
+        Assert.False(m.Rt.FindIncludingInactive("Main")!.ActiveSelf);
+
+        m.G.Frame();
+        Assert.Equal("Stage 1", m.Scene);
+        Assert.True(page.ActiveSelf);
+        Assert.True(m.G.RunUntil(() => !page.ActiveSelf, 10), "the page stayed up after the race scene ran");
+        Assert.Equal("Stage 1", m.Scene);
+    }
+
+    private sealed class LaunchOnUpdate : Engine.Scenes.Component
+    {
+        public string? scene;
+
+        protected override void Update()
+        {
+            if (scene is null) return;
+            GeneralScript.loadScriptInstance!.LoadGameSceneByName(scene);
+            scene = null;
+        }
+    }
 }

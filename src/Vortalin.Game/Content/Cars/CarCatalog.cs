@@ -40,7 +40,7 @@ public static class CarCatalog
     public static SceneObject Build(int carId) => CarBuilder.Build(Row(carId));
 
     /// <summary>
-    /// Paints every car's pictures and makes its engine sounds on worker threads, so the garage opens at once later
+    /// Paints every car's pictures, makes its engine sounds and builds its template on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
     /// after a second, so it does not compete with the start-up itself.
     /// </summary>
@@ -50,6 +50,11 @@ public static class CarCatalog
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
-        Parallel.ForEach(rows, options, r => CarLooks.Of(r));
+        // The garage's shared wheel designs, which every garage screen lists.
+        Parallel.For(0, WheelCatalog.Count, options, i => { _ = WheelCatalog.Tyre(i); _ = WheelCatalog.Rim(i); });
+        // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
+        Parallel.ForEach(rows, options, r => _ = CarLooks.Of(r).Bodies[0].Pixels);
+        // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
+        for (int id = 1; id <= Count; id++) Template(id);
     });
 }

@@ -135,6 +135,25 @@ public static class SoundBank
     /// </summary>
     public static void Warm()
     {
+        Task? warming;
+        lock (made) warming = warmings.Count > 0 ? warmings[0] : null;
+        warming?.GetAwaiter().GetResult();
+        WarmNow();
+    }
+
+    // The music being made on worker threads while a window opens (the clips are content every runtime shares, like
+    // the made clips); Warm waits for it instead of making it twice.
+    private static readonly List<Task> warmings = new();
+
+    /// <summary>Starts making the music on worker threads now (a window run does this before its window opens).</summary>
+    public static void WarmInBackground()
+    {
+        lock (made)
+            if (warmings.Count == 0) warmings.Add(Task.Run(WarmNow));
+    }
+
+    private static void WarmNow()
+    {
         var songs = new List<(string name, Func<AudioClip> make)> { ("music main menu", () => MusicComposer.Loop(Songs.MainMenu)), ("music win", MusicComposer.WinTune) };
         for (int s = 1; s <= Songs.Seasons.Length; s++)
         {
@@ -153,7 +172,11 @@ public static class SoundBank
     /// <summary>Forgets the made clips so the next use makes them again (the benchmark times a cold start).</summary>
     public static void Forget()
     {
-        lock (made) made.Clear();
+        lock (made)
+        {
+            made.Clear();
+            warmings.Clear();
+        }
     }
 
     private static AudioClip Get(string name, Func<AudioClip> make)

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using Vortalin.Demo;
+using Vortalin.Engine.Audio;
+using Vortalin.Engine.Raylib;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Content.Scenes;
+using Vortalin.Hosting;
+
+namespace Vortalin.Verbs;
+
+/// <summary>
+/// bench memory [--quick]: peak resident memory of a fresh process on each of: a bare engine window with one sprite,
+/// the game's main menu, a race on the longest stage with the bot, and the car catalogue; with what the window holds
+/// (textures by size, glyph atlases), the clips made and the managed heap, and the race's excess over the bare window.
+/// </summary>
+public static class MemoryBench
+{
+    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue"];
+
+    public static int Run(List<string> args)
+    {
+        bool quick = BenchVerb.TakeQuick(args);
+        if (GameHost.TakeOption(args, "--case") is { } only) return Case(only, quick);
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
+        var peaks = new Dictionary<string, double>();
+        var largest = new Dictionary<string, string>();
+        foreach (string c in Cases)
+        {
+            var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "") == "dotnet") psi.ArgumentList.Add(typeof(MemoryBench).Assembly.Location);
+            foreach (string a in new[] { "bench", "memory", "--case", c }) psi.ArgumentList.Add(a);
+            if (quick) psi.ArgumentList.Add("--quick");
+            using var p = Process.Start(psi)!;
+            var errors = p.StandardError.ReadToEndAsync();
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            string? line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("memory ", StringComparison.Ordinal));
+            if (p.ExitCode != 0 || line is null)
+            {
+                Console.Error.WriteLine($"bench memory: '{c}' failed ({p.ExitCode}): {errors.Result.Trim()}");
+                return 1;
+            }
+            var f = line.Split(' ');
+            double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
+            peaks[c] = Mb(1);
+            largest[c] = f.Length > 9 ? string.Join(' ', f.Skip(9)) : "";
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0}"));
+        }
+        foreach (string c in Cases)
+            if (largest[c].Length > 0) Console.WriteLine($"largest textures, {c}: {largest[c]}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"race over the bare window: {peaks["race"] - peaks["bare window"]:+0.0;-0.0} MB peak resident (target at most +60 MB)"));
+        return 0;
+    }
+
+    /// <summary>One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES [largest...]".</summary>
+    private static int Case(string name, bool quick)
+    {
+        if (!Cases.Contains(name))
+        {
+            Console.Error.WriteLine($"bench memory: unknown case '{name}' ({string.Join(", ", Cases)})");
+            return 2;
+        }
+        if (!Display.IsAvailable())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 1;
+        }
+        double seconds = quick ? 2 : 6;
+        string folder = Path.Combine(Path.GetTempPath(), "vortalin-memory-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var runtime = GameHost.CreateRuntime(folder);
+            using var host = name == "bare window" ? GameHost.CreateWindow(runtime) : GameHost.CreateGameWindow(runtime);
+            if (!host.Open()) return 1;
+            if (name == "bare window") OneSprite(runtime);
+            else
+            {
+                if (!AllocBench.ToMainMenu(host, runtime)) return 1;
+                var screen = name switch { "race" => ScreenTour.Screens.First(s => s.IsRace), "car catalogue" => ScreenTour.Find("car catalogue"), _ => null };
+                if (screen is not null && !AllocBench.OpenScreen(host, runtime, screen).Loaded) return 1;
+            }
+            var run = Stopwatch.StartNew();
+            while (run.Elapsed.TotalSeconds < seconds && !host.ShouldClose) host.Step();
+            var (count, bytes) = host.Backend.TextureTotals;
+            string largest = string.Join(' ', host.Backend.TextureSizes.Take(5).Select(s => $"{s.Width}x{s.Height}"));
+            long fonts = host.Backend.Fonts.AtlasBytes;
+            var gc = GC.GetGCMemoryInfo();
+            long heap = gc.HeapSizeBytes, committed = gc.TotalCommittedBytes;
+            host.Close();
+            var (peak, now) = Resident();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.MadeBytes} {largest}"));
+            return 0;
+        }
+        finally
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, true);
+        }
+    }
+
+    private static void OneSprite(Runtime runtime)
+    {
+        var cam = runtime.CreateObject("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.AddComponent<Camera>();
+        var sprite = runtime.CreateObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.Texture = DemoArt.Badge(64, Color.FromBytes(220, 60, 50), Color.FromBytes(90, 20, 20));
+    }
+
+    /// <summary>Peak and current resident bytes of this process (Linux /proc; 0 where it is not there).</summary>
+    private static (long Peak, long Now) Resident()
+    {
+        long peak = 0, now = 0;
+        if (!File.Exists("/proc/self/status")) return (0, 0);
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kb(line);
+            else if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) now = Kb(line);
+        }
+        return (peak, now);
+    }
+
+    private static long Kb(string line) =>
+        long.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) * 1024;
+}
