@@ -87,6 +87,7 @@ public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRe
         notEnoughGemPanel = c.notEnoughGemPanel;
         notEnoughGemRedLineGO = c.notEnoughGemRedLineGO;
         notEnoughGemRedLinForPauseGO = c.notEnoughGemRedLinForPauseGO;
+        gameOverReasonText = c.gameOverReasonText;
         CopyRewardWidgets(c);
     }
 

@@ -85,7 +85,7 @@ public sealed class ScoreManagement : Component
         if (timeUIText is not null) timeUIText.Text = Format(roundNumber(remaining));
         bool playing = status == GameManagement.GameStatus.PLAYING;
         if (playing && gm.requiredFinishTime < now - firstStartTime + remainedTimeToShowWarning) timerWarningGO?.SetActive(true);
-        if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver();
+        if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver(GameOverReason.TimeUp);
     }
 
     /// <summary>Takes the car again by its tag (after a continue has placed a new one).</summary>

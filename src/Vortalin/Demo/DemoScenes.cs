@@ -13,5 +13,6 @@ public static class DemoScenes
         catalog.Register(WidgetShowcase, WidgetShowcaseScene.Build);
         catalog.Register(RenderBench, RenderBenchScene.Build);
         catalog.Register(RaceVideoDemoScene.Name, RaceVideoDemoScene.Build);
+        RaceEndingDemoScene.Register(catalog);
     }
 }

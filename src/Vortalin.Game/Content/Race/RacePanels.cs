@@ -31,14 +31,18 @@ internal static class RacePanels
 
     public static void GameOverPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
-        var (root, card) = SlidingPanel(rt, canvas, "Game Over Panel", new Vector2(560, 520), RaceTexts.GameOver, GameStyle.Danger, withScores: true);
+        var (root, card) = SlidingPanel(rt, canvas, "Game Over Panel", new Vector2(560, 556), RaceTexts.GameOver, GameStyle.Danger, withScores: true);
         c.gameOverPanelObject = root;
+        // One line under the title says why the run ended; the controller fills it as the panel opens.
+        c.gameOverReasonText = GameUi.Text(rt, card, "Game Over Reason Text", "", 28, GameStyle.Danger);
+        c.gameOverReasonText.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -62), new Vector2(480, 40));
+        c.gameOverReasonText.GameObject.SetActive(false);
         var p = root.GetComponent<PausePanelScript>()!;
-        p.scoreUIText = Row(rt, card, "Score", RaceTexts.Distance, -70);
-        p.scoreBestUIText = Row(rt, card, "Best", RaceTexts.Best, -124);
-        p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -178);
-        p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -232, Coin);
-        p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -286, Gem);
+        p.scoreUIText = Row(rt, card, "Score", RaceTexts.Distance, -106);
+        p.scoreBestUIText = Row(rt, card, "Best", RaceTexts.Best, -160);
+        p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -214);
+        p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -268, Coin);
+        p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -322, Gem);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(110, 30), Wide, GameStyle.Accent, c.OnRestartButtonClick);
         (c.restartGemText, c.notEnoughGemRedLineGO) = PriceBadge(rt, restart.GameObject, "Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, 40));
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-130, 30), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);

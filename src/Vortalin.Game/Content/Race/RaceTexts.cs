@@ -77,4 +77,12 @@ public static class RaceTexts
     public const string WatchVideo = "ﻦﯿﺒﺑ ﻮﯾﺪﯾﻭ";
     /// <summary>دریافت</summary>
     public const string Receive = "ﺖﻓﺎﯾﺭﺩ";
+    /// <summary>سوخت تمام شد</summary>
+    public const string OutOfFuel = "ﺪﺷ ﻡﺎﻤﺗ ﺖﺧﻮﺳ";
+    /// <summary>ماشین روی سقف افتاد</summary>
+    public const string CrashedOntoRoof = "ﺩﺎﺘﻓﺍ ﻒﻘﺳ ﯼﻭﺭ ﻦﯿﺷﺎﻣ";
+    /// <summary>ماشین سقوط کرد</summary>
+    public const string Fell = "ﺩﺮﮐ ﻁﻮﻘﺳ ﻦﯿﺷﺎﻣ";
+    /// <summary>وقت تمام شد</summary>
+    public const string TimeUp = "ﺪﺷ ﻡﺎﻤﺗ ﺖﻗﻭ";
 }
