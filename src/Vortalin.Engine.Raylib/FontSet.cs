@@ -25,7 +25,7 @@ public sealed unsafe class FontSet : IDisposable
     }
 
     /// <summary>Every codepoint loaded: ASCII, the common Arabic forms first (glyph look-up is a linear search),
-    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation).</summary>
+    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation, the arrows of the arrow keys).</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
@@ -34,7 +34,7 @@ public sealed unsafe class FontSet : IDisposable
         for (int c = 0xFB50; c <= 0xFDFF; c++) list.Add(c);
         for (int c = 0x06F0; c <= 0x06F9; c++) list.Add(c);
         for (int c = 0x0660; c <= 0x0669; c++) list.Add(c);
-        list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026]);
+        list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
         return list.ToArray();
     }
 

@@ -3,6 +3,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.GameplayUI;
+using Vortalin.Game.Vehicle;
 using static Vortalin.Game.Content.Race.RacePanelWidgets;
 
 namespace Vortalin.Game.Content.Race;
@@ -22,7 +23,8 @@ internal static class RacePanels
         p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -178);
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -232, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -286, Gem);
-        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 145), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick);
+        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 145), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick)
+            .GameObject.AddComponent<UiEscapeButton>();
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-145, 24), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         Button(rt, card, "Help Button", RaceTexts.Help, new Vector2(145, 24), Narrow, GameStyle.Sky, c.OnHelp1ButtonClick);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(0, 24), new Vector2(130, 64), GameStyle.Accent, c.OnRestartButtonClick, fontSize: 22);
@@ -87,13 +89,24 @@ internal static class RacePanels
     public static void HelpPages(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
         string[] texts = [RaceTexts.HelpPage1, RaceTexts.HelpPage2, RaceTexts.HelpPage3];
+        (DriveControl, string)[][] keys =
+        [
+            [(DriveControl.Forward, RaceTexts.Gas), (DriveControl.Brake, RaceTexts.Brake), (DriveControl.Back, RaceTexts.Back)],
+            [(DriveControl.Forward, RaceTexts.Gas), (DriveControl.Back, RaceTexts.Back)],
+            [(DriveControl.Nitro, RaceTexts.Nitro), (DriveControl.Pause, RaceTexts.Pause)],
+        ];
         Action[] next = [c.OnHelp2ButtonClick, c.OnHelp3ButtonClick];
         for (int i = 0; i < 3; i++)
         {
-            var (root, card) = Dialog(rt, canvas, "Help Page " + (i + 1), new Vector2(620, 320), texts[i]);
+            var (root, card) = Dialog(rt, canvas, "Help Page " + (i + 1), new Vector2(620, 360), texts[i]);
             var page = root;
-            Button(rt, card, "Close Button", RaceTexts.Close, new Vector2(-110, 30), Narrow, GameStyle.InkSoft, () => c.OnCloseHelpButtonClick(page));
-            if (i < 2) Button(rt, card, "Next Button", RaceTexts.Next, new Vector2(110, 30), Narrow, GameStyle.Sky, next[i]);
+            KeyCap.Row(rt, card, "Keys", -58, 180, 36, GameStyle.Ink, keys[i]);
+            bool last = i == 2;
+            // The last page has no "next": its close button stands alone in the middle.
+            var close = Button(rt, card, "Close Button", RaceTexts.Close, new Vector2(last ? 0 : -110, 30), Narrow, GameStyle.InkSoft,
+                () => c.OnCloseHelpButtonClick(page));
+            close.GameObject.AddComponent<UiEscapeButton>();
+            if (!last) Button(rt, card, "Next Button", RaceTexts.Next, new Vector2(110, 30), Narrow, GameStyle.Sky, next[i]);
             c.HelpPanelObjects[i] = root;
         }
     }

@@ -32,6 +32,8 @@ public static class RacePanelsBuilder
         Scores(rt, canvasObject, c);
         Hints(rt, canvasObject, c);
         c.pauseButtonObject = RoundButton(rt, canvasObject, "Pause Button", "II", new Vector2(1, 1), new Vector2(-24, -24), c.OnPauseButtonClick);
+        // Escape pauses (the button is hidden, and so deaf to it, during the countdown and the endings).
+        c.pauseButtonObject.AddComponent<UiEscapeButton>();
         Countdown(rt, canvasObject, c);
 
         c.blackTRGO = GameUi.Backdrop(rt, canvasObject).GameObject;
@@ -86,16 +88,22 @@ public static class RacePanelsBuilder
     private static void Hints(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
         // Under the dials, above the car: at the bottom they covered the car the hint is about.
-        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, -168));
-        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, -232));
+        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, -160),
+            (DriveControl.Forward, RaceTexts.Gas), (DriveControl.Brake, RaceTexts.Brake));
+        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, -272),
+            (DriveControl.Forward, RaceTexts.Gas), (DriveControl.Back, RaceTexts.Back));
     }
 
-    private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at)
+    /// <summary>A hint: its line, and under it the keys it is about on caps.</summary>
+    private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at,
+        params (DriveControl, string)[] keys)
     {
-        var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Pill);
+        var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Rounded);
         back.RaycastTarget = false;
-        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(520, 56));
-        GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch();
+        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(520, 100));
+        GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch(10, 50, 10, 4);
+        KeyCap.Row(rt, back.GameObject, "Keys", -24, 170, 36, GameStyle.White, keys);
+        back.GameObject.AddComponent<HiddenUnderPanelsScript>();
         back.GameObject.SetActive(false);
         return back.GameObject;
     }

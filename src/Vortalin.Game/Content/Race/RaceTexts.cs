@@ -85,4 +85,14 @@ public static class RaceTexts
     public const string Fell = "ﺩﺮﮐ ﻁﻮﻘﺳ ﻦﯿﺷﺎﻣ";
     /// <summary>وقت تمام شد</summary>
     public const string TimeUp = "ﺪﺷ ﻡﺎﻤﺗ ﺖﻗﻭ";
+    /// <summary>نیترو نداری؛ یک بطری نیترو بردار</summary>
+    public const string NoNitro = "ﺭﺍﺩﺮﺑ ﻭﺮﺘﯿﻧ ﯼﺮﻄﺑ ﮏﯾ ؛ﯼﺭﺍﺪﻧ ﻭﺮﺘﯿﻧ";
+    /// <summary>گاز</summary>
+    public const string Gas = "ﺯﺎﮔ";
+    /// <summary>عقب</summary>
+    public const string Back = "ﺐﻘﻋ";
+    /// <summary>ترمز</summary>
+    public const string Brake = "ﺰﻣﺮﺗ";
+    /// <summary>نیترو</summary>
+    public const string Nitro = "ﻭﺮﺘﯿﻧ";
 }
