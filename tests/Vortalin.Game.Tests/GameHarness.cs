@@ -4,6 +4,7 @@ using Vortalin.Engine.Time;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
+using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Scoring;
 using Vortalin.Game.Vehicle;
@@ -20,6 +21,8 @@ public sealed class GameHarness : IDisposable
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "vortalin-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        // A race opens on the controls card until it was seen once; the tests that are about it take the mark away.
+        ControlsCardStore.MarkSeen(Folder);
         ResetProcessState(Folder);
         StorageLog.sink = line => { lock (Log) Log.Add(line); };
         Runtime = new Runtime(Clock, PlatformServices.ForTests(Folder));

@@ -111,6 +111,30 @@ internal static class RacePanels
         }
     }
 
+    /// <summary>The controls card: every control on its key cap, shown before the first race until it is closed.</summary>
+    public static void ControlsCard(Runtime rt, SceneObject canvas)
+    {
+        var holder = UiFactory.Rect(rt, canvas, "Controls Card");
+        holder.Stretch();
+        var script = holder.GameObject.AddComponent<ControlsCardScript>();
+        var shown = UiFactory.Rect(rt, holder.GameObject, "Shown");
+        shown.Stretch();
+        GameUi.Backdrop(rt, shown.GameObject);
+        var card = GameUi.Panel(rt, shown.GameObject, "Card", new Vector2(680, 440));
+        var band = UiFactory.Image(rt, card, "Title Band", GameStyle.Dusk, GameStyle.Rounded);
+        band.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, 30), new Vector2(420, 70));
+        GameUi.Text(rt, band.GameObject, "Title", RaceTexts.Controls, 38, GameStyle.White).Rect!.Stretch();
+        KeyCap.Row(rt, card, "Drive Keys", 90, 200, 44, GameStyle.Ink,
+            (DriveControl.Forward, RaceTexts.Gas), (DriveControl.Brake, RaceTexts.Brake), (DriveControl.Back, RaceTexts.Back));
+        KeyCap.Row(rt, card, "More Keys", 26, 200, 44, GameStyle.Ink, (DriveControl.Nitro, RaceTexts.Nitro), (DriveControl.Pause, RaceTexts.Pause));
+        var air = GameUi.Text(rt, card, "Air Text", RaceTexts.HelpPage2, 26, GameStyle.InkSoft);
+        air.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(600, 40));
+        var ok = Button(rt, card, "Got It Button", RaceTexts.GotIt, new Vector2(0, 30), new Vector2(240, 64), GameStyle.Go, script.Close);
+        ok.GameObject.AddComponent<UiEscapeButton>();
+        script.card = shown.GameObject;
+        shown.GameObject.SetActive(false);
+    }
+
     public static void Dialogs(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
         (c.notEnoughGemPanel, var card) = Dialog(rt, canvas, "Not Enough Gem Panel", new Vector2(520, 260), RaceTexts.NotEnoughGems);

@@ -45,6 +45,7 @@ public static class RacePanelsBuilder
         RacePanels.CheckpointPanel(rt, canvasObject, c);
         RacePanels.HelpPages(rt, canvasObject, c);
         RacePanels.Dialogs(rt, canvasObject, c);
+        RacePanels.ControlsCard(rt, canvasObject);
         return menu;
     }
 
@@ -54,6 +55,11 @@ public static class RacePanelsBuilder
     /// </summary>
     public static void RemovePanels(Runtime rt, SceneObject eventHandler)
     {
+        if (rt.Find("Controls Card")?.GetComponent<ControlsCardScript>() is { } card)
+        {
+            card.Enabled = false;
+            rt.Destroy(card);
+        }
         if (eventHandler.GetComponent<GameMenuScript>() is not { } menu) return;
         menu.Enabled = false;
         rt.Destroy(menu);

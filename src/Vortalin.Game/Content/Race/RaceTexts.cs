@@ -95,4 +95,8 @@ public static class RaceTexts
     public const string Brake = "ﺰﻣﺮﺗ";
     /// <summary>نیترو</summary>
     public const string Nitro = "ﻭﺮﺘﯿﻧ";
+    /// <summary>کنترل‌ها</summary>
+    public const string Controls = "ﺎﻫﻝﺮﺘﻨﮐ";
+    /// <summary>فهمیدم</summary>
+    public const string GotIt = "ﻡﺪﯿﻤﻬﻓ";
 }
