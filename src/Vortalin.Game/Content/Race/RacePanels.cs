@@ -13,9 +13,12 @@ internal static class RacePanels
 {
     private static readonly Vector2 Wide = new(200, 64), Narrow = new(150, 64);
 
+    /// <summary>How far a restart price badge's top stands over its button's: the badge sits just clear of the button.</summary>
+    private const float BadgeLift = 52;
+
     public static void PausePanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
-        var (root, card) = SlidingPanel(rt, canvas, "Pause Panel", new Vector2(560, 550), RaceTexts.Pause, GameStyle.Dusk, withScores: true);
+        var (root, card) = SlidingPanel(rt, canvas, "Pause Panel", new Vector2(560, 590), RaceTexts.Pause, GameStyle.Dusk, withScores: true);
         c.pausePanelObject = root;
         var p = root.GetComponent<PausePanelScript>()!;
         p.scoreUIText = Row(rt, card, "Score", RaceTexts.Distance, -70);
@@ -23,12 +26,12 @@ internal static class RacePanels
         p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -178);
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -232, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -286, Gem);
-        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 145), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick)
+        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 185), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick)
             .GameObject.AddComponent<UiEscapeButton>();
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-145, 24), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         Button(rt, card, "Help Button", RaceTexts.Help, new Vector2(145, 24), Narrow, GameStyle.Sky, c.OnHelp1ButtonClick);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(0, 24), new Vector2(130, 64), GameStyle.Accent, c.OnRestartButtonClick, fontSize: 22);
-        (c.pauseRestartGemText, c.notEnoughGemRedLinForPauseGO) = PriceBadge(rt, restart.GameObject, "Pause Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, 40));
+        (c.pauseRestartGemText, c.notEnoughGemRedLinForPauseGO) = PriceBadge(rt, restart.GameObject, "Pause Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, BadgeLift));
     }
 
     public static void GameOverPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
@@ -46,7 +49,7 @@ internal static class RacePanels
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -268, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -322, Gem);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(110, 30), Wide, GameStyle.Accent, c.OnRestartButtonClick);
-        (c.restartGemText, c.notEnoughGemRedLineGO) = PriceBadge(rt, restart.GameObject, "Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, 40));
+        (c.restartGemText, c.notEnoughGemRedLineGO) = PriceBadge(rt, restart.GameObject, "Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, BadgeLift));
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-130, 30), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         (c.freeGemPanel, c.FreeGemNumberText) = Offer(rt, root, "Free Gem Panel", RaceTexts.FreeGems, Gem, c.OnFreeGemBtnClick);
     }
@@ -59,6 +62,10 @@ internal static class RacePanels
         p.scoreUIText = Row(rt, card, "Score", RaceTexts.Distance, -70);
         p.scoreBestUIText = Row(rt, card, "Best", RaceTexts.Best, -124);
         p.finishTimeUIText = Row(rt, card, "Finish Time", RaceTexts.Time, -178);
+        // The time's unit stands on the number's left, as Persian reads; the number keeps its own text.
+        var row = p.finishTimeUIText.GameObject.Parent!;
+        GameUi.Text(rt, row, "Unit", RaceTexts.Seconds, 22, GameStyle.InkSoft, HorizontalAlignment.Left).Rect!.Stretch(20, 0, 360, 0);
+        p.finishTimeUIText.Rect!.Stretch(90, 0, 150, 0);
         p.awardCoinUIText = Row(rt, card, "Award", RaceTexts.Award, -232, Coin);
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -286, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -340, Gem);

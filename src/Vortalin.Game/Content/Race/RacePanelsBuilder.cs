@@ -118,7 +118,7 @@ public static class RacePanelsBuilder
     {
         var panel = UiFactory.Image(rt, canvas, "Start Timer Panel", GameStyle.Night.WithAlpha(0.6f), GameStyle.Pill);
         panel.RaycastTarget = false;
-        panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(420, 130));
+        panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(420, 130));
         c.startTimeText = GameUi.Text(rt, panel.GameObject, "Start Time Text", "<< 3 >>", 72, GameStyle.Gold);
         c.startTimeText.Rect!.Stretch();
         c.startTimeTextGO = c.startTimeText.GameObject;

@@ -99,4 +99,6 @@ public static class RaceTexts
     public const string Controls = "ﺎﻫﻝﺮﺘﻨﮐ";
     /// <summary>فهمیدم</summary>
     public const string GotIt = "ﻡﺪﯿﻤﻬﻓ";
+    /// <summary>ثانیه</summary>
+    public const string Seconds = "ﻪﯿﻧﺎﺛ";
 }

@@ -222,7 +222,7 @@ public static class StageMapSceneBuilder
     private static void PrizeParts(Runtime rt, SceneObject card, PanelParts parts, Vector2 at, float size)
     {
         parts.coinHalo = Halo(rt, card, "Coin Circle", GameStyle.Gold, at, size * 1.5f);
-        parts.gemHalo = Halo(rt, card, "Gem Circle", Color.FromHex("#36C2F5"), at, size * 1.5f);
+        parts.gemHalo = Halo(rt, card, "Gem Circle", Color.FromBytes(70, 200, 120), at, size * 1.5f);
         parts.coin = MenuKit.Icon(rt, card, "Coin Image", GameIcons.Coin, new Vector2(0.5f, 0.5f), at, size).GameObject;
         parts.gem = MenuKit.Icon(rt, card, "Gem Image", GameIcons.Gem, new Vector2(0.5f, 0.5f), at, size).GameObject;
         foreach (var o in new[] { parts.coinHalo, parts.gemHalo, parts.coin, parts.gem }) o.SetActive(false);

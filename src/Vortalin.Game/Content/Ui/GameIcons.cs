@@ -18,12 +18,8 @@ public static class GameIcons
         c.Polygon([new(-0.06f, -0.16f), new(0.06f, -0.16f), new(0.06f, 0.16f), new(-0.06f, 0.16f)], Color.FromHex("#D99A0B"), Color.FromHex("#D99A0B"), 0);
     });
 
-    public static UiSprite Gem => _gem ??= Paint("gem", c =>
-    {
-        Vector2[] outer = [new(-0.42f, 0.12f), new(-0.22f, 0.36f), new(0.22f, 0.36f), new(0.42f, 0.12f), new(0, -0.42f)];
-        c.Polygon(outer, Color.FromHex("#36C2F5"), Outline, 0.05f);
-        c.Polygon([new(-0.2f, 0.12f), new(0.2f, 0.12f), new(0, -0.3f)], Color.FromHex("#9BE5FF"), Color.FromHex("#9BE5FF"), 0);
-    });
+    /// <summary>The gem the track's pickups show, so a gem looks the same in the race and in the menus.</summary>
+    public static UiSprite Gem => _gem ??= new UiSprite(DrivingArt.Gem());
 
     public static UiSprite Lock => _lock ??= Paint("lock", c =>
     {

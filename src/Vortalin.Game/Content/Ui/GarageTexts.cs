@@ -56,4 +56,6 @@ public static class GarageTexts
     public const string VideoNotPossible = "\uFEE6\uFB90 \uFBFC\uFEAF\uFE8E\uFE91 \uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFB8F\uFBFE \uFBFC\uFEAA\uFECC\uFE91 \uFBFC\uFEEE\uFBFE\uFEAA\uFBFE\uFEED \uFBFC\uFE8D\uFEAE\uFE91";
     public const string FreeVideo = "\uFEE5\uFE8E\uFB95\uFBFE\uFE8D\uFEAD \uFBFC\uFEEE\uFBFE\uFEAA\uFBFE\uFEED";
     public const string WatchVideo = "\uFEEE\uFBFE\uFEAA\uFBFE\uFEED \uFEE5\uFEAA\uFBFE\uFEA9";
+    /// <summary>رانندگی</summary>
+    public const string Drive = "\uFBFD\uFB94\uFEAA\uFEE8\uFEE7\uFE8D\uFEAD";
 }

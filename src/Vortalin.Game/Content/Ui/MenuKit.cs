@@ -30,12 +30,15 @@ public static class MenuKit
         near.RaycastTarget = false;
     }
 
+    /// <summary>The title's width: centred, it stops short of the counters at the top right (1280 − 436 px).</summary>
+    public const float TitleWidth = 380;
+
     /// <summary>The title across the top.</summary>
     public static UiText Title(Runtime rt, SceneObject main, string text)
     {
-        // Between the back button and the counters.
+        // On the screen's centre line, as wide as the counters on the right leave it; a longer title shrinks.
         var t = GameUi.Text(rt, main, "Title", text, 44, GameStyle.Gold);
-        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-150, -22), new Vector2(640, 70));
+        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(TitleWidth, 70));
         t.BestFit = true;
         t.MinFontSize = 24;
         return t;
