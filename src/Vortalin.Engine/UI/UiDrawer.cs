@@ -10,6 +10,26 @@ namespace Vortalin.Engine.UI;
 /// </summary>
 public static class UiDrawer
 {
+    /// <summary>The focus ring's colour: a warm light that reads on the game's dark and bright buttons alike.</summary>
+    public static readonly Color FocusColor = Color.FromBytes(255, 214, 90);
+
+    /// <summary>A ring around the focused button, over everything, while the player moves the focus with keys or a pad.</summary>
+    private static void DrawFocus(Runtime runtime, IDrawBackend backend)
+    {
+        UiFocus? focus = null;
+        foreach (var s in runtime.Systems)
+            if (s is UiEventSystem es) focus = es.Focus;
+        if (focus is not { Visible: true, Focused: { IsActiveAndEnabled: true } b } || b.GetComponent<UiRect>() is not { } rect) return;
+        var r = rect.ScreenRect;
+        float t = MathF.Max(3f, backend.ScreenHeight / 180f), pad = t * 1.5f;
+        var min = new System.Numerics.Vector2(r.X - pad, r.Y - pad);
+        var max = new System.Numerics.Vector2(r.XMax + pad, r.YMax + pad);
+        backend.DrawLine(min, new(max.X, min.Y), t, FocusColor);
+        backend.DrawLine(new(max.X, min.Y), max, t, FocusColor);
+        backend.DrawLine(max, new(min.X, max.Y), t, FocusColor);
+        backend.DrawLine(new(min.X, max.Y), min, t, FocusColor);
+    }
+
     public static void Draw(Runtime runtime, IDrawBackend backend)
     {
         // Layout follows the surface actually drawn on.
@@ -28,6 +48,12 @@ public static class UiDrawer
                 if (item.Clip is { Width: <= 0 } or { Height: <= 0 }) continue;
                 item.Graphic.Draw(new UiDrawContext(backend, item.Rect, item.Alpha));
             }
+            if (currentClip is not null)
+            {
+                currentClip = null;
+                backend.SetClip(null);
+            }
+            DrawFocus(runtime, backend);
         }
         finally
         {

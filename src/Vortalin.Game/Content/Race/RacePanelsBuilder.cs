@@ -32,8 +32,10 @@ public static class RacePanelsBuilder
         Scores(rt, canvasObject, c);
         Hints(rt, canvasObject, c);
         c.pauseButtonObject = RoundButton(rt, canvasObject, "Pause Button", "II", new Vector2(1, 1), new Vector2(-24, -24), c.OnPauseButtonClick);
-        // Escape pauses (the button is hidden, and so deaf to it, during the countdown and the endings).
+        // Escape pauses (the button is hidden, and so deaf to it, during the countdown and the endings). The arrows
+        // drive, so the focus never lands on it during the race.
         c.pauseButtonObject.AddComponent<UiEscapeButton>();
+        c.pauseButtonObject.GetComponent<UiButton>()!.Navigable = false;
         Countdown(rt, canvasObject, c);
 
         c.blackTRGO = GameUi.Backdrop(rt, canvasObject).GameObject;
