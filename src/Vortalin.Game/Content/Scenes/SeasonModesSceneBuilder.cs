@@ -31,6 +31,7 @@ public static class SeasonModesSceneBuilder
         var viewport = UiFactory.Rect(rt, frame.GameObject, "Viewport");
         viewport.Stretch();
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Content");
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);

@@ -32,6 +32,7 @@ public static class SeasonsSceneBuilder
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
         viewport.Stretch(0, 70, 0, 100);
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Gallery Content");
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);

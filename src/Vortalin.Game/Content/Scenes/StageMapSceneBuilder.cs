@@ -55,6 +55,7 @@ public static class StageMapSceneBuilder
         var viewport = UiFactory.Rect(rt, frame.GameObject, "Viewport");
         viewport.Stretch();
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Map Content");
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);

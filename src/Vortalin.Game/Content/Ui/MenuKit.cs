@@ -86,6 +86,17 @@ public static class MenuKit
     public static (CurrencyUIScript coins, CurrencyUIScript gems) Counters(Runtime rt, SceneObject parent) =>
         (Counter(rt, parent, false, new Vector2(-236, -30)), Counter(rt, parent, true, new Vector2(-24, -30)));
 
+    /// <summary>
+    /// An invisible surface over a scroll view's viewport, under its content, so a drag or a wheel turn anywhere in
+    /// the view moves it, not only one that starts on a card.
+    /// </summary>
+    public static void DragSurface(Runtime rt, UiRect viewport)
+    {
+        var surface = UiFactory.Image(rt, viewport.GameObject, "Drag Surface", Color.Clear);
+        surface.Rect!.Stretch();
+        surface.GameObject.Transform.SetSiblingIndex(0);
+    }
+
     /// <summary>The translucent backdrop behind modal panels, off at first; it swallows clicks under it.</summary>
     public static SceneObject Backdrop(Runtime rt, SceneObject parent, string name)
     {
