@@ -7,21 +7,30 @@ namespace Vortalin.Engine.Raylib;
 /// <summary>
 /// The bundled text font at a few pixel sizes, each one atlas: Latin, digits and the Arabic presentation
 /// forms from DejaVu Sans Bold, and the forms it lacks from Noto Sans Arabic Bold. Text picks the nearest
-/// size at or above its own, so 16–64 px stays crisp.
+/// size at or above its own, so it is drawn from an atlas close to its size on screen, from 10 px at 800 × 600 to
+/// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
+/// needs them.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
     public const string LatinFile = "assets/fonts/DejaVuSans-Bold.ttf";
     public const string ArabicFile = "assets/fonts/NotoSansArabic-Bold.ttf";
-    private static readonly int[] Sizes = [20, 36, 64];
+    /// <summary>The atlas sizes; neighbours lie within about a third of each other.</summary>
+    public static readonly int[] Sizes = [12, 16, 20, 26, 36, 48, 64, 88, 120, 160];
 
-    private readonly List<Font> _fonts = new();
+    /// <summary>The sizes a window run at about 1280 × 720 uses, loaded up front.</summary>
+    private static readonly int[] Eager = [20, 36, 64];
+
+    private readonly Font?[] _fonts;
+    private readonly byte[]? _latin, _arabic;
     private readonly bool _owned;
 
-    private FontSet(List<Font> fonts, bool owned)
+    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null)
     {
         _fonts = fonts;
         _owned = owned;
+        _latin = latin;
+        _arabic = arabic;
     }
 
     /// <summary>Every codepoint loaded: ASCII, the common Arabic forms first (glyph look-up is a linear search),
@@ -48,16 +57,26 @@ public sealed unsafe class FontSet : IDisposable
         }
         byte[] latinBytes = File.ReadAllBytes(latin);
         byte[]? arabicBytes = File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
-        var fonts = Sizes.Select(size => LoadMerged(latinBytes, arabicBytes, size)).ToList();
-        return new FontSet(fonts, owned: true);
+        var fonts = new Font?[Sizes.Length];
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Array.IndexOf(Eager, Sizes[i]) >= 0) fonts[i] = LoadMerged(latinBytes, arabicBytes, Sizes[i]);
+        return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
     }
 
-    /// <summary>The atlas for text of a pixel size.</summary>
+    /// <summary>Which atlas serves text of a pixel size: the smallest at or a little under it, else the largest.</summary>
+    public static int SizeIndex(float size)
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= size * 0.95f) return i;
+        return Sizes.Length - 1;
+    }
+
+    /// <summary>The atlas for text of a pixel size (made on first use).</summary>
     public Font For(float size)
     {
-        foreach (var f in _fonts)
-            if (f.BaseSize >= size * 0.95f) return f;
-        return _fonts[^1];
+        if (!_owned) return _fonts[0]!.Value;
+        int i = SizeIndex(size);
+        return _fonts[i] ??= LoadMerged(_latin!, _arabic, Sizes[i]);
     }
 
     private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
@@ -128,7 +147,8 @@ public sealed unsafe class FontSet : IDisposable
     public void Dispose()
     {
         if (_owned)
-            foreach (var f in _fonts) UnloadFont(f);
-        _fonts.Clear();
+            for (int i = 0; i < _fonts.Length; i++)
+                if (_fonts[i] is { } f) UnloadFont(f);
+        Array.Clear(_fonts);
     }
 }

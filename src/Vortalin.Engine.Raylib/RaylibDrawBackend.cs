@@ -162,8 +162,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         var font = _fonts.For(_inWorld ? size * CurrentPixelsPerUnit() : size);
         if (!_inWorld)
         {
-            // No letter spacing: it would break the joins of Persian letters.
-            DrawTextEx(font, text, position, size, 0, color.ToRaylib());
+            // No letter spacing: it would break the joins of Persian letters. Whole pixels keep the glyphs sharp.
+            DrawTextEx(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, 0, color.ToRaylib());
             return;
         }
         // In the y-up world the text box hangs down from its top-left corner, letters upright.

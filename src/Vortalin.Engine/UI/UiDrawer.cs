@@ -24,9 +24,11 @@ public static class UiDrawer
         float t = MathF.Max(3f, backend.ScreenHeight / 180f), pad = t * 1.5f;
         var min = new System.Numerics.Vector2(r.X - pad, r.Y - pad);
         var max = new System.Numerics.Vector2(r.XMax + pad, r.YMax + pad);
-        backend.DrawLine(min, new(max.X, min.Y), t, FocusColor);
+        // The top and bottom run past the corners by half a line, so the sides meet them without a notch.
+        float h = t / 2;
+        backend.DrawLine(new(min.X - h, min.Y), new(max.X + h, min.Y), t, FocusColor);
         backend.DrawLine(new(max.X, min.Y), max, t, FocusColor);
-        backend.DrawLine(max, new(min.X, max.Y), t, FocusColor);
+        backend.DrawLine(new(max.X + h, max.Y), new(min.X - h, max.Y), t, FocusColor);
         backend.DrawLine(new(min.X, max.Y), min, t, FocusColor);
     }
 

@@ -32,9 +32,9 @@ public static class GameHost
     /// The window the game is played in. The garage opens at once later: every car's pictures and engine sounds are
     /// made on worker threads meanwhile (a bench that draws its own scene uses <see cref="CreateWindow"/>).
     /// </summary>
-    public static WindowHost CreateGameWindow(Runtime runtime)
+    public static WindowHost CreateGameWindow(Runtime runtime, WindowOptions? options = null)
     {
-        var host = CreateWindow(runtime);
+        var host = CreateWindow(runtime, options);
         Game.Content.Cars.CarCatalog.WarmInBackground();
         return host;
     }
