@@ -29,6 +29,20 @@ public sealed class MarketTests
         Assert.Equal(closed, m.storeNotOpenPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Gem Counter", true)]
+    [InlineData("Coin Counter", false)]
+    public void A_counters_plus_opens_the_market_on_its_own_currencys_offers(string counter, bool gems)
+    {
+        using var f = new GarageFixture(save => save.currentTimedStageIndex[0] = 3);
+        f.M.Press(counter);
+        f.M.WaitFor(StringsSource.sceneNameMarketScene);
+        var m = f.M.Screen<MarketMenuScript>();
+        Assert.Equal(gems ? MarketMenuScript.gemSectionPosition : MarketMenuScript.coinSectionPosition, m.coinsPanelRect!.AnchoredPosition);
+        Assert.Equal(gems, m.gemSectionMarkGO!.ActiveSelf);
+        Assert.False(f.Gm.marketOpensOnGems);
+    }
+
     [Fact]
     public void The_two_social_pages_pay_200_each_once_and_open_on_every_yes()
     {

@@ -153,6 +153,14 @@ internal static class RacePanels
         c.freeCoinRecievedPanelText = card.FindChild("Message")!.GetComponent<UiText>();
         Ok(rt, card, c.onFreeCoinRecievedYesClick);
         (c.WaitePanelObject, card) = Dialog(rt, canvas, "Waite Panel", new Vector2(460, 200), RaceTexts.PleaseWait);
+        // The message above, a turning arc under it, as the garage's please-wait card has.
+        var ring = UiFactory.Image(rt, card, "Spinner", GameStyle.Accent, GameStyle.Ring);
+        ring.RaycastTarget = false;
+        ring.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -48), new Vector2(60, 60));
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillAmount = 0.3f;
+        ring.GameObject.AddComponent<Spinner>();
         (c.adVideoErrorPanelObject, card) = Dialog(rt, canvas, "Ad Video Error Panel", new Vector2(520, 260), RaceTexts.VideoError);
         Ok(rt, card, c.OnAdProblemCancelButttonClick);
         (c.internetProblemObject, card) = Dialog(rt, canvas, "Internet Problem Panel", new Vector2(520, 260), RaceTexts.NoInternet);
