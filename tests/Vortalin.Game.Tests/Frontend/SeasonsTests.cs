@@ -160,6 +160,19 @@ public sealed class SeasonsTests
         Assert.False(modes.missionsHelpMainGO!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, new[] { 640f })]                 // main only
+    [InlineData(3, new[] { 470f, 810f })]           // main and long
+    public void The_mode_cards_shown_stand_in_the_middle_with_their_pointers(int mainIndex, float[] xs)
+    {
+        using var f = Modes(1, save => { save.currentMainStageIndex[0] = mainIndex; save.stagesList[10].stageLastScore = 150; });
+        var modes = f.Screen<SeasonModesMenuScript>();
+        var cards = new[] { modes.mainModeBtnGO!, modes.gemsLongModeBtnGO!, modes.timedModeBtnGO! }.Where(c => c.ActiveSelf).ToArray();
+        Assert.Equal(xs, cards.Select(c => c.GetComponent<UiRect>()!.AnchoredPosition.X));
+        var arrow = mainIndex == 0 ? modes.ArrowToMainMissions! : modes.ArrowToLongMissions!;
+        Assert.Equal(xs[^1], arrow.GetComponent<UiRect>()!.AnchoredPosition.X);
+    }
+
     [Fact]
     public void A_long_result_of_200_moves_the_steering_to_the_timed_stages_and_other_seasons_are_free()
     {
