@@ -32,7 +32,8 @@ public sealed class UiFocus
     internal void Handle(Runtime runtime)
     {
         var input = runtime.Input;
-        if (input.Pointers.Count > 0) Visible = false;
+        // A focus whose button went away (its panel closed) is gone: the pad's B drives again in a race.
+        if (input.Pointers.Count > 0 || Focused is null || !Focused.IsInteractable()) Visible = false;
         var move = ReadMove(input);
         bool submit = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
         if (move == Move.None && !submit) return;

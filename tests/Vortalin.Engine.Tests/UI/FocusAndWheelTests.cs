@@ -106,6 +106,13 @@ public sealed class FocusAndWheelTests
 
         f.Tap(UiFixture.Screen(600, -300));
         Assert.False(Focus(f).Visible);
+
+        // A focused button that goes away (its panel closes) takes the shown focus with it.
+        Tap(f, Key.Tab);
+        Assert.True(Focus(f).Visible);
+        Focus(f).Focused!.GameObject.SetActive(false);
+        f.Test.Frame();
+        Assert.False(Focus(f).Visible);
         Assert.DoesNotContain(f.Draw().Of("DrawLine"), l => l.Color == UiDrawer.FocusColor);
     }
 

@@ -117,4 +117,24 @@ public sealed class RaceHudTests
         g.Frames(2);
         Assert.Equal("\u2192", caps.label.Text);
     }
+
+    [Fact]
+    public void On_a_pad_B_drives_backwards_without_pausing_and_Start_pauses()
+    {
+        using var g = new GameHarness();
+        var r = new RaceFlowFixture(g);
+        r.RunCountdown();
+        var raw = r.Rt.Input.Raw;
+        raw.GamepadConnected = true;
+        raw.GamepadButtonsHeld.Add(Engine.Input.GamepadButton.B);
+        g.Frames(10);
+        Assert.True(r.Rt.Find("Event Handler")!.GetComponent<InputManager>()!.goBack);
+        Assert.False(r.Menu.gameIsPaused);
+        raw.GamepadButtonsHeld.Clear();
+        g.Frame();
+        raw.GamepadButtonsHeld.Add(Engine.Input.GamepadButton.Start);
+        g.Frame();
+        raw.GamepadButtonsHeld.Clear();
+        Assert.True(r.Menu.gameIsPaused);
+    }
 }
