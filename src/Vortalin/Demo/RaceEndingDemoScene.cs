@@ -36,6 +36,9 @@ public static class RaceEndingDemoScene
         private IEnumerator Run()
         {
             var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
+            // A new save folder opens on the controls card: the demo closes it as a player would.
+            yield return null;
+            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
             while (!menu.CountdownOver) yield return null;
             World.FindWithTag("Player")!.GetComponent<PlayerScript>()!.OnGameOver(reason);
         }
