@@ -366,4 +366,36 @@ public sealed class StageMapTests
         f.Rt.Input.Raw.KeysHeld.Clear();
         f.WaitFor(StageMapCatalog.ModesSceneName(1));
     }
+
+    [Fact]
+    public void The_map_scrolls_by_the_wheel_and_by_a_drag_that_starts_beside_the_stages_and_stops_at_its_end()
+    {
+        using var f = Map(_ => { });
+        var content = f.Screen<StagesMenuScript>().galleryRect!;
+        var raw = f.Rt.Input.Raw;
+        float top = content.AnchoredPosition.Y;
+        raw.PointerPosition = new Vector2(640, 420);
+        raw.WheelDelta = -2;
+        f.G.Frame();
+        Assert.True(content.AnchoredPosition.Y > top + 100, $"{content.AnchoredPosition.Y}");
+        raw.WheelDelta = -100;
+        f.G.Frame();
+        float end = content.AnchoredPosition.Y;
+        raw.WheelDelta = -1;
+        f.G.Frame();
+        Assert.Equal(end, content.AnchoredPosition.Y, 2);
+
+        // A drag from the empty left edge, down the screen, pulls the map back up.
+        var at = new Vector2(40, 300);
+        raw.Pointers.Add(new(-1, at, Engine.Input.PointerPhase.Pressed));
+        f.G.Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            raw.Pointers.Add(new(-1, at + new Vector2(0, 25 * i), Engine.Input.PointerPhase.Held));
+            f.G.Frame();
+        }
+        raw.Pointers.Add(new(-1, at + new Vector2(0, 250), Engine.Input.PointerPhase.Released));
+        f.G.Frames(30);
+        Assert.True(content.AnchoredPosition.Y < end - 150, $"{content.AnchoredPosition.Y} after the drag from {end}");
+    }
 }
