@@ -8,7 +8,8 @@ namespace Vortalin.Engine.UI;
 /// The keyboard and gamepad focus of a runtime's UI: arrow keys, the d-pad and the left stick move it to the nearest
 /// button that way, Tab to the next in reading order (top to bottom, right to left), Enter, Space and the pad's A press
 /// it. Only buttons that can be pressed now and that nothing covers take the focus, so an open panel keeps it to
-/// itself. The focus is shown from the first navigation input on; a pointer press hides it again.
+/// itself; a move with nothing further that way scrolls the scroll view around the focus. The focus is shown from
+/// the first navigation input on; a pointer press hides it again.
 /// </summary>
 public sealed class UiFocus
 {
@@ -42,7 +43,10 @@ public sealed class UiFocus
         if (Focused is not null && !candidates.Contains(Focused)) Focused = null;
         if (move != Move.None)
         {
-            Focused = Focused is null ? First(candidates, runtime, move) : Next(candidates, Focused, move) ?? Focused;
+            if (Focused is null) Focused = First(candidates, runtime, move);
+            else if (Next(candidates, Focused, move) is { } next) Focused = next;
+            // Nothing further that way on screen: the scroll view around the focus shows more of its content.
+            else ScrollTowards(Focused, move);
             Visible = Focused is not null;
             return;
         }
@@ -62,6 +66,19 @@ public sealed class UiFocus
         if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DPadLeft) || Pushed(stick.X, before.X, -1)) return Move.Left;
         if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DPadRight) || Pushed(stick.X, before.X, 1)) return Move.Right;
         return Move.None;
+    }
+
+    private static void ScrollTowards(UiButton focused, Move move)
+    {
+        for (var o = focused.GameObject.Parent; o is not null; o = o.Parent)
+        {
+            if (o.GetComponent<UiScrollView>() is not { IsActiveAndEnabled: true } view) continue;
+            float notches = view.Vertical
+                ? move switch { Move.Down => -1, Move.Up => 1, _ => 0 }
+                : move switch { Move.Right => -1, Move.Left => 1, _ => 0 };
+            if (notches != 0) view.Scroll(notches);
+            return;
+        }
     }
 
     // A stick counts once as it crosses the threshold, like a key going down (its y points down the screen).

@@ -398,4 +398,24 @@ public sealed class StageMapTests
         f.G.Frames(30);
         Assert.True(content.AnchoredPosition.Y < end - 150, $"{content.AnchoredPosition.Y} after the drag from {end}");
     }
+
+    [Fact]
+    public void The_arrow_keys_reach_the_last_stage_below_the_screen_scrolling_the_map_as_they_go()
+    {
+        using var f = Map(save => { for (int k = 0; k < 10; k++) save.stagesList[k].isLock = false; });
+        var focus = f.Rt.Systems.OfType<UiEventSystem>().Single().Focus;
+        var content = f.Screen<StagesMenuScript>().galleryRect!;
+        float top = content.AnchoredPosition.Y;
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 40 && !reached.Contains("Stage Button 10"); i++)
+        {
+            f.Rt.Input.Raw.KeysHeld.Add(Engine.Input.Key.Down);
+            f.G.Frame();
+            f.Rt.Input.Raw.KeysHeld.Remove(Engine.Input.Key.Down);
+            f.G.Frames(2);
+            if (focus.Focused is { } b) reached.Add(b.GameObject.Name);
+        }
+        Assert.Contains("Stage Button 10", reached);
+        Assert.True(content.AnchoredPosition.Y > top + 100, "the map scrolled down");
+    }
 }
