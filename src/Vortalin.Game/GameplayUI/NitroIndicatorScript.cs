@@ -33,14 +33,20 @@ public sealed class NitroIndicatorScript : Component
         var res = _car.Resources;
         int charges = res?.nitroNumber ?? 0;
         int lit = Lit(charges, res?.nitroNumberMax ?? lamps.Length);
+        // Colours are set only when they change, so an unchanged HUD redraws nothing new.
         for (int i = 0; i < lamps.Length; i++)
-            if (lamps[i] is { } lamp) lamp.Color = i < lit ? lampOn : lampOff;
-        if (bottle is not null) bottle.Color = charges <= 0 ? bottleOff : res!.nitroIsUsing ? bottleBurning : bottleOn;
+            if (lamps[i] is { } lamp) Tint(lamp, i < lit ? lampOn : lampOff);
+        if (bottle is not null) Tint(bottle, charges <= 0 ? bottleOff : res!.nitroIsUsing ? bottleBurning : bottleOn);
 
         float now = Time.UnscaledTime;
         if (NoteWanted(charges, _input?.goNitro ?? false, GameManagement.isRaceStarted)) _noteUntil = now + noteSeconds;
         bool show = now < _noteUntil && charges <= 0;
         if (noNitroNote is not null && noNitroNote.ActiveSelf != show) noNitroNote.SetActive(show);
+    }
+
+    private static void Tint(UiImage image, Color color)
+    {
+        if (image.Color != color) image.Color = color;
     }
 
     /// <summary>Lamps lit for the charges held: never more than the lamps or the car's most charges.</summary>

@@ -20,7 +20,8 @@ public sealed class SpeedReadoutScript : Component
         if (speedText is null) return;
         _car.Refresh();
         float vx = _car.Player?.body2d?.Velocity.X ?? 0f;
-        speedText.Text = Numbers.Value[Shown(vx)];
+        string shown = Numbers.Value[Shown(vx)];
+        if (!ReferenceEquals(speedText.Text, shown)) speedText.Text = shown;
     }
 
     /// <summary>The whole number the readout shows for a horizontal speed (world units per second).</summary>
