@@ -13,11 +13,17 @@ namespace Vortalin.Game.Tests.RaceFlow;
 [Collection(StorageCollection.Name)]
 public sealed class GameOverReasonTests
 {
-    public static TheoryData<GameOverReason> Reasons => new(GameOverReason.OutOfFuel, GameOverReason.CrashedOntoRoof, GameOverReason.Fell, GameOverReason.TimeUp);
+    public static TheoryData<GameOverReason, string> Reasons => new()
+    {
+        { GameOverReason.OutOfFuel, RaceTexts.OutOfFuel },
+        { GameOverReason.CrashedOntoRoof, RaceTexts.CrashedOntoRoof },
+        { GameOverReason.Fell, RaceTexts.Fell },
+        { GameOverReason.TimeUp, RaceTexts.TimeUp },
+    };
 
     [Theory]
     [MemberData(nameof(Reasons))]
-    public void The_game_over_panel_names_how_the_run_ended(GameOverReason reason)
+    public void The_game_over_panel_names_how_the_run_ended(GameOverReason reason, string line)
     {
         using var g = new GameHarness();
         var r = reason == GameOverReason.TimeUp
@@ -45,18 +51,10 @@ public sealed class GameOverReasonTests
         r.RunEnding(() => r.Shown(r.Canvas.gameOverPanelObject));
 
         Assert.Equal(reason, r.Menu.gameOverReason);
-        var line = r.Canvas.gameOverReasonText!;
-        Assert.True(line.GameObject.ActiveInHierarchy);
-        Assert.Equal(RaceFlowRulesReason(reason), line.Text);
+        var text = r.Canvas.gameOverReasonText!;
+        Assert.True(text.GameObject.ActiveInHierarchy);
+        Assert.Equal(line, text.Text);
     }
-
-    private static string RaceFlowRulesReason(GameOverReason reason) => reason switch
-    {
-        GameOverReason.OutOfFuel => RaceTexts.OutOfFuel,
-        GameOverReason.CrashedOntoRoof => RaceTexts.CrashedOntoRoof,
-        GameOverReason.Fell => RaceTexts.Fell,
-        _ => RaceTexts.TimeUp,
-    };
 
     [Fact]
     public void A_cause_during_the_slow_motion_does_not_replace_the_first_and_an_unknown_cause_hides_the_line()
