@@ -109,6 +109,24 @@ public sealed class SeasonsTests
     }
 
     [Fact]
+    public void The_wheel_over_the_strip_pages_it_as_the_arrows_do_and_not_under_a_dialog()
+    {
+        using var f = Seasons();
+        var strip = f.Screen<SeasonsMenuScript>();
+        var raw = f.Rt.Input.Raw;
+        raw.PointerPosition = new System.Numerics.Vector2(640, 360);
+        raw.WheelDelta = -1;
+        f.G.Frame();
+        Assert.True(f.G.RunUntil(() => !strip.moveLeft && strip.leftArrowButton!.Interactable, 600));
+        Assert.Equal(-SeasonsSceneBuilder.cardSpacing, strip.stagesCollectionRect!.AnchoredPosition.X);
+
+        f.Screen<SeasonsScript>().blackTRPanel!.SetActive(true);
+        raw.WheelDelta = 1;
+        f.G.Frames(60);
+        Assert.Equal(-SeasonsSceneBuilder.cardSpacing, strip.stagesCollectionRect.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void With_every_season_open_the_arrows_page_on_from_the_newest_and_never_past_the_last_card()
     {
         using var f = Seasons(save => Unlock(save, 5));

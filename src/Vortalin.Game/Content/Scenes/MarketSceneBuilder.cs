@@ -74,6 +74,14 @@ public static class MarketSceneBuilder
         gems.GetComponent<UiButton>()!.Interactable = false;
 
         menu.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
+        // The wheel over the offers turns to the other currency's section, as the section buttons do.
+        var pager = viewport.GameObject.AddComponent<WheelPager>();
+        pager.area = viewport.Rect;
+        pager.forward = gemTab;
+        pager.back = coinTab;
+        pager.forwardShown = menu.gemSectionMarkGO;
+        pager.backShown = menu.coinSectionMarkGO;
+        pager.blockers = [menu.blackTRPanel, menu.storeNotOpenPanel];
         var free = MenuKit.Modal(rt, main, "Free Coin Panel", new Vector2(640, 320), G.FreeCoins, out var freeCard);
         menu.telegramFreeCoinTextGO = MenuKit.Message(rt, freeCard, G.TelegramFreeCoinText, new Vector2(0, -70), new Vector2(560, 90), 28).GameObject;
         menu.telegramFreeCoinTextGO.Name = "Telegram Text";
