@@ -9,7 +9,7 @@ namespace Vortalin.Engine.UI;
 /// button that way, Tab to the next in reading order (top to bottom, right to left), Enter, Space and the pad's A press
 /// it. Only buttons that can be pressed now and that nothing covers take the focus, so an open panel keeps it to
 /// itself; a move with nothing further that way scrolls the scroll view around the focus. The focus is shown from
-/// the first navigation input on; a pointer press hides it again.
+/// the first navigation input or press on (which only shows it); a pointer press hides it again.
 /// </summary>
 public sealed class UiFocus
 {
@@ -50,8 +50,14 @@ public sealed class UiFocus
             Visible = Focused is not null;
             return;
         }
-        // A press needs a focus the player has seen: Enter on a screen nobody navigated does nothing.
-        if (Visible && Focused is not null) Focused.Click();
+        // A press needs a focus the player has seen: the first Enter on a screen only shows where the focus is.
+        if (!Visible)
+        {
+            Focused ??= First(candidates, runtime, Move.Up);
+            Visible = Focused is not null;
+            return;
+        }
+        Focused?.Click();
     }
 
     private Move ReadMove(InputState input)

@@ -98,7 +98,10 @@ public sealed class FocusAndWheelTests
         var grid = Grid(f);
         Focus(f).Set(grid["a"].Button);
         Tap(f, Key.Enter);
+        // The first Enter shows the focus where it stands; it presses nothing.
         Assert.Equal(0, grid["a"].Clicks());
+        Assert.True(Focus(f).Visible);
+        Assert.Equal("a", Focused(f));
         Tap(f, Key.Tab);
         Tap(f, Key.Enter);
         Assert.Equal(1, grid[Focused(f)!].Clicks());
