@@ -76,7 +76,12 @@ public sealed unsafe class FontSet : IDisposable
     {
         if (!_owned) return _fonts[0]!.Value;
         int i = SizeIndex(size);
-        return _fonts[i] ??= LoadMerged(_latin!, _arabic, Sizes[i]);
+        if (_fonts[i] is { } loaded) return loaded;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var font = LoadMerged(_latin!, _arabic, Sizes[i]);
+        _fonts[i] = font;
+        Log.Info($"font atlas {Sizes[i]} px made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        return font;
     }
 
     private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
