@@ -14,13 +14,14 @@ public static class BenchVerb
             "saves" => SavesBench.Run(rest),
             "sounds" => SoundsBench.Run(rest),
             "startup" => StartupBench.Run(rest),
+            "soak" => SoakBench.Run(rest),
             _ => Fail(which),
         };
     }
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup, soak)");
         return 2;
     }
 }

@@ -40,6 +40,7 @@ public static class SmokeVerb
                 car = id;
             }
             screenshot = GameHost.TakeOption(args, "--screenshot");
+            if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot)) throw new FormatException("--screenshot wants a file name, got an empty value");
             // --size WxH: the window's size, for looking at other screens than 1280 × 720.
             if (GameHost.TakeOption(args, "--size") is { } sizeText) size = ParseSize(sizeText);
             recordAudio = GameHost.TakeOption(args, "--record-audio");
@@ -101,6 +102,11 @@ public static class SmokeVerb
         if (screenshot is not null && host.LastScreenshot is not null) Console.WriteLine($"screenshot: {host.LastScreenshot}");
         if (recordAudio is not null) Console.WriteLine($"audio: {recordAudio} ({recorded / (double)runtime.Audio.SampleRate:0.0} s)");
         Console.WriteLine($"scene: {active}");
+        if (ran >= frames && screenshot is not null && host.LastScreenshot is null)
+        {
+            Console.Error.WriteLine($"smoke: could not write the screenshot {screenshot}: {host.ScreenshotError ?? "no frame was drawn"}");
+            return 1;
+        }
         return ran < frames ? 1 : 0;
     }
 

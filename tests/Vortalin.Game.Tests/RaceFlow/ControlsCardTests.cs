@@ -58,5 +58,31 @@ public sealed class ControlsCardTests
         Assert.False(card.IsShowing);
         r.RunCountdown();
         Assert.False(ControlsCardStore.MarkSeen(g.Folder));
+        Assert.False(ControlsCardStore.Seen(g.Folder));
+    }
+
+    [Fact]
+    public void Only_a_regular_file_counts_as_the_mark()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "vortalin-card-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string mark = Path.Combine(folder, ControlsCardStore.FileName);
+            Assert.False(ControlsCardStore.Seen(folder));
+            File.WriteAllBytes(mark, []);
+            Assert.False(ControlsCardStore.Seen(folder));
+            File.Delete(mark);
+            File.CreateSymbolicLink(mark, Path.Combine(folder, "elsewhere"));
+            Assert.False(ControlsCardStore.Seen(folder));
+            // Writing replaces the link with the mark itself.
+            Assert.True(ControlsCardStore.MarkSeen(folder));
+            Assert.True(ControlsCardStore.Seen(folder));
+            Assert.False(File.Exists(Path.Combine(folder, "elsewhere")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }
