@@ -32,11 +32,9 @@ public static class RaceHud
         NitroIndicator(rt, canvas);
         // The fuel needle starts at full (pointing right), the speed needle at standstill (pointing left).
         var fuel = Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
-        // The fuel dial's face is the meter image the resources switch to its low look.
+        // The fuel dial's face is the meter image the resources switch to its low look; it carries the pump that
+        // names the dial.
         if (fuel.GetComponent<UiImage>() is { } meter) (meter.Sprite, meter.Color) = (FuelMeterArt.Normal.Value, Color.White);
-        var pump = UiFactory.Image(rt, fuel, "Icon", Color.White, GameIcons.FuelPump);
-        pump.RaycastTarget = false;
-        pump.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(34, 34));
         var speed = Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
         var readout = speed.AddComponent<SpeedReadoutScript>();
         readout.speedText = GameUi.Text(rt, speed, "Speed Text", "0", 24, Color.White);
