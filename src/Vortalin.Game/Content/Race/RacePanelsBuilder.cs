@@ -59,11 +59,7 @@ public static class RacePanelsBuilder
     /// </summary>
     public static void RemovePanels(Runtime rt, SceneObject eventHandler)
     {
-        if (rt.Find("Controls Card")?.GetComponent<ControlsCardScript>() is { } card)
-        {
-            card.Enabled = false;
-            rt.Destroy(card);
-        }
+        RemoveControlsCard(rt);
         if (eventHandler.GetComponent<GameMenuScript>() is not { } menu) return;
         menu.Enabled = false;
         rt.Destroy(menu);
@@ -76,6 +72,14 @@ public static class RacePanelsBuilder
         if (canvas.FindChild("Fuel Gauge") is { } fuel) controls.Insert(Math.Min(GameplayCanvasScript.fuelMeterControlIndex, controls.Count), fuel);
         if (canvas.FindChild("Speed Gauge") is { } speed) controls.Add(speed);
         return controls.ToArray();
+    }
+
+    /// <summary>Takes the controls card off a freshly loaded race scene, before its first frame (bare drives, replays).</summary>
+    public static void RemoveControlsCard(Runtime rt)
+    {
+        if (rt.Find("Controls Card")?.GetComponent<ControlsCardScript>() is not { } card) return;
+        card.Enabled = false;
+        rt.Destroy(card);
     }
 
     private static void Scores(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
