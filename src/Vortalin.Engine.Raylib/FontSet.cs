@@ -7,25 +7,34 @@ namespace Vortalin.Engine.Raylib;
 /// <summary>
 /// The bundled text font at a few pixel sizes, each one atlas: Latin, digits and the Arabic presentation
 /// forms from DejaVu Sans Bold, and the forms it lacks from Noto Sans Arabic Bold. Text picks the nearest
-/// size at or above its own, so 16–64 px stays crisp.
+/// size at or above its own, so it is drawn from an atlas close to its size on screen, from 10 px at 800 × 600 to
+/// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
+/// needs them.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
     public const string LatinFile = "assets/fonts/DejaVuSans-Bold.ttf";
     public const string ArabicFile = "assets/fonts/NotoSansArabic-Bold.ttf";
-    private static readonly int[] Sizes = [20, 36, 64];
+    /// <summary>The atlas sizes; neighbours lie within about a third of each other.</summary>
+    public static readonly int[] Sizes = [12, 16, 20, 26, 36, 48, 64, 88, 120, 160];
 
-    private readonly List<Font> _fonts = new();
+    /// <summary>The sizes a window run at about 1280 × 720 uses, loaded up front.</summary>
+    private static readonly int[] Eager = [20, 36, 64];
+
+    private readonly Font?[] _fonts;
+    private readonly byte[]? _latin, _arabic;
     private readonly bool _owned;
 
-    private FontSet(List<Font> fonts, bool owned)
+    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null)
     {
         _fonts = fonts;
         _owned = owned;
+        _latin = latin;
+        _arabic = arabic;
     }
 
     /// <summary>Every codepoint loaded: ASCII, the common Arabic forms first (glyph look-up is a linear search),
-    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation).</summary>
+    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation, the arrows of the arrow keys).</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
@@ -34,7 +43,7 @@ public sealed unsafe class FontSet : IDisposable
         for (int c = 0xFB50; c <= 0xFDFF; c++) list.Add(c);
         for (int c = 0x06F0; c <= 0x06F9; c++) list.Add(c);
         for (int c = 0x0660; c <= 0x0669; c++) list.Add(c);
-        list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026]);
+        list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
         return list.ToArray();
     }
 
@@ -48,19 +57,34 @@ public sealed unsafe class FontSet : IDisposable
         }
         byte[] latinBytes = File.ReadAllBytes(latin);
         byte[]? arabicBytes = File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
-        var fonts = Sizes.Select(size => LoadMerged(latinBytes, arabicBytes, size)).ToList();
-        return new FontSet(fonts, owned: true);
+        var fonts = new Font?[Sizes.Length];
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Array.IndexOf(Eager, Sizes[i]) >= 0) fonts[i] = LoadMerged(latinBytes, arabicBytes, Sizes[i]);
+        return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
     }
 
-    /// <summary>The glyph atlases' bytes (4 a pixel, a third more for their mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => (long)f.Texture.Width * f.Texture.Height * 4 * 4 / 3);
+    /// <summary>The glyph atlases made so far: their bytes (4 a pixel, a third more for their mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 4 * 4 / 3 : 0);
 
-    /// <summary>The atlas for text of a pixel size.</summary>
+    /// <summary>Which atlas serves text of a pixel size: the smallest at or a little under it, else the largest.</summary>
+    public static int SizeIndex(float size)
+    {
+        for (int i = 0; i < Sizes.Length; i++)
+            if (Sizes[i] >= size * 0.95f) return i;
+        return Sizes.Length - 1;
+    }
+
+    /// <summary>The atlas for text of a pixel size (made on first use).</summary>
     public Font For(float size)
     {
-        foreach (var f in _fonts)
-            if (f.BaseSize >= size * 0.95f) return f;
-        return _fonts[^1];
+        if (!_owned) return _fonts[0]!.Value;
+        int i = SizeIndex(size);
+        if (_fonts[i] is { } loaded) return loaded;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        var font = LoadMerged(_latin!, _arabic, Sizes[i]);
+        _fonts[i] = font;
+        Log.Info($"font atlas {Sizes[i]} px made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        return font;
     }
 
     private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
@@ -131,7 +155,8 @@ public sealed unsafe class FontSet : IDisposable
     public void Dispose()
     {
         if (_owned)
-            foreach (var f in _fonts) UnloadFont(f);
-        _fonts.Clear();
+            for (int i = 0; i < _fonts.Length; i++)
+                if (_fonts[i] is { } f) UnloadFont(f);
+        Array.Clear(_fonts);
     }
 }

@@ -167,8 +167,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         var font = _fonts.For(_inWorld ? size * CurrentPixelsPerUnit() : size);
         if (!_inWorld)
         {
-            // No letter spacing: it would break the joins of Persian letters.
-            DrawUtf8(font, text, position, size, color);
+            // No letter spacing: it would break the joins of Persian letters. Whole pixels keep the glyphs sharp.
+            DrawUtf8(font, text, new Vector2(MathF.Round(position.X), MathF.Round(position.Y)), size, color);
             return;
         }
         // In the y-up world the text box hangs down from its top-left corner, letters upright.

@@ -64,6 +64,7 @@ public sealed class RaylibInput
     {
         var p = GetMousePosition();
         raw.PointerPosition = p;
+        raw.WheelDelta += GetMouseWheelMove();
         bool pressed = IsMouseButtonPressed(MouseButton.Left), released = IsMouseButtonReleased(MouseButton.Left);
         if (pressed) raw.Pointers.Add(new PointerSample(-1, p, PointerPhase.Pressed));
         if (released) raw.Pointers.Add(new PointerSample(-1, p, PointerPhase.Released));

@@ -3,6 +3,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
+using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.State;
 
@@ -22,6 +23,8 @@ public sealed class GameHarness : IDisposable
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "vortalin-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        // A race opens on the controls card until it was seen once; the tests that are about it take the mark away.
+        ControlsCardStore.MarkSeen(Folder);
         Runtime = new Runtime(Clock, PlatformServices.ForTests(Folder));
         State = GameState.Of(Runtime);
         _scope = GameState.Enter(Runtime);

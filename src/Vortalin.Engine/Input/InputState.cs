@@ -34,6 +34,9 @@ public sealed class InputState
     /// <summary>Where the mouse (or the first touch) is, in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>Mouse wheel turn this frame, in notches (positive away from the player, "up").</summary>
+    public float WheelDelta { get; private set; }
+
     public void Snapshot()
     {
         _heldBefore.Clear();
@@ -53,6 +56,8 @@ public sealed class InputState
         _pointers.AddRange(Raw.Pointers);
         Raw.Pointers.Clear();
         PointerPosition = Raw.PointerPosition;
+        WheelDelta = Raw.WheelDelta;
+        Raw.WheelDelta = 0;
     }
 }
 
@@ -68,4 +73,7 @@ public sealed class RawInput
     public List<PointerSample> Pointers { get; } = new();
 
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel notches since the last snapshot (added up, so a turn between frames is not lost).</summary>
+    public float WheelDelta { get; set; }
 }

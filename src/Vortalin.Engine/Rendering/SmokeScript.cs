@@ -6,7 +6,7 @@ namespace Vortalin.Engine.Rendering;
 
 /// <summary>
 /// Scripted input for a window smoke run: clicks at reference-resolution points (1280 × 720, scaled to the
-/// window) on given frames, and keys held over frame ranges (inclusive). Frames count from 1.
+/// window) on given frames, keys held over frame ranges (inclusive) and wheel turns. Frames count from 1.
 /// </summary>
 public sealed class SmokeScript
 {
@@ -17,6 +17,18 @@ public sealed class SmokeScript
 
     public List<Click> Clicks { get; } = new();
     public List<Hold> Holds { get; } = new();
+    public List<Turn> Turns { get; } = new();
+
+    /// <summary>A wheel turn of some notches (negative: towards the player) at the screen's middle on a frame.</summary>
+    public readonly record struct Turn(float Notches, int Frame);
+
+    /// <summary>Parses "NOTCHES@FRAME" (notches may be negative or have decimals).</summary>
+    public static Turn ParseWheel(string text)
+    {
+        var (what, frames) = SplitAt(text, "--wheel NOTCHES@FRAME");
+        if (!TryFloat(what, out float n) || n == 0 || !float.IsFinite(n)) throw new FormatException($"--wheel wants NOTCHES@FRAME, got '{text}'");
+        return new Turn(n, Frame(frames, text));
+    }
 
     /// <summary>Parses "X,Y@FRAME" (X and Y may have decimals).</summary>
     public static Click ParseClick(string text)
@@ -47,10 +59,11 @@ public sealed class SmokeScript
         var script = new SmokeScript();
         for (int i = 0; i < args.Count;)
         {
-            if (args[i] is "--click" or "--hold")
+            if (args[i] is "--click" or "--hold" or "--wheel")
             {
                 if (i + 1 >= args.Count) throw new FormatException($"{args[i]} needs a value");
                 if (args[i] == "--click") script.Clicks.Add(ParseClick(args[i + 1]));
+                else if (args[i] == "--wheel") script.Turns.Add(ParseWheel(args[i + 1]));
                 else script.Holds.Add(ParseHold(args[i + 1]));
                 args.RemoveRange(i, 2);
             }
@@ -65,6 +78,12 @@ public sealed class SmokeScript
         var scale = new Vector2(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
         foreach (var h in Holds)
             if (frame >= h.From && frame <= h.To) raw.KeysHeld.Add(h.Key);
+        foreach (var t in Turns)
+        {
+            if (t.Frame != frame) continue;
+            raw.PointerPosition = new Vector2(screenWidth, screenHeight) / 2;
+            raw.WheelDelta += t.Notches;
+        }
         foreach (var c in Clicks)
         {
             var p = c.Position * scale;

@@ -14,6 +14,28 @@ public static class UiDrawer
     [ThreadStatic] private static List<UiItem>? _items;
     [ThreadStatic] private static List<Canvas>? _canvases;
 
+    /// <summary>The focus ring's colour: a warm light that reads on the game's dark and bright buttons alike.</summary>
+    public static readonly Color FocusColor = Color.FromBytes(255, 214, 90);
+
+    /// <summary>A ring around the focused button, over everything, while the player moves the focus with keys or a pad.</summary>
+    private static void DrawFocus(Runtime runtime, IDrawBackend backend)
+    {
+        UiFocus? focus = null;
+        foreach (var s in runtime.Systems)
+            if (s is UiEventSystem es) focus = es.Focus;
+        if (focus is not { Visible: true, Focused: { IsActiveAndEnabled: true } b } || b.GetComponent<UiRect>() is not { } rect) return;
+        var r = rect.ScreenRect;
+        float t = MathF.Max(3f, backend.ScreenHeight / 180f), pad = t * 1.5f;
+        var min = new System.Numerics.Vector2(r.X - pad, r.Y - pad);
+        var max = new System.Numerics.Vector2(r.XMax + pad, r.YMax + pad);
+        // The top and bottom run past the corners by half a line, so the sides meet them without a notch.
+        float h = t / 2;
+        backend.DrawLine(new(min.X - h, min.Y), new(max.X + h, min.Y), t, FocusColor);
+        backend.DrawLine(new(max.X, min.Y), max, t, FocusColor);
+        backend.DrawLine(new(max.X + h, max.Y), new(min.X - h, max.Y), t, FocusColor);
+        backend.DrawLine(new(min.X, max.Y), min, t, FocusColor);
+    }
+
     public static void Draw(Runtime runtime, IDrawBackend backend)
     {
         var items = _items ??= new List<UiItem>();
@@ -34,6 +56,12 @@ public static class UiDrawer
                 if (item.Clip is { Width: <= 0 } or { Height: <= 0 }) continue;
                 item.Graphic.Draw(new UiDrawContext(backend, item.Rect, item.Alpha));
             }
+            if (currentClip is not null)
+            {
+                currentClip = null;
+                backend.SetClip(null);
+            }
+            DrawFocus(runtime, backend);
         }
         finally
         {

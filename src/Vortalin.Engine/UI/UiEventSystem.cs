@@ -24,6 +24,9 @@ public sealed class UiEventSystem : IFrameSystem
     /// <summary>Screen pixels a held pointer must move before a drag starts.</summary>
     public float DragThreshold { get; set; } = 8f;
 
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>Pointers currently held down on the UI.</summary>
     public IReadOnlyCollection<UiPointerEventData> ActivePointers => _pointers.Values;
 
@@ -50,8 +53,46 @@ public sealed class UiEventSystem : IFrameSystem
 
     public void OnInput(Runtime runtime)
     {
-        foreach (var sample in runtime.Input.Pointers.ToArray()) Process(runtime, sample);
-        if (runtime.Input.GetKeyDown(Key.Escape)) ClickEscapeButton(runtime);
+        var input = runtime.Input;
+        foreach (var sample in input.Pointers.ToArray()) Process(runtime, sample);
+        if (input.WheelDelta != 0) Wheel(runtime, input.PointerPosition, input.WheelDelta);
+        Focus.Handle(runtime);
+        // The pad's Start is the back key; B is too while the player moves the focus (in a race B drives backwards).
+        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.Start) || (Focus.Visible && input.GetButtonDown(GamepadButton.B)))
+            ClickEscapeButton(runtime);
+    }
+
+    /// <summary>
+    /// A wheel turn scrolls the scroll view under the pointer: the one holding what the pointer is over, or, over
+    /// empty space, the frontmost view around the pointer. Over anything else (a modal's backdrop) nothing scrolls.
+    /// </summary>
+    public static bool Wheel(Runtime runtime, Vector2 at, float notches)
+    {
+        var items = UiTraversal.Collect(runtime);
+        var hit = UiTraversal.Raycast(items, at);
+        if (hit is { } h)
+        {
+            if (!h.Interactable) return false;
+            for (var o = h.Graphic.GameObject; o is not null; o = o.Parent)
+                if (o.GetComponent<UiScrollView>() is { IsActiveAndEnabled: true } view) return view.Scroll(notches);
+            return false;
+        }
+        UiScrollView? best = null;
+        int bestOrder = -1;
+        foreach (var view in runtime.FindAll<UiScrollView>())
+        {
+            if (!view.IsActiveAndEnabled || (view.Viewport ?? view.GetComponent<UiRect>()) is not { } rect || !rect.ContainsScreenPoint(at)) continue;
+            int order = items.FindLastIndex(it => Within(it.Graphic.GameObject, view.GameObject));
+            if (order > bestOrder) (best, bestOrder) = (view, order);
+        }
+        return best?.Scroll(notches) ?? false;
+    }
+
+    private static bool Within(SceneObject? o, SceneObject root)
+    {
+        for (; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
     }
 
     private void Process(Runtime runtime, PointerSample sample)

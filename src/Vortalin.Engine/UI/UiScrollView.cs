@@ -76,6 +76,25 @@ public sealed class UiScrollView : Component, IPointerDownHandler, IBeginDragHan
 
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Reference pixels one wheel notch moves the content.</summary>
+    public float WheelStep { get; set; } = 90f;
+
+    /// <summary>
+    /// Turns the wheel over the view: a vertical view moves its content down for a turn up; a view that scrolls only
+    /// sideways takes the turn as left (up) and right (down). The content stays inside its bounds.
+    /// </summary>
+    public bool Scroll(float notches)
+    {
+        if (!CanScroll || notches == 0 || Content is null) return false;
+        var shift = Vertical ? new Vector2(0, -notches * WheelStep) : new Vector2(notches * WheelStep, 0);
+        var pos = Content.AnchoredPosition + shift;
+        if (MovementType != ScrollMovement.Unrestricted) pos += CalculateOffset(shift);
+        Velocity = Vector2.Zero;
+        var before = Content.AnchoredPosition;
+        SetContentPosition(pos);
+        return Content.AnchoredPosition != before;
+    }
+
     // ---- geometry, in the space of the content's parent (where its anchored position lives) ----
 
     private UiRect? Space => Content?.GameObject.Parent?.GetComponent<UiRect>() ?? Viewport;

@@ -18,6 +18,9 @@ public abstract class UiSelectable : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The keyboard and gamepad focus can land here (off for widgets with a key of their own, like a pause button).</summary>
+    public bool Navigable { get; set; } = true;
+
     public SelectableTransition Transition { get; set; } = SelectableTransition.ColorTint;
 
     public Color NormalColor { get; set; } = Color.White;

@@ -121,10 +121,17 @@ public static class RaceSimulation
         else if (outcome == RaceOutcome.GameOver)
         {
             result = "gameover";
-            reason = PlayerScript.enteredFallArea ? "fell"
+            reason = player!.gameOverReason switch
+            {
+                GameOverReason.Fell => "fell",
+                GameOverReason.OutOfFuel => "nofuel",
+                GameOverReason.TimeUp => "timeup",
+                GameOverReason.CrashedOntoRoof => "crashed",
+                _ => null,
+            } ?? (PlayerScript.enteredFallArea ? "fell"
                 : res is { fuelRemain: <= 0 } ? "nofuel"
                 : o.Mode == GameModes.Timed && gm.requiredFinishTime < end - started ? "timeup"
-                : "crashed";
+                : "crashed");
         }
         else result = "timeout";
         return new RaceSimResult(result, metres, time, res?.coinNumber ?? 0, res?.gemNumber ?? 0, bot.flips, frames)

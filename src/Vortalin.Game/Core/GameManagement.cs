@@ -56,6 +56,9 @@ public sealed partial class GameManagement : Component
     public float spDFChanger;
     public float accDFChanger;
     public string? lastStageName;
+
+    /// <summary>The market was opened from a gem counter: it opens on the gem offers (cleared as the market opens).</summary>
+    public bool marketOpensOnGems;
     public int carsListID;
     public int checkpointNumber;
     public int numberOfCheckpointUse;

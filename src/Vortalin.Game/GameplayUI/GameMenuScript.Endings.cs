@@ -1,5 +1,6 @@
 using System.Collections;
 using Vortalin.Engine.Sequences;
+using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
@@ -12,6 +13,12 @@ public sealed partial class GameMenuScript
 {
     /// <summary>Time scales the last ending set, in order (read by the headless checks).</summary>
     public readonly List<float> slowMotionLog = new();
+
+    /// <summary>Why the last game over came, taken from the car as the ending finishes; the panel's reason line shows it.</summary>
+    public GameOverReason gameOverReason;
+
+    /// <summary>The game-over panel's one-line reason (hidden when the reason is not known).</summary>
+    public UiText? gameOverReasonText;
 
     public void StartGameOverPanel()
     {
@@ -71,6 +78,8 @@ public sealed partial class GameMenuScript
         Time.SetTimeScaleAndStep(0);
         SaveOnGameOver();
         OnGameResourcesM = CarResources();
+        gameOverReason = OnGameResourcesM?.playerScriptOnParent?.gameOverReason ?? GameOverReason.None;
+        ShowGameOverReason();
         if (FreeGemNumberText is not null) FreeGemNumberText.Text = InRaceGemReward.ToString();
         if (!RaceFlowRules.RewardOffersShown(SeasonOneTimedIndex)) freeGemPanel?.SetActive(false);
 
@@ -83,6 +92,14 @@ public sealed partial class GameMenuScript
         }
         if (ResourcesManagement.gemNumber < price) notEnoughGemRedLineGO?.SetActive(true);
         OpenPanel(gameOverPanelObject);
+    }
+
+    private void ShowGameOverReason()
+    {
+        if (gameOverReasonText is null) return;
+        string line = RaceFlowRules.GameOverReasonLine(gameOverReason);
+        gameOverReasonText.Text = line;
+        gameOverReasonText.GameObject.SetActive(line.Length > 0);
     }
 
     private static OnGameResourcesManagement? CarResources() =>

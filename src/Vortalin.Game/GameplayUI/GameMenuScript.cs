@@ -23,6 +23,9 @@ public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRe
     public int remainedStartTime = 3;
     public float timePassed;
 
+    /// <summary>The controls card is up: the countdown waits, starting its first second when the card closes.</summary>
+    public bool countdownHeld;
+
     public SceneObject? pausePanelObject, gameOverPanelObject, winPanelObject;
     public UiAnimator? pausePanelAnimator, gameOverPanelAnimator, winPanelAnimator;
     public SceneObject? pauseButtonObject;
@@ -87,6 +90,7 @@ public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRe
         notEnoughGemPanel = c.notEnoughGemPanel;
         notEnoughGemRedLineGO = c.notEnoughGemRedLineGO;
         notEnoughGemRedLinForPauseGO = c.notEnoughGemRedLinForPauseGO;
+        gameOverReasonText = c.gameOverReasonText;
         CopyRewardWidgets(c);
     }
 
@@ -99,6 +103,11 @@ public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRe
 
     protected override void Update()
     {
+        if (countdownHeld)
+        {
+            timePassed = Time.Time;
+            return;
+        }
         if (remainedStartTime < 0 || Time.Time - timePassed < 1f) return;
         int k = remainedStartTime;
         remainedStartTime--;

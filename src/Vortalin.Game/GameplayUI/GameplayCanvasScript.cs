@@ -40,6 +40,7 @@ public sealed class GameplayCanvasScript : Component
     public SceneObject? freeCoinPanel, freeCoinRecievedPanelGO;
     public UiText? freeCoinRecievedPanelText;
     public SceneObject? notEnoughGemPanel, notEnoughGemRedLineGO, notEnoughGemRedLinForPauseGO;
+    public UiText? gameOverReasonText;
 
     protected override void Start()
     {

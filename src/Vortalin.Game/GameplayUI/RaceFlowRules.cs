@@ -1,4 +1,6 @@
+using Vortalin.Game.Content.Race;
 using Vortalin.Game.Core;
+using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.GameplayUI;
 
@@ -20,6 +22,16 @@ public static class RaceFlowRules
         for (float t = slowMotionTime; t > 0; t -= 0.1f) scales.Add(t / (4 * slowMotionTime));
         return scales;
     }
+
+    /// <summary>The game-over panel's reason line, in stored Persian; empty when the reason is not known.</summary>
+    public static string GameOverReasonLine(GameOverReason reason) => reason switch
+    {
+        GameOverReason.OutOfFuel => RaceTexts.OutOfFuel,
+        GameOverReason.CrashedOntoRoof => RaceTexts.CrashedOntoRoof,
+        GameOverReason.Fell => RaceTexts.Fell,
+        GameOverReason.TimeUp => RaceTexts.TimeUp,
+        _ => "",
+    };
 
     /// <summary>The countdown text after a tick: k is the counter before the tick, n after it.</summary>
     public static string CountdownText(int k, int n) => k == 1 ? "<< GO !! >>" : "<< " + n + " >>";

@@ -18,6 +18,9 @@ public sealed class CarButtonScript : Component
     public bool isLock = true;
     public SceneObject? lockImageObject;
     public SceneObject? offBannerGO;
+
+    /// <summary>The "drive" mark an unlocked card shows in race mode, where pressing it leads on to the race.</summary>
+    public SceneObject? driveBannerGO;
     public UiButton? carBtnComponent;
     public UiText? carNameText;
     public UiText? buttonPriceText;
@@ -75,6 +78,7 @@ public sealed class CarButtonScript : Component
     public void SetForLock()
     {
         isLock = Record?.isLock ?? true;
+        driveBannerGO?.SetActive(!isLock && GeneralScript.gameManagementInstance is { isGarage: false });
         if (isLock) lockImageObject?.SetActive(true);
         else
         {

@@ -90,6 +90,8 @@ public abstract class CarPurchaseMenu : Component
         isLock = false;
         if (CarButtonScr is not null) CarButtonScr.isLock = false;
         GarageSave.StoreCurrencies(save => save.carsList[id - 1].isLock = false);
+        // The card now says it drives: the price has gone and pressing it leads on to the race.
+        CarButtonScr?.SetForLock();
         blackTRPanel?.SetActive(false);
         buyCarPanel?.SetActive(false);
     }

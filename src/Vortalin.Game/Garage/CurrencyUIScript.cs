@@ -32,7 +32,11 @@ public sealed class CurrencyUIScript : Component
     {
         SFX.PlayClickSound();
         var loader = GeneralScript.loadScriptInstance;
-        if (GeneralScript.gameManagementInstance is { } gm && loader is not null) gm.lastStageName = loader.GetCurrentSceneName();
+        if (GeneralScript.gameManagementInstance is { } gm && loader is not null)
+        {
+            gm.lastStageName = loader.GetCurrentSceneName();
+            gm.marketOpensOnGems = isGem;
+        }
         if (isCustomizeScene) forMarketButtonclick?.Invoke();
         loader?.LoadMarketScene();
     }

@@ -54,6 +54,13 @@ public sealed class MarketMenuScript : Component
         var save = GameStorageManager.gameSave;
         int timed = save is { currentTimedStageIndex.Count: > 0 } ? save.currentTimedStageIndex[0] : 0;
         storeNotOpenPanel?.SetActive(timed < 3);
+        // A gem counter's plus asks for gems: the gem offers show first.
+        if (GeneralScript.gameManagementInstance is { marketOpensOnGems: true } gm)
+        {
+            gm.marketOpensOnGems = false;
+            if (coinsPanelRect is not null) coinsPanelRect.AnchoredPosition = gemSectionPosition;
+            MarkSection(coins: false);
+        }
     }
 
     public void OnBackButtonClick()

@@ -79,6 +79,8 @@ public static class RunReplayer
         rt.Scenes.LoadSceneNow(h.Scene);
         if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
         if (!h.Panels && rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
+        // The replay's folder is not the player's: the controls card would hold a countdown the race did not wait for.
+        Content.Race.RacePanelsBuilder.RemoveControlsCard(rt);
         return playback;
     }
 

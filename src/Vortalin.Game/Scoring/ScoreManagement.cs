@@ -102,7 +102,7 @@ public sealed class ScoreManagement : Component
             _timeShownOn = timeUIText;
         }
         if (limit.ShowWarning) timerWarningGO?.SetActive(true);
-        if (limit.TimeUp) playerScript?.OnGameOver();
+        if (limit.TimeUp) playerScript?.OnGameOver(GameOverReason.TimeUp);
     }
 
     /// <summary>A Timed race whose limit has passed (measured from the first start; a continue does not reset it).</summary>

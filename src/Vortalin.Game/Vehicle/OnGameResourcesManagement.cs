@@ -85,7 +85,7 @@ public sealed class OnGameResourcesManagement : Component
         {
             fuelRemain = 0;
             fuelIsUsing = false;
-            playerScriptOnParent?.OnGameOver();
+            playerScriptOnParent?.OnGameOver(GameOverReason.OutOfFuel);
         }
         tempFuelRotation = FuelNeedleAngle(fuelRemain, fuelMax);
         if (fuelMarker is not null) fuelMarker.Transform.LocalRotation = tempFuelRotation;
@@ -158,7 +158,7 @@ public sealed class OnGameResourcesManagement : Component
         Show(gemNumberText, tempGem);
     }
 
-    public void OnEmptyFuel() => playerScriptOnParent?.OnGameOver();
+    public void OnEmptyFuel() => playerScriptOnParent?.OnGameOver(GameOverReason.OutOfFuel);
 
     public void SetCoinNumber(int n)
     {

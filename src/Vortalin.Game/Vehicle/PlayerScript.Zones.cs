@@ -15,6 +15,9 @@ public sealed partial class PlayerScript
     /// <summary>Game time of that ending.</summary>
     public float raceOutcomeTime;
 
+    /// <summary>Why this car's race ended in a game over: the first reason while the race was still on.</summary>
+    public GameOverReason gameOverReason;
+
     private IRaceFlowPanels? RacePanels => eventHandlerObject?.GetComponent<IRaceFlowPanels>();
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -43,7 +46,7 @@ public sealed partial class PlayerScript
         else if (zone.CompareTag("Fall Trigger") && !enteredFallArea)
         {
             enteredFallArea = true;
-            OnGameOver();
+            OnGameOver(GameOverReason.Fell);
         }
         else if (zone.CompareTag("Near Finish") && !enteredNearFinishArea)
         {
@@ -52,8 +55,14 @@ public sealed partial class PlayerScript
         }
     }
 
-    public void OnGameOver()
+    /// <summary>A game over whose cause is not known (bound controls, demos).</summary>
+    public void OnGameOver() => OnGameOver(GameOverReason.None);
+
+    public void OnGameOver(GameOverReason reason)
     {
+        // Later causes during the slow motion (the tank running dry as the car falls) do not replace the first.
+        if (gameOverReason == GameOverReason.None && GameManagement.gameCurrentStatus == GameManagement.GameStatus.PLAYING)
+            gameOverReason = reason;
         ScoreManagement.instance?.PauseTimer();
         if (RacePanels is { } panels) panels.StartGameOverPanel();
         else EndWithoutPanels(RaceOutcome.GameOver, GameManagement.GameStatus.GAMEOVER);

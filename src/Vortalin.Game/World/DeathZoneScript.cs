@@ -16,6 +16,6 @@ public sealed class DeathZoneScript : Component
     {
         var layers = World.Physics.Layers;
         foreach (var name in DeathLayers)
-            if (other.GameObject.Layer == layers.NameToLayer(name)) playerScriptOnParent?.OnGameOver();
+            if (other.GameObject.Layer == layers.NameToLayer(name)) playerScriptOnParent?.OnGameOver(GameOverReason.CrashedOntoRoof);
     }
 }

@@ -31,6 +31,9 @@ public static class FinishEffectsDemoScene
         private IEnumerator Run()
         {
             var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
+            // A new save folder opens on the controls card: the demo closes it as a player would.
+            yield return null;
+            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
             while (!menu.CountdownOver) yield return null;
             var body = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
             float x = TestTrackProfile.NearFinishX - 12;

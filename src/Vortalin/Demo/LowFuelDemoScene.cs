@@ -28,6 +28,9 @@ public static class LowFuelDemoScene
         private IEnumerator Run()
         {
             var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
+            // A new save folder opens on the controls card: the demo closes it as a player would.
+            yield return null;
+            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
             while (!menu.CountdownOver) yield return null;
             var res = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!.onGameResourcesM!;
             Console.WriteLine($"tank held at a fifth from frame {Time.FrameCount}");

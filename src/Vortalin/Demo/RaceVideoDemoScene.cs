@@ -29,6 +29,9 @@ public static class RaceVideoDemoScene
         private IEnumerator Run()
         {
             var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
+            // A new save folder opens on the controls card: the demo closes it as a player would.
+            yield return null;
+            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
             while (!menu.CountdownOver) yield return null;
             var car = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
             // The first flag is brought to the car, so the game over offers a continue.

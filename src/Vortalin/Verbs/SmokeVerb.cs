@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline] [--record-audio FILE]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--wheel NOTCHES@FRAME]... [--size WxH] [--bot] [--car ID] [--offline] [--record-audio FILE]
 /// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
 /// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
@@ -23,6 +23,7 @@ public static class SmokeVerb
         Game.Ads.LocalVideoOptions video;
         bool bot;
         int? car = null;
+        (int W, int H)? size = null;
         SmokeScript script;
         try
         {
@@ -40,6 +41,8 @@ public static class SmokeVerb
             }
             screenshot = GameHost.TakeOption(args, "--screenshot");
             if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot)) throw new FormatException("--screenshot wants a file name, got an empty value");
+            // --size WxH: the window's size, for looking at other screens than 1280 × 720.
+            if (GameHost.TakeOption(args, "--size") is { } sizeText) size = ParseSize(sizeText);
             recordAudio = GameHost.TakeOption(args, "--record-audio");
             if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
@@ -62,7 +65,7 @@ public static class SmokeVerb
         var runtime = GameHost.CreateRuntime(dataDir, offline, video);
         string? first = GameHost.ChooseScene(runtime, scene);
         if (first is null) return 2;
-        using var host = GameHost.CreateGameWindow(runtime);
+        using var host = GameHost.CreateGameWindow(runtime, size is { } wh ? new WindowOptions { Width = wh.W, Height = wh.H } : null);
         if (!host.Open()) return 1;
         host.BeforeFrame = (frame, raw, w, h) =>
         {
@@ -105,6 +108,15 @@ public static class SmokeVerb
             return 1;
         }
         return ran < frames ? 1 : 0;
+    }
+
+    private static (int, int) ParseSize(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) && w is >= 320 and <= 7680 && h is >= 240 and <= 4320)
+            return (w, h);
+        throw new FormatException($"--size wants WxH between 320x240 and 7680x4320, got '{text}'");
     }
 
     private static int Check(List<string> args)

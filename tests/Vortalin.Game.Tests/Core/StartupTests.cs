@@ -18,7 +18,8 @@ public class StartupTests
         Assert.Equal(200, ResourcesManagement.gemNumber);
         Assert.True(AudioManager.sfxOn);
         Assert.True(AudioManager.musicOn);
-        Assert.Empty(Directory.GetFiles(g.Folder));
+        // Only the harness's controls-card mark lies there: no save file.
+        Assert.Equal([GameplayUI.ControlsCardStore.FileName], Directory.GetFiles(g.Folder).Select(Path.GetFileName));
 
         // The loading page goes only after the main menu has run its first frame.
         var loading = GeneralScript.instance!.loadingPage!;

@@ -107,6 +107,24 @@ public sealed class SeasonsTests
     }
 
     [Fact]
+    public void The_wheel_over_the_strip_pages_it_as_the_arrows_do_and_not_under_a_dialog()
+    {
+        using var f = Seasons();
+        var strip = f.Screen<SeasonsMenuScript>();
+        var raw = f.Rt.Input.Raw;
+        raw.PointerPosition = new System.Numerics.Vector2(640, 360);
+        raw.WheelDelta = -1;
+        f.G.Frame();
+        Assert.True(f.G.RunUntil(() => !strip.moveLeft && strip.leftArrowButton!.Interactable, 600));
+        Assert.Equal(-SeasonsSceneBuilder.cardSpacing, strip.stagesCollectionRect!.AnchoredPosition.X);
+
+        f.Screen<SeasonsScript>().blackTRPanel!.SetActive(true);
+        raw.WheelDelta = 1;
+        f.G.Frames(60);
+        Assert.Equal(-SeasonsSceneBuilder.cardSpacing, strip.stagesCollectionRect.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void With_every_season_open_the_arrows_page_on_from_the_newest_and_never_past_the_last_card()
     {
         using var f = Seasons(save => Unlock(save, 5));
@@ -156,6 +174,19 @@ public sealed class SeasonsTests
         Assert.False(modes.timedModeBtnGO!.ActiveSelf);
         Assert.True(modes.missionsHelpLongGO!.ActiveSelf && modes.ArrowToLongMissions!.ActiveSelf);
         Assert.False(modes.missionsHelpMainGO!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, new[] { 640f })]                 // main only
+    [InlineData(3, new[] { 470f, 810f })]           // main and long
+    public void The_mode_cards_shown_stand_in_the_middle_with_their_pointers(int mainIndex, float[] xs)
+    {
+        using var f = Modes(1, save => { save.currentMainStageIndex[0] = mainIndex; save.stagesList[10].stageLastScore = 150; });
+        var modes = f.Screen<SeasonModesMenuScript>();
+        var cards = new[] { modes.mainModeBtnGO!, modes.gemsLongModeBtnGO!, modes.timedModeBtnGO! }.Where(c => c.ActiveSelf).ToArray();
+        Assert.Equal(xs, cards.Select(c => c.GetComponent<UiRect>()!.AnchoredPosition.X));
+        var arrow = mainIndex == 0 ? modes.ArrowToMainMissions! : modes.ArrowToLongMissions!;
+        Assert.Equal(xs[^1], arrow.GetComponent<UiRect>()!.AnchoredPosition.X);
     }
 
     [Fact]

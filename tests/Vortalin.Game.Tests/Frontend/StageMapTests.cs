@@ -364,4 +364,56 @@ public sealed class StageMapTests
         f.Rt.Input.Raw.KeysHeld.Clear();
         f.WaitFor(StageMapCatalog.ModesSceneName(1));
     }
+
+    [Fact]
+    public void The_map_scrolls_by_the_wheel_and_by_a_drag_that_starts_beside_the_stages_and_stops_at_its_end()
+    {
+        using var f = Map(_ => { });
+        var content = f.Screen<StagesMenuScript>().galleryRect!;
+        var raw = f.Rt.Input.Raw;
+        float top = content.AnchoredPosition.Y;
+        raw.PointerPosition = new Vector2(640, 420);
+        raw.WheelDelta = -2;
+        f.G.Frame();
+        Assert.True(content.AnchoredPosition.Y > top + 100, $"{content.AnchoredPosition.Y}");
+        raw.WheelDelta = -100;
+        f.G.Frame();
+        float end = content.AnchoredPosition.Y;
+        raw.WheelDelta = -1;
+        f.G.Frame();
+        Assert.Equal(end, content.AnchoredPosition.Y, 2);
+
+        // A drag from the empty left edge, down the screen, pulls the map back up.
+        var at = new Vector2(40, 300);
+        raw.Pointers.Add(new(-1, at, Engine.Input.PointerPhase.Pressed));
+        f.G.Frame();
+        for (int i = 1; i <= 10; i++)
+        {
+            raw.Pointers.Add(new(-1, at + new Vector2(0, 25 * i), Engine.Input.PointerPhase.Held));
+            f.G.Frame();
+        }
+        raw.Pointers.Add(new(-1, at + new Vector2(0, 250), Engine.Input.PointerPhase.Released));
+        f.G.Frames(30);
+        Assert.True(content.AnchoredPosition.Y < end - 150, $"{content.AnchoredPosition.Y} after the drag from {end}");
+    }
+
+    [Fact]
+    public void The_arrow_keys_reach_the_last_stage_below_the_screen_scrolling_the_map_as_they_go()
+    {
+        using var f = Map(save => { for (int k = 0; k < 10; k++) save.stagesList[k].isLock = false; });
+        var focus = f.Rt.Systems.OfType<UiEventSystem>().Single().Focus;
+        var content = f.Screen<StagesMenuScript>().galleryRect!;
+        float top = content.AnchoredPosition.Y;
+        var reached = new HashSet<string>();
+        for (int i = 0; i < 40 && !reached.Contains("Stage Button 10"); i++)
+        {
+            f.Rt.Input.Raw.KeysHeld.Add(Engine.Input.Key.Down);
+            f.G.Frame();
+            f.Rt.Input.Raw.KeysHeld.Remove(Engine.Input.Key.Down);
+            f.G.Frames(2);
+            if (focus.Focused is { } b) reached.Add(b.GameObject.Name);
+        }
+        Assert.Contains("Stage Button 10", reached);
+        Assert.True(content.AnchoredPosition.Y > top + 100, "the map scrolled down");
+    }
 }

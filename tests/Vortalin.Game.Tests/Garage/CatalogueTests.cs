@@ -51,7 +51,7 @@ public sealed class CatalogueTests
     [Fact]
     public void Garage_mode_shows_cards_that_cannot_be_pressed_and_back_goes_to_the_main_menu_storing_nothing()
     {
-        using var f = new GarageFixture(prepareOptions: o => o.lastPlayedCarsArray[298] = 2);
+        using var f = new GarageFixture(save => save.carsList[0].isLock = false, o => o.lastPlayedCarsArray[298] = 2);
         f.Gm.isGarage = true;
         f.Gm.carsIndexToLoad = [0, 1, 2];
         f.Gm.carsListID = 299;
@@ -60,6 +60,8 @@ public sealed class CatalogueTests
         Assert.True(menu.allCarsTextGO!.ActiveSelf);
         Assert.False(menu.stageCarsTextGO!.ActiveSelf);
         Assert.False(f.Pressable(Card1));
+        // An owned car in the garage leads nowhere: no drive mark.
+        Assert.False(f.Obj(Card1 + "/Card/Drive Banner").ActiveSelf);
         menu.galleryRect.AnchoredPosition = new System.Numerics.Vector2(-539.5f, 0);
         f.Press("Back Button");
         f.M.WaitFor(StringsSource.sceneNameMainMenu);
@@ -74,6 +76,7 @@ public sealed class CatalogueTests
         int price = GarageCars.Script(2).carPrice;
         ResourcesManagement.coinNumber = price;
         f.Gm.selectedCarID = 0;
+        Assert.False(f.Obj(Card2 + "/Card/Drive Banner").ActiveSelf);
         f.Press(Card2);
         Assert.True(menu.buyCarPanel!.ActiveSelf);
         Assert.Equal(price.ToString(), menu.buyCarPriceText!.Text);
@@ -84,6 +87,8 @@ public sealed class CatalogueTests
         Assert.False(menu.buyCarPanel.ActiveSelf);
         Assert.False(f.Obj(Card2 + "/Card/Lock").ActiveSelf);
         Assert.False(f.Obj(Card2 + "/Card/Price Banner").ActiveSelf);
+        // The price gives way to the drive mark.
+        Assert.True(f.Obj(Card2 + "/Card/Drive Banner").ActiveSelf);
         Assert.Equal(0, f.Gm.selectedCarID);
         Assert.Equal(StringsSource.sceneNameCarsScene, f.Scene);
         var stored = GameStorageManager.ReadGameData()!;

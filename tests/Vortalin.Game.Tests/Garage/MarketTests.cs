@@ -27,6 +27,38 @@ public sealed class MarketTests
         Assert.Equal(closed, m.storeNotOpenPanel!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("Gem Counter", true)]
+    [InlineData("Coin Counter", false)]
+    public void A_counters_plus_opens_the_market_on_its_own_currencys_offers(string counter, bool gems)
+    {
+        using var f = new GarageFixture(save => save.currentTimedStageIndex[0] = 3);
+        f.M.Press(counter);
+        f.M.WaitFor(StringsSource.sceneNameMarketScene);
+        var m = f.M.Screen<MarketMenuScript>();
+        Assert.Equal(gems ? MarketMenuScript.gemSectionPosition : MarketMenuScript.coinSectionPosition, m.coinsPanelRect!.AnchoredPosition);
+        Assert.Equal(gems, m.gemSectionMarkGO!.ActiveSelf);
+        Assert.False(f.Gm.marketOpensOnGems);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]   // closed: its sign takes the wheel
+    public void The_wheel_over_the_offers_turns_between_the_coin_and_gem_sections(int timed, bool turns)
+    {
+        using var f = new GarageFixture(save => save.currentTimedStageIndex[0] = timed);
+        var m = Open(f);
+        var raw = f.Rt.Input.Raw;
+        raw.PointerPosition = new System.Numerics.Vector2(640, 520);
+        raw.WheelDelta = -1;
+        f.M.G.Frame();
+        Assert.Equal(turns ? MarketMenuScript.gemSectionPosition : MarketMenuScript.coinSectionPosition, m.coinsPanelRect!.AnchoredPosition);
+        if (!turns) return;
+        raw.WheelDelta = 1;
+        f.M.G.Frame();
+        Assert.Equal(MarketMenuScript.coinSectionPosition, m.coinsPanelRect.AnchoredPosition);
+    }
+
     [Fact]
     public void The_two_social_pages_pay_200_each_once_and_open_on_every_yes()
     {

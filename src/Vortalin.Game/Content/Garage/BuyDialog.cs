@@ -58,6 +58,10 @@ public sealed class BuyDialog
         arrow.GameObject.SetActive(false);
         missing.GameObject.SetActive(false);
         missingLabel.GameObject.SetActive(false);
+        var fit = card.AddComponent<BuyDialogFit>();
+        fit.panel = card.Parent!.GetComponent<UiRect>();
+        fit.storeRow = storeButton.GameObject;
+        fit.fullHeight = height;
         return new BuyDialog
         {
             Panel = panel, Card = card, Yes = yesButton, Price = price, Label = label, Question = q.GameObject, NotEnough = ne.GameObject,

@@ -64,6 +64,13 @@ public static class CarCardBuilder
         MenuKit.Icon(rt, banner.GameObject, "Coin", GameIcons.Coin, new Vector2(0, 0.5f), new Vector2(8, 0), 42);
         s.buttonPriceText = Label(rt, banner.GameObject, "Price", "", 28, GameStyle.Gold, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(160, 44));
         s.offBannerGO = banner.GameObject;
+        // Once the car is bought the price gives way to this: pressing the card now drives it.
+        var drive = UiFactory.Image(rt, c, "Drive Banner", GameStyle.Go, GameStyle.Pill);
+        drive.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 18), new Vector2(240, 52));
+        drive.RaycastTarget = false;
+        Label(rt, drive.GameObject, "Drive", GarageTexts.Drive, 28, GameStyle.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 44));
+        drive.GameObject.SetActive(false);
+        s.driveBannerGO = drive.GameObject;
         var lockMark = MenuKit.Icon(rt, c, "Lock", GameIcons.Lock, new Vector2(1, 1), new Vector2(-20, -20), 70);
         s.lockImageObject = lockMark.GameObject;
         return s;

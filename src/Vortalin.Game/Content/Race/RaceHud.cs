@@ -3,13 +3,14 @@ using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
+using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Content.Race;
 
 /// <summary>
-/// The drive's part of the race canvas: coin and gem counters, the fuel gauge with its needle and warning, the speed
-/// needle, and the four pedals (named "... Pedal"; the panels hide them while a panel is open).
+/// The drive's part of the race canvas: coin and gem counters, the nitro charges, the fuel gauge with its needle and
+/// warning, the speed gauge with its needle and number, and the four pedals with their key caps (named "... Pedal"; the panels hide them while a panel is open).
 /// </summary>
 public static class RaceHud
 {
@@ -28,22 +29,78 @@ public static class RaceHud
     {
         Counter(rt, canvas, "Main Coin Number Text", new Vector2(24, -24), RacePanelWidgets.Coin);
         Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), RacePanelWidgets.Gem);
+        NitroIndicator(rt, canvas);
         // The fuel needle starts at full (pointing right), the speed needle at standstill (pointing left).
-        Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
-        // The fuel dial's face is the meter image the resources switch to its low look.
-        if (canvas.FindChild("Fuel Gauge")?.GetComponent<UiImage>() is { } meter) (meter.Sprite, meter.Color) = (FuelMeterArt.Normal.Value, Color.White);
-        Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
-        var warn = UiFactory.Label(rt, canvas, "Fuel Warning", RaceTexts.LowFuel, 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
-            Color.FromBytes(255, 90, 70));
-        warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 40));
-        warn.GameObject.SetActive(false);
+        var fuel = Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
+        // The fuel dial's face is the meter image the resources switch to its low look; it carries the pump that
+        // names the dial.
+        if (fuel.GetComponent<UiImage>() is { } meter) (meter.Sprite, meter.Color) = (FuelMeterArt.Normal.Value, Color.White);
+        var speed = Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
+        var readout = speed.AddComponent<SpeedReadoutScript>();
+        readout.speedText = GameUi.Text(rt, speed, "Speed Text", "0", 24, Color.White);
+        readout.speedText.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(70, 28));
+        var unit = UiFactory.Image(rt, speed, "Icon", Color.White, GameIcons.Speedometer);
+        unit.RaycastTarget = false;
+        unit.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -44), new Vector2(20, 20));
+        LowFuelWarning(rt, canvas);
 
         var ring = PedalRing.Value;
-        Pedal(rt, canvas, "Brake Pedal", "ﺰﻣﺮﺗ", new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
-        Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
-        Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
-        Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
+        Pedal(rt, canvas, "Brake Pedal", "ﺰﻣﺮﺗ", DriveControl.Brake, new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
+        Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", DriveControl.Back, new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
+        Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", DriveControl.Forward, new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
+        Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", DriveControl.Nitro, new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
     }
+
+    /// <summary>
+    /// The low-fuel warning beside the fuel gauge, clear of the hints under the dials; it is out of sight while a
+    /// panel is open.
+    /// </summary>
+    private static void LowFuelWarning(Runtime rt, SceneObject canvas)
+    {
+        var warn = UiFactory.Image(rt, canvas, "Fuel Warning", GameStyle.Danger, GameStyle.Pill);
+        warn.RaycastTarget = false;
+        warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(-190, -44), new Vector2(230, 50));
+        var icon = UiFactory.Image(rt, warn.GameObject, "Icon", Color.White, GameIcons.FuelPump);
+        icon.RaycastTarget = false;
+        icon.Rect!.Place(new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(34, 34));
+        GameUi.Text(rt, warn.GameObject, "Text", RaceTexts.LowFuel, 24, Color.White).Rect!.Stretch(10, 0, 48, 0);
+        warn.GameObject.AddComponent<HiddenUnderPanelsScript>();
+        warn.GameObject.AddComponent<UiAnimator>().AddClip(new UiClip("Blink") { Loop = true }
+                .Scale(Vector2.One, new Vector2(1.06f, 1.06f), 0, 0.4f, Ease.InOutQuad)
+                .Scale(new Vector2(1.06f, 1.06f), Vector2.One, 0.4f, 0.4f, Ease.InOutQuad))
+            .AddTransition("blink", 0, "Blink");
+        warn.GameObject.SetActive(false);
+    }
+
+    /// <summary>The nitro box under the counters: the bottle and one lamp per charge, and the note for nitro asked without one.</summary>
+    private static void NitroIndicator(Runtime rt, SceneObject canvas)
+    {
+        var back = UiFactory.Image(rt, canvas, "Nitro Indicator", Panel, GameStyle.Rounded);
+        back.Rect!.Place(new Vector2(0, 1), new Vector2(24, -156), new Vector2(190, 54));
+        Rim(rt, back.GameObject);
+        var script = back.GameObject.AddComponent<NitroIndicatorScript>();
+        script.bottle = UiFactory.Image(rt, back.GameObject, "Bottle", Color.White, NitroSprite.Value);
+        script.bottle.RaycastTarget = false;
+        script.bottle.Rect!.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(26, 42));
+        script.lamps = new UiImage?[3];
+        for (int i = 0; i < script.lamps.Length; i++)
+        {
+            var lamp = UiFactory.Image(rt, back.GameObject, "Lamp " + (i + 1), script.lampOff, LampDot.Value);
+            lamp.RaycastTarget = false;
+            lamp.Rect!.Place(new Vector2(0, 0.5f), new Vector2(58 + i * 40, 0), new Vector2(28, 28));
+            script.lamps[i] = lamp;
+        }
+        var note = UiFactory.Image(rt, canvas, "No Nitro Note", GameStyle.Night.WithAlpha(0.85f), GameStyle.Pill);
+        note.RaycastTarget = false;
+        note.Rect!.Place(new Vector2(0, 1), new Vector2(24, -218), new Vector2(340, 46));
+        GameUi.Text(rt, note.GameObject, "Text", RaceTexts.NoNitro, 20, GameStyle.Gold).Rect!.Stretch(12, 0, 12, 0);
+        note.GameObject.AddComponent<HiddenUnderPanelsScript>();
+        note.GameObject.SetActive(false);
+        script.noNitroNote = note.GameObject;
+    }
+
+    private static readonly Lazy<UiSprite> NitroSprite = new(() => new UiSprite(Art.DrivingArt.NitroBottle()));
+    private static readonly Lazy<UiSprite> LampDot = new(() => new UiSprite(UiTextures.Circle(64)));
 
     /// <summary>A light edge over a HUD box, drawn on top so the box's outline reads on any sky.</summary>
     internal static void Rim(Runtime rt, SceneObject box)
@@ -65,7 +122,7 @@ public static class RaceHud
         text.Rect!.Stretch(58, 0, 8, 0);
     }
 
-    private static void Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor, float startAngle)
+    private static SceneObject Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor, float startAngle)
     {
         var back = UiFactory.Image(rt, canvas, name, Panel, DialFace.Value);
         back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(120, 120));
@@ -86,14 +143,17 @@ public static class RaceHud
         needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(48, 6));
         var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, DialHub.Value);
         hub.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
+        return back.GameObject;
     }
 
-    private static void Pedal(Runtime rt, SceneObject canvas, string name, string label, Vector2 corner, Vector2 at, UiSprite sprite, Color color,
+    private static void Pedal(Runtime rt, SceneObject canvas, string name, string label, DriveControl control, Vector2 corner, Vector2 at, UiSprite sprite, Color color,
         Action<Joystick> roles)
     {
         var img = UiFactory.Image(rt, canvas, name, color.WithAlpha(0.8f), sprite);
         img.Rect!.Place(corner, at, new Vector2(130, 130));
-        UiFactory.Label(rt, img.GameObject, "Label", label, 24, HorizontalAlignment.Center, VerticalAlignment.Middle, Color.White).Rect!.Stretch();
+        UiFactory.Label(rt, img.GameObject, "Label", label, 24, HorizontalAlignment.Center, VerticalAlignment.Middle, Color.White).Rect!.Stretch(0, 0, 0, 20);
+        // The pedal's key on a cap at its top, so a keyboard player learns the key from the pedal.
+        KeyCap.Build(rt, img.GameObject, control, new Vector2(0.5f, 1), new Vector2(0, -16), 32);
         roles(img.GameObject.AddComponent<Joystick>());
     }
 }

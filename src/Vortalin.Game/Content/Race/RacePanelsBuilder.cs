@@ -34,6 +34,10 @@ public static class RacePanelsBuilder
         Scores(rt, canvasObject, c);
         Hints(rt, canvasObject, c);
         c.pauseButtonObject = RoundButton(rt, canvasObject, "Pause Button", "II", new Vector2(1, 1), new Vector2(-24, -24), c.OnPauseButtonClick);
+        // Escape pauses (the button is hidden, and so deaf to it, during the countdown and the endings). The arrows
+        // drive, so the focus never lands on it during the race.
+        c.pauseButtonObject.AddComponent<UiEscapeButton>();
+        c.pauseButtonObject.GetComponent<UiButton>()!.Navigable = false;
         Countdown(rt, canvasObject, c);
 
         c.blackTRGO = GameUi.Backdrop(rt, canvasObject).GameObject;
@@ -45,6 +49,7 @@ public static class RacePanelsBuilder
         RacePanels.CheckpointPanel(rt, canvasObject, c);
         RacePanels.HelpPages(rt, canvasObject, c);
         RacePanels.Dialogs(rt, canvasObject, c);
+        RacePanels.ControlsCard(rt, canvasObject);
         return menu;
     }
 
@@ -54,6 +59,7 @@ public static class RacePanelsBuilder
     /// </summary>
     public static void RemovePanels(Runtime rt, SceneObject eventHandler)
     {
+        RemoveControlsCard(rt);
         if (eventHandler.GetComponent<GameMenuScript>() is not { } menu) return;
         menu.Enabled = false;
         rt.Destroy(menu);
@@ -66,6 +72,14 @@ public static class RacePanelsBuilder
         if (canvas.FindChild("Fuel Gauge") is { } fuel) controls.Insert(Math.Min(GameplayCanvasScript.fuelMeterControlIndex, controls.Count), fuel);
         if (canvas.FindChild("Speed Gauge") is { } speed) controls.Add(speed);
         return controls.ToArray();
+    }
+
+    /// <summary>Takes the controls card off a freshly loaded race scene, before its first frame (bare drives, replays).</summary>
+    public static void RemoveControlsCard(Runtime rt)
+    {
+        if (rt.Find("Controls Card")?.GetComponent<ControlsCardScript>() is not { } card) return;
+        card.Enabled = false;
+        rt.Destroy(card);
     }
 
     private static void Scores(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
@@ -97,16 +111,22 @@ public static class RacePanelsBuilder
     private static void Hints(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
     {
         // Under the dials, above the car: at the bottom they covered the car the hint is about.
-        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, -168));
-        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, -232));
+        c.carControlHelpGO = Hint(rt, canvas, "Car Control Help", RaceTexts.ControlHint, new Vector2(0, -160),
+            (DriveControl.Forward, RaceTexts.Gas), (DriveControl.Brake, RaceTexts.Brake));
+        c.carRotationHelpGO = Hint(rt, canvas, "Car Rotation Help", RaceTexts.RotationHint, new Vector2(0, -272),
+            (DriveControl.Forward, RaceTexts.Gas), (DriveControl.Back, RaceTexts.Back));
     }
 
-    private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at)
+    /// <summary>A hint: its line, and under it the keys it is about on caps.</summary>
+    private static SceneObject Hint(Runtime rt, SceneObject canvas, string name, string text, Vector2 at,
+        params (DriveControl, string)[] keys)
     {
-        var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Pill);
+        var back = UiFactory.Image(rt, canvas, name, GameStyle.Night.WithAlpha(0.75f), GameStyle.Rounded);
         back.RaycastTarget = false;
-        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(520, 56));
-        GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch();
+        back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(520, 100));
+        GameUi.Text(rt, back.GameObject, "Text", text, 28, GameStyle.Gold).Rect!.Stretch(10, 50, 10, 4);
+        KeyCap.Row(rt, back.GameObject, "Keys", -24, 170, 36, GameStyle.White, keys);
+        back.GameObject.AddComponent<HiddenUnderPanelsScript>();
         back.GameObject.SetActive(false);
         return back.GameObject;
     }
@@ -115,7 +135,7 @@ public static class RacePanelsBuilder
     {
         var panel = UiFactory.Image(rt, canvas, "Start Timer Panel", GameStyle.Night.WithAlpha(0.6f), GameStyle.Pill);
         panel.RaycastTarget = false;
-        panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(420, 130));
+        panel.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(420, 130));
         c.startTimeText = GameUi.Text(rt, panel.GameObject, "Start Time Text", "<< 3 >>", 72, GameStyle.Gold);
         c.startTimeText.Rect!.Stretch();
         c.startTimeTextGO = c.startTimeText.GameObject;

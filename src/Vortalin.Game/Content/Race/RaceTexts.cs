@@ -77,4 +77,28 @@ public static class RaceTexts
     public const string WatchVideo = "ﻦﯿﺒﺑ ﻮﯾﺪﯾﻭ";
     /// <summary>دریافت</summary>
     public const string Receive = "ﺖﻓﺎﯾﺭﺩ";
+    /// <summary>سوخت تمام شد</summary>
+    public const string OutOfFuel = "ﺪﺷ ﻡﺎﻤﺗ ﺖﺧﻮﺳ";
+    /// <summary>ماشین روی سقف افتاد</summary>
+    public const string CrashedOntoRoof = "ﺩﺎﺘﻓﺍ ﻒﻘﺳ ﯼﻭﺭ ﻦﯿﺷﺎﻣ";
+    /// <summary>ماشین سقوط کرد</summary>
+    public const string Fell = "ﺩﺮﮐ ﻁﻮﻘﺳ ﻦﯿﺷﺎﻣ";
+    /// <summary>وقت تمام شد</summary>
+    public const string TimeUp = "ﺪﺷ ﻡﺎﻤﺗ ﺖﻗﻭ";
+    /// <summary>نیترو نداری؛ یک بطری نیترو بردار</summary>
+    public const string NoNitro = "ﺭﺍﺩﺮﺑ ﻭﺮﺘﯿﻧ ﯼﺮﻄﺑ ﮏﯾ ؛ﯼﺭﺍﺪﻧ ﻭﺮﺘﯿﻧ";
+    /// <summary>گاز</summary>
+    public const string Gas = "ﺯﺎﮔ";
+    /// <summary>عقب</summary>
+    public const string Back = "ﺐﻘﻋ";
+    /// <summary>ترمز</summary>
+    public const string Brake = "ﺰﻣﺮﺗ";
+    /// <summary>نیترو</summary>
+    public const string Nitro = "ﻭﺮﺘﯿﻧ";
+    /// <summary>کنترل‌ها</summary>
+    public const string Controls = "ﺎﻫﻝﺮﺘﻨﮐ";
+    /// <summary>فهمیدم</summary>
+    public const string GotIt = "ﻡﺪﯿﻤﻬﻓ";
+    /// <summary>ثانیه</summary>
+    public const string Seconds = "ﻪﯿﻧﺎﺛ";
 }

@@ -39,6 +39,7 @@ public static class CarsSceneBuilder
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
         viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(viewportWidth, 560));
         var scroll = viewport.GameObject.AddComponent<UiScrollView>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Gallery Content");
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);

@@ -56,9 +56,13 @@ public static class MarketSceneBuilder
         var closed = UiFactory.Image(rt, main, "Store Not Open Panel", GameStyle.Backdrop, null);
         closed.Rect!.Stretch(0, 0, 0, 100);
         closed.RaycastTarget = true;
-        MenuKit.Icon(rt, closed.GameObject, "Lock", GameIcons.Lock, new Vector2(0.5f, 0.5f), new Vector2(0, 60), 120);
-        var note = GameUi.Text(rt, closed.GameObject, "Message", G.MarketClosed, 32, GameStyle.White);
-        note.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(900, 60));
+        // The lock and its message on a card of their own, so the message is not printed across the offers.
+        var sign = UiFactory.Image(rt, closed.GameObject, "Closed Card", GameStyle.Night.WithAlpha(0.96f), GameStyle.Rounded);
+        sign.RaycastTarget = false;
+        sign.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(860, 260));
+        MenuKit.Icon(rt, sign.GameObject, "Lock", GameIcons.Lock, new Vector2(0.5f, 0.5f), new Vector2(0, 45), 110);
+        var note = GameUi.Text(rt, sign.GameObject, "Message", G.MarketClosed, 32, GameStyle.White);
+        note.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -70), new Vector2(820, 60));
         menu.storeNotOpenPanel = closed.GameObject;
 
         MenuKit.BackButton(rt, main, menu.OnBackButtonClick);
@@ -70,6 +74,14 @@ public static class MarketSceneBuilder
         gems.GetComponent<UiButton>()!.Interactable = false;
 
         menu.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
+        // The wheel over the offers turns to the other currency's section, as the section buttons do.
+        var pager = viewport.GameObject.AddComponent<WheelPager>();
+        pager.area = viewport.Rect;
+        pager.forward = gemTab;
+        pager.back = coinTab;
+        pager.forwardShown = menu.gemSectionMarkGO;
+        pager.backShown = menu.coinSectionMarkGO;
+        pager.blockers = [menu.blackTRPanel, menu.storeNotOpenPanel];
         var free = MenuKit.Modal(rt, main, "Free Coin Panel", new Vector2(640, 320), G.FreeCoins, out var freeCard);
         menu.telegramFreeCoinTextGO = MenuKit.Message(rt, freeCard, G.TelegramFreeCoinText, new Vector2(0, -70), new Vector2(560, 90), 28).GameObject;
         menu.telegramFreeCoinTextGO.Name = "Telegram Text";

@@ -31,6 +31,7 @@ public static class SeasonModesSceneBuilder
         var viewport = UiFactory.Rect(rt, frame.GameObject, "Viewport");
         viewport.Stretch();
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Content");
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);
@@ -71,6 +72,13 @@ public static class SeasonModesSceneBuilder
         (modes.missionsHelpMainGO, modes.ArrowToMainMissions) = Hint(rt, main, T.HintMain, 300);
         (modes.missionsHelpLongGO, modes.ArrowToLongMissions) = Hint(rt, main, T.HintLong, 640);
         (modes.missionsHelpTimedGO, modes.ArrowToTimedMissions) = Hint(rt, main, T.HintTimed, 980);
+        // The season's first steps show one or two cards: those stay in the middle, with their pointers.
+        var row = content.GameObject.AddComponent<ButtonRow>();
+        row.items = [mainCard.GetComponent<UiRect>()!, longCard.GetComponent<UiRect>()!, timedCard.GetComponent<UiRect>()!];
+        row.step = 340;
+        row.centre = 640;
+        row.followers = [modes.ArrowToMainMissions.GetComponent<UiRect>(), modes.ArrowToLongMissions.GetComponent<UiRect>(),
+            modes.ArrowToTimedMissions.GetComponent<UiRect>()];
     }
 
     private static SceneObject ModeCard(Runtime rt, SceneObject content, string name, string title, Color color, float x, UiSprite icon, SceneObject[] markers, Action go)

@@ -32,6 +32,7 @@ public static class SeasonsSceneBuilder
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
         viewport.Stretch(0, 70, 0, 100);
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Gallery Content");
         content.AnchorMin = new Vector2(0, 0);
         content.AnchorMax = new Vector2(0, 1);
@@ -49,6 +50,11 @@ public static class SeasonsSceneBuilder
         strip.leftArrowButton = Arrow(rt, main, "Left Arrow", "<", 0, strip.OnLeftArrowButtonClick);
 
         seasons.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
+        var pager = viewport.GameObject.AddComponent<WheelPager>();
+        pager.area = viewport;
+        pager.forward = strip.rightArrowButton;
+        pager.back = strip.leftArrowButton;
+        pager.blockers = [seasons.blackTRPanel];
         // Tall enough that the message's second line clears the button.
         var locked = MenuKit.Modal(rt, main, "Locked Season Panel", new Vector2(640, 360), T.SeasonLocked, out var card);
         MenuKit.Icon(rt, card, "Lock", GameIcons.Lock, new Vector2(0.5f, 1), new Vector2(0, -60), 80);

@@ -55,6 +55,7 @@ public static class StageMapSceneBuilder
         var viewport = UiFactory.Rect(rt, frame.GameObject, "Viewport");
         viewport.Stretch();
         viewport.GameObject.AddComponent<UiRectMask>();
+        MenuKit.DragSurface(rt, viewport);
         var content = UiFactory.Rect(rt, viewport.GameObject, "Map Content");
         content.AnchorMin = new Vector2(0, 1);
         content.AnchorMax = new Vector2(1, 1);
@@ -222,7 +223,7 @@ public static class StageMapSceneBuilder
     private static void PrizeParts(Runtime rt, SceneObject card, PanelParts parts, Vector2 at, float size)
     {
         parts.coinHalo = Halo(rt, card, "Coin Circle", GameStyle.Gold, at, size * 1.5f);
-        parts.gemHalo = Halo(rt, card, "Gem Circle", Color.FromHex("#36C2F5"), at, size * 1.5f);
+        parts.gemHalo = Halo(rt, card, "Gem Circle", Color.FromBytes(70, 200, 120), at, size * 1.5f);
         parts.coin = MenuKit.Icon(rt, card, "Coin Image", GameIcons.Coin, new Vector2(0.5f, 0.5f), at, size).GameObject;
         parts.gem = MenuKit.Icon(rt, card, "Gem Image", GameIcons.Gem, new Vector2(0.5f, 0.5f), at, size).GameObject;
         foreach (var o in new[] { parts.coinHalo, parts.gemHalo, parts.coin, parts.gem }) o.SetActive(false);

@@ -12,6 +12,12 @@ public sealed class ButtonRow : Component
     public UiRect[] items = [];
     public float step = 220f;
 
+    /// <summary>Where the row's middle stands along the items' anchor (0 for centred anchors).</summary>
+    public float centre;
+
+    /// <summary>Widgets that keep their item's x (a pointer at a card), one per item or null.</summary>
+    public UiRect?[] followers = [];
+
     protected override void LateUpdate()
     {
         int shown = 0;
@@ -20,8 +26,11 @@ public sealed class ButtonRow : Component
         foreach (var r in items)
         {
             if (!r.GameObject.ActiveSelf) continue;
-            var x = (slot++ - (shown - 1) / 2f) * step;
+            var x = centre + (slot++ - (shown - 1) / 2f) * step;
             if (r.AnchoredPosition.X != x) r.AnchoredPosition = new Vector2(x, r.AnchoredPosition.Y);
         }
+        for (int i = 0; i < followers.Length && i < items.Length; i++)
+            if (followers[i] is { } f && f.AnchoredPosition.X != items[i].AnchoredPosition.X)
+                f.AnchoredPosition = new Vector2(items[i].AnchoredPosition.X, f.AnchoredPosition.Y);
     }
 }

@@ -18,12 +18,8 @@ public static class GameIcons
         c.Polygon([new(-0.06f, -0.16f), new(0.06f, -0.16f), new(0.06f, 0.16f), new(-0.06f, 0.16f)], Color.FromHex("#D99A0B"), Color.FromHex("#D99A0B"), 0);
     });
 
-    public static UiSprite Gem => _gem ??= Paint("gem", c =>
-    {
-        Vector2[] outer = [new(-0.42f, 0.12f), new(-0.22f, 0.36f), new(0.22f, 0.36f), new(0.42f, 0.12f), new(0, -0.42f)];
-        c.Polygon(outer, Color.FromHex("#36C2F5"), Outline, 0.05f);
-        c.Polygon([new(-0.2f, 0.12f), new(0.2f, 0.12f), new(0, -0.3f)], Color.FromHex("#9BE5FF"), Color.FromHex("#9BE5FF"), 0);
-    });
+    /// <summary>The gem the track's pickups show, so a gem looks the same in the race and in the menus.</summary>
+    public static UiSprite Gem => _gem ??= new UiSprite(DrivingArt.Gem());
 
     public static UiSprite Lock => _lock ??= Paint("lock", c =>
     {
@@ -85,6 +81,27 @@ public static class GameIcons
         c.RoundedBox(new Vector2(0, -0.12f), new Vector2(0.42f, 0.24f), 0.05f, Color.FromHex("#B5651D"), Outline, 0.05f);
         c.RoundedBox(new Vector2(0, 0.2f), new Vector2(0.42f, 0.12f), 0.1f, Color.FromHex("#D9822B"), Outline, 0.05f);
         c.RoundedBox(new Vector2(0, 0.02f), new Vector2(0.08f, 0.1f), 0.02f, GameStyle.Gold, Outline, 0.03f);
+    });
+
+    private static UiSprite? _fuelPump, _speedometer;
+
+    /// <summary>A fuel pump with its hose, the fuel gauge's picture.</summary>
+    public static UiSprite FuelPump => _fuelPump ??= Paint("fuel pump", c =>
+    {
+        c.RoundedBox(new Vector2(-0.08f, -0.02f), new Vector2(0.24f, 0.4f), 0.06f, GameStyle.Danger, Outline, 0.05f);
+        c.RoundedBox(new Vector2(-0.08f, 0.16f), new Vector2(0.14f, 0.1f), 0.03f, GameStyle.White, Outline, 0.03f);
+        c.RoundedBox(new Vector2(-0.08f, -0.44f), new Vector2(0.3f, 0.04f), 0.02f, Outline, Outline, 0);
+        c.RoundedBox(new Vector2(0.3f, -0.02f), new Vector2(0.04f, 0.26f), 0.03f, Outline, Outline, 0);
+        c.Polygon([new(0.14f, 0.3f), new(0.3f, 0.22f), new(0.34f, 0.26f), new(0.18f, 0.36f)], Outline, Outline, 0);
+    });
+
+    /// <summary>A dial with its needle, the speed gauge's picture.</summary>
+    public static UiSprite Speedometer => _speedometer ??= Paint("speedometer", c =>
+    {
+        c.Circle(new Vector2(0, -0.06f), 0.42f, GameStyle.Sky, Outline, 0.05f);
+        c.Circle(new Vector2(0, -0.06f), 0.3f, GameStyle.White, GameStyle.White, 0);
+        c.Polygon([new(-0.04f, -0.1f), new(0.04f, -0.02f), new(0.24f, 0.16f), new(0.2f, 0.2f)], GameStyle.Danger, GameStyle.Danger, 0);
+        c.Circle(new Vector2(0, -0.06f), 0.07f, Outline, Outline, 0);
     });
 
     private static UiSprite? _stageAhead, _stageWon, _stageCurrent;

@@ -30,12 +30,15 @@ public static class MenuKit
         near.RaycastTarget = false;
     }
 
+    /// <summary>The title's width: centred, it stops short of the counters at the top right (1280 − 436 px).</summary>
+    public const float TitleWidth = 380;
+
     /// <summary>The title across the top.</summary>
     public static UiText Title(Runtime rt, SceneObject main, string text)
     {
-        // Between the back button and the counters.
+        // On the screen's centre line, as wide as the counters on the right leave it; a longer title shrinks.
         var t = GameUi.Text(rt, main, "Title", text, 44, GameStyle.Gold);
-        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(-150, -22), new Vector2(640, 70));
+        t.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -22), new Vector2(TitleWidth, 70));
         t.BestFit = true;
         t.MinFontSize = 24;
         return t;
@@ -82,6 +85,17 @@ public static class MenuKit
     /// <summary>Both counters at the top right.</summary>
     public static (CurrencyUIScript coins, CurrencyUIScript gems) Counters(Runtime rt, SceneObject parent) =>
         (Counter(rt, parent, false, new Vector2(-236, -30)), Counter(rt, parent, true, new Vector2(-24, -30)));
+
+    /// <summary>
+    /// An invisible surface over a scroll view's viewport, under its content, so a drag or a wheel turn anywhere in
+    /// the view moves it, not only one that starts on a card.
+    /// </summary>
+    public static void DragSurface(Runtime rt, UiRect viewport)
+    {
+        var surface = UiFactory.Image(rt, viewport.GameObject, "Drag Surface", Color.Clear);
+        surface.Rect!.Stretch();
+        surface.GameObject.Transform.SetSiblingIndex(0);
+    }
 
     /// <summary>The translucent backdrop behind modal panels, off at first; it swallows clicks under it.</summary>
     public static SceneObject Backdrop(Runtime rt, SceneObject parent, string name)
