@@ -25,6 +25,9 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
     /// <summary>A Long stage's full distance in the race's metres: the stage button's 100 % (0 for other modes).</summary>
     public float FullDistance { get; init; }
 
+    /// <summary>A stage that is no scene of the catalogue (one from the editor or a file): laid out under <see cref="Scene"/>.</summary>
+    public StageDescription? Stage { get; init; }
+
     /// <summary>Where to write the race's own mix as a WAV file (null: no recording).</summary>
     public string? RecordAudioPath { get; init; }
 

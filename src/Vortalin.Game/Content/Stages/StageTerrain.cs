@@ -47,6 +47,7 @@ public sealed class StageTerrain
     /// <summary>The hills fade out towards every level stretch, so the level ground lies on the incline line.</summary>
     private float Rolling(float x)
     {
+        if (_d.ControlPoints is { } line) return ControlLine.Height(line, x);
         float h = 0;
         var hills = _d.Terrain.Hills;
         for (int i = 0; i < hills.Length; i++) h += hills[i].Amplitude * MathF.Sin(x / hills[i].Wavelength * MathF.Tau + _phases[i]);
