@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record-audio FILE [--only music|effects]]: a race run headless
+/// sim --scene NAME | --stage ID | --stage-file FILE, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record-audio FILE [--only music|effects]]: a race run headless
 /// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
 /// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit;
 /// --record-audio writes the race's own mix (the real mixer and sources) as a 16-bit stereo WAV.
@@ -28,7 +28,9 @@ public static class SimVerb
         {
             string? scene = GameHost.TakeOption(args, "--scene");
             string? stage = GameHost.TakeOption(args, "--stage");
-            int car = Int(GameHost.TakeOption(args, "--car"), "--car", 1);
+            string? stageFile = GameHost.TakeOption(args, "--stage-file");
+            string? carText = GameHost.TakeOption(args, "--car");
+            int car = Int(carText, "--car", 1);
             int level = Int(GameHost.TakeOption(args, "--level"), "--level", 0);
             int seed = Int(GameHost.TakeOption(args, "--seed"), "--seed", 1);
             string? maxText = GameHost.TakeOption(args, "--max-seconds");
@@ -45,7 +47,12 @@ public static class SimVerb
             };
             if (only != RecordedSound.All && recordAudio is null) throw new FormatException("--only needs --record-audio");
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
-            if (stage is not null)
+            if (stageFile is not null)
+            {
+                if (scene is not null || stage is not null) throw new FormatException("--stage-file excludes --scene and --stage");
+                options = StageVerb.Options(stageFile, carText is null ? null : car, level, seed) with { EndAtTimeLimit = !noLimit, MaxSeconds = max ?? RaceSimOptions.StageMaxSeconds, RecordAudioPath = recordAudio, RecordOnly = only };
+            }
+            else if (stage is not null)
             {
                 if (scene is not null) throw new FormatException("--scene and --stage exclude each other");
                 int id = Int(stage, "--stage", 0);
@@ -66,6 +73,11 @@ public static class SimVerb
             Console.Error.WriteLine($"sim: {e.Message}");
             return 2;
         }
+        catch (Game.Editor.StageFileException e)
+        {
+            Console.Error.WriteLine($"sim: {e.Message}");
+            return 1;
+        }
         try
         {
             Console.WriteLine(RaceSimulation.RunFresh(options).ToJson());
@@ -83,7 +95,7 @@ public static class SimVerb
         }
     }
 
-    private static int Int(string? s, string name, int fallback)
+    internal static int Int(string? s, string name, int fallback)
     {
         if (s is null) return fallback;
         if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) throw new FormatException($"{name} wants a whole number, got '{s}'");

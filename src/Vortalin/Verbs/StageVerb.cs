@@ -1,0 +1,64 @@
+using System.Globalization;
+using Vortalin.Game.Bot;
+using Vortalin.Game.Editor;
+using Vortalin.Hosting;
+
+namespace Vortalin.Verbs;
+
+/// <summary>
+/// stage check FILE [--car ID] [--level L]: reads a stage file as the game does (every rule checked), lays it out
+/// headless and lets the bot race it; one JSON line says whether the file is valid and whether the bot wins it.
+/// The car is the first the stage allows unless one is named. Exit 0 valid (won or not), 1 refused, 2 bad arguments.
+/// </summary>
+public static class StageVerb
+{
+    public static int Run(List<string> args)
+    {
+        if (args.Count == 0 || args[0] != "check")
+        {
+            Console.Error.WriteLine("usage: Vortalin stage check FILE [--car ID] [--level L]");
+            return 2;
+        }
+        args.RemoveAt(0);
+        RaceSimOptions options;
+        try
+        {
+            string? carText = GameHost.TakeOption(args, "--car");
+            int level = SimVerb.Int(GameHost.TakeOption(args, "--level"), "--level", 0);
+            if (args.Count != 1) throw new FormatException("stage check wants one FILE");
+            options = Options(args[0], carText is null ? null : SimVerb.Int(carText, "--car", 1), level, 1);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"stage: {e.Message}");
+            return 2;
+        }
+        catch (StageFileException e)
+        {
+            Console.WriteLine($"{{\"valid\":false,\"error\":{System.Text.Json.JsonSerializer.Serialize(e.Message)}}}");
+            return 1;
+        }
+        try
+        {
+            var proof = StageProof.Judge(RaceSimulation.RunFresh(options));
+            string run = proof.Run.ToJson();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"valid\":true,\"winnable\":{(proof.Winnable ? "true" : "false")},\"car\":{options.CarId},\"level\":{options.Level},{run[1..]}"));
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"stage: {e.Message}");
+            return 2;
+        }
+    }
+
+    /// <summary>The race of a stage file; a car the stage does not allow is refused. Null car: the first allowed.</summary>
+    public static RaceSimOptions Options(string file, int? car, int level, int seed)
+    {
+        var stage = StageFile.Read(file);
+        int id = car ?? stage.Cars[0];
+        if (!stage.Cars.Contains(id)) throw new FormatException($"the stage does not allow car {id} (allowed: {string.Join(",", stage.Cars)})");
+        return StageProof.Options(stage, id, level, seed);
+    }
+}
