@@ -36,7 +36,7 @@ public static class StageLayout
         };
     }
 
-    /// <summary>A part every <see cref="PartLength"/>, each moved on past any chasm it would begin over.</summary>
+    /// <summary>A part every <see cref="PartLength"/>, each moved on past any chasm it would begin over or beside.</summary>
     public static float[] PartStarts(EditorStage s)
     {
         var starts = new List<float> { 0 };
@@ -48,9 +48,9 @@ public static class StageLayout
             {
                 moved = false;
                 foreach (var p in s.Pieces)
-                    if (p.Kind != PieceKind.Pool && x > p.From && x < p.To)
+                    if (p.Kind != PieceKind.Pool && x > p.From - 1 && x < p.To + 1)
                     {
-                        x = MathF.Ceiling(p.To / 0.5f) * 0.5f + 0.5f;
+                        x = MathF.Ceiling((p.To + 1) / 0.5f) * 0.5f;
                         moved = true;
                     }
             }
