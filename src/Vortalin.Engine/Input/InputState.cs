@@ -34,6 +34,14 @@ public sealed class InputState
     /// <summary>Where the mouse (or the first touch) is, in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The mouse wheel's turn since the last frame (positive away from the player).</summary>
+    public float WheelDelta { get; private set; }
+
+    /// <summary>The secondary (right) mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    private bool _secondaryBefore;
+
     public void Snapshot()
     {
         _heldBefore.Clear();
@@ -53,6 +61,10 @@ public sealed class InputState
         _pointers.AddRange(Raw.Pointers);
         Raw.Pointers.Clear();
         PointerPosition = Raw.PointerPosition;
+        WheelDelta = Raw.WheelDelta;
+        Raw.WheelDelta = 0;
+        SecondaryPressed = Raw.SecondaryHeld && !_secondaryBefore;
+        _secondaryBefore = Raw.SecondaryHeld;
     }
 }
 
@@ -68,4 +80,9 @@ public sealed class RawInput
     public List<PointerSample> Pointers { get; } = new();
 
     public Vector2 PointerPosition { get; set; }
+
+    /// <summary>Wheel turn since the last snapshot (added up, so no turn is lost between frames).</summary>
+    public float WheelDelta { get; set; }
+
+    public bool SecondaryHeld { get; set; }
 }

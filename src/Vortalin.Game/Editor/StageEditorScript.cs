@@ -1,0 +1,298 @@
+using System.Globalization;
+using System.Numerics;
+using Vortalin.Engine.Input;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Stages;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.Garage;
+using T = Vortalin.Game.Content.Ui.EditorTexts;
+
+namespace Vortalin.Game.Editor;
+
+/// <summary>
+/// The editor's mouse and keys over the session: a click places what the tool makes, a drag moves what it
+/// grabbed (one change on release) or pans the view, the right button or Delete removes, the wheel zooms,
+/// Ctrl+Z / Ctrl+Y undo and redo, F5 test-drives. The palette's buttons call the same actions.
+/// </summary>
+public sealed class StageEditorScript : Component
+{
+    public const string SceneName = "Stage Editor";
+    public const Key DriveKey = Key.F5;
+
+    /// <summary>Screen pixels within which the pointer takes a point or an object.</summary>
+    public const float Reach = 12f;
+
+    public StageEditorDrawer? drawer;
+    public Engine.Rendering.Camera? camera;
+    public Action? refresh;
+
+    private EditorSession _s = null!;
+    private EditorHit _grab;
+    private Vector2 _pressScreen, _lastScreen, _grabOffset;
+    private bool _pressed, _panning;
+    private ProofProcess? _proof;
+
+    public EditorSession Session => _s;
+
+    protected override void Awake() => _s = EditorSession.Of(World);
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var size = new Vector2(World.Screen.Width, World.Screen.Height);
+        bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
+        if (ctrl && input.GetKeyDown(Key.Z)) Undo();
+        if (ctrl && input.GetKeyDown(Key.Y)) Redo();
+        if (ctrl && input.GetKeyDown(Key.S)) Save();
+        if (input.GetKeyDown(Key.Delete) && drawer is { Selected: >= 0 } d) Do(new DeletePoint(d.Selected));
+        if (input.GetKeyDown(DriveKey)) Drive();
+        if (input.WheelDelta != 0 && !UiEventSystem.IsOverUi(World, input.PointerPosition))
+            _s.View = _s.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
+        if (input.SecondaryPressed && !UiEventSystem.IsOverUi(World, input.PointerPosition)) Delete(Hit(input.PointerPosition, size));
+        foreach (var p in input.Pointers)
+        {
+            if (p.Id != -1 && p.Id != 0) continue;
+            switch (p.Phase)
+            {
+                case PointerPhase.Pressed: Press(p.Position, size); break;
+                case PointerPhase.Held: Drag(p.Position, size); break;
+                case PointerPhase.Released: Release(p.Position, size); break;
+            }
+        }
+        PollProof();
+        if (camera is not null)
+        {
+            camera.Transform.Position = _s.View.Center;
+            camera.OrthographicSize = _s.View.HalfHeight(size.Y);
+        }
+    }
+
+    private EditorHit Hit(Vector2 screen, Vector2 size) =>
+        EditorHit.At(_s.History.Current, _s.View.ToStage(screen, size), Reach / _s.View.PixelsPerUnit, drawer is null ? _ => 0 : drawer.Ground);
+
+    private void Press(Vector2 screen, Vector2 size)
+    {
+        if (UiEventSystem.IsOverUi(World, screen)) return;
+        _pressed = true;
+        _panning = false;
+        _pressScreen = _lastScreen = screen;
+        _grab = Hit(screen, size);
+        var s = _s.History.Current;
+        var at = _s.View.ToStage(screen, size);
+        _grabOffset = _grab.Kind == HitKind.Piece ? new Vector2(at.X - s.Pieces[_grab.Index].From, 0) : Vector2.Zero;
+        if (drawer is not null) drawer.Selected = _grab.Kind == HitKind.Point ? _grab.Index : -1;
+    }
+
+    private void Drag(Vector2 screen, Vector2 size)
+    {
+        if (!_pressed) return;
+        if (_grab.Kind == HitKind.None && Vector2.Distance(screen, _pressScreen) > 6)
+        {
+            _panning = true;
+            _s.View = _s.View.Pan(screen - _lastScreen);
+        }
+        _lastScreen = screen;
+        if (_grab.Kind != HitKind.None && Move(_s.View.ToStage(screen, size)) is { } c) _s.Preview = c.Apply(_s.History.Current);
+    }
+
+    private void Release(Vector2 screen, Vector2 size)
+    {
+        if (!_pressed) return;
+        _pressed = false;
+        _s.Preview = null;
+        var at = _s.View.ToStage(screen, size);
+        if (_grab.Kind != HitKind.None)
+        {
+            if (Vector2.Distance(screen, _pressScreen) > 3 && Move(at) is { } c) Do(c);
+        }
+        else if (!_panning && Place(at) is { } c) Do(c);
+    }
+
+    /// <summary>Where a drag takes the grabbed thing, on the grid.</summary>
+    private EditCommand? Move(Vector2 at)
+    {
+        float x = EditorView.Snap(at.X, StageEditorDrawer.Grid), y = EditorView.Snap(at.Y, StageEditorDrawer.Grid);
+        return _grab.Kind switch
+        {
+            HitKind.Point => new MovePoint(_grab.Index, x, y),
+            HitKind.Object => new MoveObject(_grab.Index, x),
+            HitKind.Piece => new MovePiece(_grab.Index, EditorView.Snap(at.X - _grabOffset.X, StageEditorDrawer.Grid)),
+            HitKind.Start => new SetStart(x),
+            HitKind.Finish => new SetFinish(x),
+            _ => null,
+        };
+    }
+
+    /// <summary>What a click on empty ground makes with the tool in hand.</summary>
+    private EditCommand? Place(Vector2 at)
+    {
+        float x = EditorView.Snap(at.X, StageEditorDrawer.Grid), y = EditorView.Snap(at.Y, StageEditorDrawer.Grid);
+        if (x < 0 || x > _s.History.Current.Length && _s.Tool != EditorTool.Point) return null;
+        return _s.Tool switch
+        {
+            EditorTool.Point => new AddPoint(x, y),
+            EditorTool.Fuel => new PlaceObject(new(ObjectKind.Fuel, x)),
+            EditorTool.Nitro => new PlaceObject(new(ObjectKind.Nitro, x)),
+            EditorTool.Gem => new PlaceObject(new(ObjectKind.Gem, x)),
+            EditorTool.Coins => new PlaceObject(new(ObjectKind.Coins, x, 5)),
+            EditorTool.Checkpoint => new PlaceObject(new(ObjectKind.Checkpoint, x)),
+            EditorTool.Start => new SetStart(x),
+            EditorTool.Finish => new SetFinish(x),
+            EditorTool.Pool => new PlacePiece(new(PieceKind.Pool, x - 6, x + 6)),
+            EditorTool.Bridge => new PlacePiece(new(PieceKind.Bridge, x - 5, x + 5)),
+            EditorTool.Gap => new PlacePiece(new(PieceKind.Gap, x - 4, x + 4)),
+            _ => null,
+        };
+    }
+
+    private void Delete(EditorHit h)
+    {
+        EditCommand? c = h.Kind switch
+        {
+            HitKind.Point => new DeletePoint(h.Index),
+            HitKind.Object => new DeleteObject(h.Index),
+            HitKind.Piece => new DeletePiece(h.Index),
+            _ => null,
+        };
+        if (c is not null) Do(c);
+        if (drawer is not null) drawer.Selected = -1;
+    }
+
+    private void Do(EditCommand c)
+    {
+        if (_s.History.Do(c)) refresh?.Invoke();
+    }
+
+    public void SetTool(EditorTool t)
+    {
+        _s.Tool = t;
+        refresh?.Invoke();
+    }
+
+    public void Undo()
+    {
+        if (_s.History.Undo()) refresh?.Invoke();
+    }
+
+    public void Redo()
+    {
+        if (_s.History.Redo()) refresh?.Invoke();
+    }
+
+    public void ToggleSharp()
+    {
+        if (drawer is { Selected: >= 0 } d && d.Selected < _s.History.Current.Points.Length)
+            Do(new SetSharp(d.Selected, !_s.History.Current.Points[d.Selected].Sharp));
+    }
+
+    public void NextSeason() => Do(new SetSeason(_s.History.Current.Season % StageFileRules.Seasons + 1));
+
+    /// <summary>Main, then timed with a minute, then main again.</summary>
+    public void NextMode() => Do(_s.History.Current.Mode == GameModes.Main ? new SetMode(GameModes.Timed, 60) : new SetMode(GameModes.Main, 0));
+
+    /// <summary>Cars allowed: the first one, two, three... up to all of them, then back to the first.</summary>
+    public void NextCars()
+    {
+        int n = _s.History.Current.Cars.Length % Content.Cars.CarCatalog.Count + 1;
+        Do(new SetCars(Enumerable.Range(1, n).ToArray()));
+    }
+
+    public void NewStage()
+    {
+        _s.History.Reset(EditorStage.New("My Stage"));
+        _s.FileName = null;
+        _s.View = EditorView.Default;
+        refresh?.Invoke();
+    }
+
+    public void Save()
+    {
+        try
+        {
+            _s.FileName = Stages().Save(_s.History.Current, _s.FileName);
+            _s.Status = $"{T.Saved}  {_s.FileName}";
+        }
+        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        {
+            _s.Status = $"{T.Refused}: {e.Message}";
+        }
+        refresh?.Invoke();
+    }
+
+    public void Load(string fileName)
+    {
+        try
+        {
+            _s.History.Reset(Stages().Load(fileName));
+            _s.FileName = fileName;
+            _s.Status = fileName;
+        }
+        catch (StageFileException e)
+        {
+            _s.Status = $"{T.Refused}: {e.Message}";
+        }
+        refresh?.Invoke();
+    }
+
+    public MyStages Stages() => new(World.Platform?.SaveFolderPath ?? Path.GetTempPath());
+
+    /// <summary>The bot races the stage beside the game; the result shows when it is in.</summary>
+    public void Proof()
+    {
+        if (_proof is not null) return;
+        if (StageFileRules.Check(_s.History.Current) is { } fault)
+        {
+            _s.Status = $"{T.Refused}: {fault}";
+            refresh?.Invoke();
+            return;
+        }
+        int car = _s.History.Current.Cars[0];
+        _proof = ProofProcess.Start(_s.History.Current, car, _s.ProofLevel);
+        _s.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
+        refresh?.Invoke();
+    }
+
+    private void PollProof()
+    {
+        if (_proof is not { Done: true } p) return;
+        var r = p.Result();
+        p.Dispose();
+        _proof = null;
+        var ci = CultureInfo.InvariantCulture;
+        _s.Status = r is { } x
+            ? string.Create(ci, $"{(x.Winnable ? T.Winnable : T.NotWinnable)}   {x.Time:0.0} :{T.Time}   {x.FuelLeft:0} :{T.FuelLeft}")
+            : T.Refused;
+        refresh?.Invoke();
+    }
+
+    protected override void OnDestroy() => _proof?.Dispose();
+
+    /// <summary>Starts the real race on the stage being edited; the race comes back here when it ends or on the key.</summary>
+    public void Drive()
+    {
+        var stage = _s.History.Current;
+        if (StageFileRules.Check(stage) is { } fault)
+        {
+            _s.Status = $"{T.Refused}: {fault}";
+            refresh?.Invoke();
+            return;
+        }
+        var d = StageLayout.Describe(stage);
+        World.Scenes.Catalog.Register(StageProof.SceneName, rt =>
+        {
+            StageBuilder.Build(rt, d);
+            rt.CreateObject("Editor Return").AddComponent<EditorReturnScript>();
+        });
+        var gm = RaceHub.Ensure(World);
+        int car = stage.Cars[0];
+        gm.selectedCarID = car;
+        gm.selectedCarTemplate = GarageCars.Template(car);
+        gm.selectedStageName = StageProof.SceneName;
+        gm.selectedSeasonID = stage.Season;
+        gm.currentGameMode = stage.Mode;
+        gm.requiredFinishTime = stage.Mode == GameModes.Timed ? stage.TimeLimit : 0;
+        World.Scenes.LoadScene(StageProof.SceneName);
+    }
+}
