@@ -11,7 +11,7 @@ public readonly record struct EditorView(Vector2 Center, float PixelsPerUnit)
     public const float MinScale = 2f;
     public const float MaxScale = 80f;
 
-    public static EditorView Default => new(new Vector2(60, 5), 8f);
+    public static EditorView Default => new(new Vector2(90, 4), 6f);
 
     public Vector2 ToStage(Vector2 screen, Vector2 screenSize) =>
         Center + new Vector2(screen.X - screenSize.X / 2, screenSize.Y / 2 - screen.Y) / PixelsPerUnit;

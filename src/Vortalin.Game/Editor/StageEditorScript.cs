@@ -28,15 +28,15 @@ public sealed class StageEditorScript : Component
     public Engine.Rendering.Camera? camera;
     public Action? refresh;
 
-    private EditorSession _s = null!;
+    private EditorSession? _session;
     private EditorHit _grab;
     private Vector2 _pressScreen, _lastScreen, _grabOffset;
     private bool _pressed, _panning;
     private ProofProcess? _proof;
 
-    public EditorSession Session => _s;
+    public EditorSession Session => _session ??= EditorSession.Of(World);
 
-    protected override void Awake() => _s = EditorSession.Of(World);
+    private EditorSession S => Session;
 
     protected override void Update()
     {
@@ -49,7 +49,7 @@ public sealed class StageEditorScript : Component
         if (input.GetKeyDown(Key.Delete) && drawer is { Selected: >= 0 } d) Do(new DeletePoint(d.Selected));
         if (input.GetKeyDown(DriveKey)) Drive();
         if (input.WheelDelta != 0 && !UiEventSystem.IsOverUi(World, input.PointerPosition))
-            _s.View = _s.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
+            S.View = S.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
         if (input.SecondaryPressed && !UiEventSystem.IsOverUi(World, input.PointerPosition)) Delete(Hit(input.PointerPosition, size));
         foreach (var p in input.Pointers)
         {
@@ -64,13 +64,13 @@ public sealed class StageEditorScript : Component
         PollProof();
         if (camera is not null)
         {
-            camera.Transform.Position = _s.View.Center;
-            camera.OrthographicSize = _s.View.HalfHeight(size.Y);
+            camera.Transform.Position = S.View.Center;
+            camera.OrthographicSize = S.View.HalfHeight(size.Y);
         }
     }
 
     private EditorHit Hit(Vector2 screen, Vector2 size) =>
-        EditorHit.At(_s.History.Current, _s.View.ToStage(screen, size), Reach / _s.View.PixelsPerUnit, drawer is null ? _ => 0 : drawer.Ground);
+        EditorHit.At(S.History.Current, S.View.ToStage(screen, size), Reach / S.View.PixelsPerUnit, drawer is null ? _ => 0 : drawer.Ground);
 
     private void Press(Vector2 screen, Vector2 size)
     {
@@ -79,8 +79,8 @@ public sealed class StageEditorScript : Component
         _panning = false;
         _pressScreen = _lastScreen = screen;
         _grab = Hit(screen, size);
-        var s = _s.History.Current;
-        var at = _s.View.ToStage(screen, size);
+        var s = S.History.Current;
+        var at = S.View.ToStage(screen, size);
         _grabOffset = _grab.Kind == HitKind.Piece ? new Vector2(at.X - s.Pieces[_grab.Index].From, 0) : Vector2.Zero;
         if (drawer is not null) drawer.Selected = _grab.Kind == HitKind.Point ? _grab.Index : -1;
     }
@@ -91,18 +91,18 @@ public sealed class StageEditorScript : Component
         if (_grab.Kind == HitKind.None && Vector2.Distance(screen, _pressScreen) > 6)
         {
             _panning = true;
-            _s.View = _s.View.Pan(screen - _lastScreen);
+            S.View = S.View.Pan(screen - _lastScreen);
         }
         _lastScreen = screen;
-        if (_grab.Kind != HitKind.None && Move(_s.View.ToStage(screen, size)) is { } c) _s.Preview = c.Apply(_s.History.Current);
+        if (_grab.Kind != HitKind.None && Move(S.View.ToStage(screen, size)) is { } c) S.Preview = c.Apply(S.History.Current);
     }
 
     private void Release(Vector2 screen, Vector2 size)
     {
         if (!_pressed) return;
         _pressed = false;
-        _s.Preview = null;
-        var at = _s.View.ToStage(screen, size);
+        S.Preview = null;
+        var at = S.View.ToStage(screen, size);
         if (_grab.Kind != HitKind.None)
         {
             if (Vector2.Distance(screen, _pressScreen) > 3 && Move(at) is { } c) Do(c);
@@ -129,8 +129,8 @@ public sealed class StageEditorScript : Component
     private EditCommand? Place(Vector2 at)
     {
         float x = EditorView.Snap(at.X, StageEditorDrawer.Grid), y = EditorView.Snap(at.Y, StageEditorDrawer.Grid);
-        if (x < 0 || x > _s.History.Current.Length && _s.Tool != EditorTool.Point) return null;
-        return _s.Tool switch
+        if (x < 0 || x > S.History.Current.Length && S.Tool != EditorTool.Point) return null;
+        return S.Tool switch
         {
             EditorTool.Point => new AddPoint(x, y),
             EditorTool.Fuel => new PlaceObject(new(ObjectKind.Fuel, x)),
@@ -162,48 +162,48 @@ public sealed class StageEditorScript : Component
 
     private void Do(EditCommand c)
     {
-        if (_s.History.Do(c)) refresh?.Invoke();
+        if (S.History.Do(c)) refresh?.Invoke();
     }
 
     public void SetTool(EditorTool t)
     {
-        _s.Tool = t;
+        S.Tool = t;
         refresh?.Invoke();
     }
 
     public void Undo()
     {
-        if (_s.History.Undo()) refresh?.Invoke();
+        if (S.History.Undo()) refresh?.Invoke();
     }
 
     public void Redo()
     {
-        if (_s.History.Redo()) refresh?.Invoke();
+        if (S.History.Redo()) refresh?.Invoke();
     }
 
     public void ToggleSharp()
     {
-        if (drawer is { Selected: >= 0 } d && d.Selected < _s.History.Current.Points.Length)
-            Do(new SetSharp(d.Selected, !_s.History.Current.Points[d.Selected].Sharp));
+        if (drawer is { Selected: >= 0 } d && d.Selected < S.History.Current.Points.Length)
+            Do(new SetSharp(d.Selected, !S.History.Current.Points[d.Selected].Sharp));
     }
 
-    public void NextSeason() => Do(new SetSeason(_s.History.Current.Season % StageFileRules.Seasons + 1));
+    public void NextSeason() => Do(new SetSeason(S.History.Current.Season % StageFileRules.Seasons + 1));
 
     /// <summary>Main, then timed with a minute, then main again.</summary>
-    public void NextMode() => Do(_s.History.Current.Mode == GameModes.Main ? new SetMode(GameModes.Timed, 60) : new SetMode(GameModes.Main, 0));
+    public void NextMode() => Do(S.History.Current.Mode == GameModes.Main ? new SetMode(GameModes.Timed, 60) : new SetMode(GameModes.Main, 0));
 
     /// <summary>Cars allowed: the first one, two, three... up to all of them, then back to the first.</summary>
     public void NextCars()
     {
-        int n = _s.History.Current.Cars.Length % Content.Cars.CarCatalog.Count + 1;
+        int n = S.History.Current.Cars.Length % Content.Cars.CarCatalog.Count + 1;
         Do(new SetCars(Enumerable.Range(1, n).ToArray()));
     }
 
     public void NewStage()
     {
-        _s.History.Reset(EditorStage.New("My Stage"));
-        _s.FileName = null;
-        _s.View = EditorView.Default;
+        S.History.Reset(EditorStage.New("My Stage"));
+        S.FileName = null;
+        S.View = EditorView.Default;
         refresh?.Invoke();
     }
 
@@ -211,12 +211,12 @@ public sealed class StageEditorScript : Component
     {
         try
         {
-            _s.FileName = Stages().Save(_s.History.Current, _s.FileName);
-            _s.Status = $"{T.Saved}  {_s.FileName}";
+            S.FileName = Stages().Save(S.History.Current, S.FileName);
+            S.Status = $"{T.Saved}  {S.FileName}";
         }
         catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
         {
-            _s.Status = $"{T.Refused}: {e.Message}";
+            S.Status = $"{T.Refused}: {e.Message}";
         }
         refresh?.Invoke();
     }
@@ -225,13 +225,13 @@ public sealed class StageEditorScript : Component
     {
         try
         {
-            _s.History.Reset(Stages().Load(fileName));
-            _s.FileName = fileName;
-            _s.Status = fileName;
+            S.History.Reset(Stages().Load(fileName));
+            S.FileName = fileName;
+            S.Status = fileName;
         }
         catch (StageFileException e)
         {
-            _s.Status = $"{T.Refused}: {e.Message}";
+            S.Status = $"{T.Refused}: {e.Message}";
         }
         refresh?.Invoke();
     }
@@ -242,15 +242,15 @@ public sealed class StageEditorScript : Component
     public void Proof()
     {
         if (_proof is not null) return;
-        if (StageFileRules.Check(_s.History.Current) is { } fault)
+        if (StageFileRules.Check(S.History.Current) is { } fault)
         {
-            _s.Status = $"{T.Refused}: {fault}";
+            S.Status = $"{T.Refused}: {fault}";
             refresh?.Invoke();
             return;
         }
-        int car = _s.History.Current.Cars[0];
-        _proof = ProofProcess.Start(_s.History.Current, car, _s.ProofLevel);
-        _s.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
+        int car = S.History.Current.Cars[0];
+        _proof = ProofProcess.Start(S.History.Current, car, S.ProofLevel);
+        S.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
         refresh?.Invoke();
     }
 
@@ -261,7 +261,7 @@ public sealed class StageEditorScript : Component
         p.Dispose();
         _proof = null;
         var ci = CultureInfo.InvariantCulture;
-        _s.Status = r is { } x
+        S.Status = r is { } x
             ? string.Create(ci, $"{(x.Winnable ? T.Winnable : T.NotWinnable)}   {x.Time:0.0} :{T.Time}   {x.FuelLeft:0} :{T.FuelLeft}")
             : T.Refused;
         refresh?.Invoke();
@@ -272,10 +272,10 @@ public sealed class StageEditorScript : Component
     /// <summary>Starts the real race on the stage being edited; the race comes back here when it ends or on the key.</summary>
     public void Drive()
     {
-        var stage = _s.History.Current;
+        var stage = S.History.Current;
         if (StageFileRules.Check(stage) is { } fault)
         {
-            _s.Status = $"{T.Refused}: {fault}";
+            S.Status = $"{T.Refused}: {fault}";
             refresh?.Invoke();
             return;
         }
