@@ -289,6 +289,8 @@ public sealed class StageEditorScript : Component
         int car = stage.Cars[0];
         gm.selectedCarID = car;
         gm.selectedCarTemplate = GarageCars.Template(car);
+        // No numbered stage: the race keeps no scores, award or coins in the save.
+        gm.selectedStageID = 0;
         gm.selectedStageName = StageProof.SceneName;
         gm.selectedSeasonID = stage.Season;
         gm.currentGameMode = stage.Mode;

@@ -3,6 +3,7 @@ using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Core;
 using Vortalin.Game.Editor;
 using Vortalin.Game.Tests.Persistence;
+using Vortalin.Game.Tests.RaceFlow;
 
 namespace Vortalin.Game.Tests.Editor;
 
@@ -76,5 +77,22 @@ public sealed class EditorRaceTests
         Assert.False(timed.Winnable, "ten seconds is too short for this stage: " + timed.Run.ToJson());
         Assert.Equal(10, timed.Run.TimeLimit);
         Assert.Contains(mine.List(), e => e.FileName == file && e.Stage is { Mode: GameModes.Timed });
+    }
+
+    [Fact]
+    public void A_test_drive_is_no_stage_of_the_save_its_ending_keeps_no_scores_award_or_coins()
+    {
+        using var g = new GameHarness();
+        var r = new RaceFlowFixture(g);
+        var scores = r.Save.stagesList.Select(s => (s.stageBestScore, s.stageLastScore)).ToArray();
+        int coins = r.Save.resourcesSave.coinNumber;
+        r.RunCountdown();
+        r.CarResources.AddCoinNumber(500);
+        r.Gm.selectedStageID = 0;
+        Assert.False(r.Gm.IsSavedStage);
+        r.Gm.SaveGameDataOnWin();
+        r.Gm.SaveGameDataOnPauseAndGameOver();
+        Assert.Equal(scores, r.Save.stagesList.Select(s => (s.stageBestScore, s.stageLastScore)).ToArray());
+        Assert.Equal(coins, r.Save.resourcesSave.coinNumber);
     }
 }
