@@ -27,14 +27,28 @@ public sealed class ControlLineTests
     }
 
     [Fact]
-    public void A_drawn_ground_replaces_the_hills_and_is_not_flattened_while_pools_and_walls_still_shape_it()
+    public void A_drawn_ground_replaces_the_hills_and_is_not_flattened_for_pickups_while_pools_and_walls_still_shape_it()
     {
         var d = EditorFixtures.ShortByHand();
         var t = new StageTerrain(d);
         Assert.Equal(ControlLine.Height(d.ControlPoints!, 120), t.Height(120), 4);
         Assert.Equal(ControlLine.Height(d.ControlPoints!, 100), t.Height(100), 4);
-        Assert.True(t.Height(216) < ControlLine.Height(d.ControlPoints!, 216) - 1, "the pool dips the ground");
+        Assert.True(t.Height(216) < t.Height(210) - 1, "the pool dips the ground below its level edges");
         Assert.True(t.Height(330) > 0.1f, "the end wall rises");
         Assert.NotNull(t.ChasmAt(245));
+    }
+
+    [Fact]
+    public void Across_a_bridge_the_drawn_ground_is_level_so_the_deck_meets_it_on_both_sides_and_then_it_rejoins_its_line()
+    {
+        var d = EditorFixtures.ShortByHand();
+        var t = new StageTerrain(d);
+        float line(float x) => ControlLine.Height(d.ControlPoints!, x);
+        Assert.NotEqual(line(240), line(250), 2);
+        Assert.Equal(t.Height(240), t.Height(250), 4);
+        Assert.Equal(line(240), t.Height(250), 4);
+        Assert.Equal(line(250 + StageTerrain.PieceBlend), t.Height(250 + StageTerrain.PieceBlend), 4);
+        for (float x = 250; x < 250 + StageTerrain.PieceBlend; x += 0.5f)
+            Assert.True(MathF.Abs(t.Height(x + 0.5f) - t.Height(x)) < 0.3f, $"no step at {x}");
     }
 }

@@ -19,7 +19,8 @@ public sealed record StageDescription
 
     /// <summary>
     /// A ground drawn by hand: when set, the ground follows these points (ascending x) instead of the hills, and
-    /// nothing is flattened for it; pools, chasms and the end walls still shape it.
+    /// nothing is flattened for pickups or flags; it is level across each pool, bridge and gap, and pools, chasms and
+    /// the end walls shape it as on every stage.
     /// </summary>
     public TerrainPoint[]? ControlPoints { get; init; }
 
