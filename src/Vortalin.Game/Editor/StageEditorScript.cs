@@ -14,7 +14,7 @@ namespace Vortalin.Game.Editor;
 /// <summary>
 /// The editor's mouse and keys over the session: a click places what the tool makes, a drag moves what it
 /// grabbed (one change on release) or pans the view, the right button or Delete removes, the wheel zooms,
-/// Ctrl+Z / Ctrl+Y undo and redo, F5 test-drives. The palette's buttons call the same actions.
+/// Ctrl+Z / Ctrl+Y undo and redo, Ctrl+S saves, F5 test-drives, L steps the proof's upgrade level. The palette's buttons call the same actions.
 /// </summary>
 public sealed class StageEditorScript : Component
 {
@@ -48,6 +48,7 @@ public sealed class StageEditorScript : Component
         if (ctrl && input.GetKeyDown(Key.S)) Save();
         if (input.GetKeyDown(Key.Delete) && drawer is { Selected: >= 0 } d) Do(new DeletePoint(d.Selected));
         if (input.GetKeyDown(DriveKey)) Drive();
+        if (input.GetKeyDown(Key.L)) NextProofLevel();
         if (input.WheelDelta != 0 && !UiEventSystem.IsOverUi(World, input.PointerPosition))
             S.View = S.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
         if (input.SecondaryPressed && !UiEventSystem.IsOverUi(World, input.PointerPosition)) Delete(Hit(input.PointerPosition, size));
@@ -189,8 +190,25 @@ public sealed class StageEditorScript : Component
 
     public void NextSeason() => Do(new SetSeason(S.History.Current.Season % StageFileRules.Seasons + 1));
 
-    /// <summary>Main, then timed with a minute, then main again.</summary>
-    public void NextMode() => Do(S.History.Current.Mode == GameModes.Main ? new SetMode(GameModes.Timed, 60) : new SetMode(GameModes.Main, 0));
+    /// <summary>The time limits the mode button steps through after the main mode.</summary>
+    public static readonly float[] Limits = [30, 45, 60, 90, 120];
+
+    /// <summary>Main, then timed with each limit in turn, then main again.</summary>
+    public void NextMode()
+    {
+        var s = S.History.Current;
+        int next = s.Mode == GameModes.Timed ? Array.IndexOf(Limits, s.TimeLimit) + 1 : 0;
+        Do(next < Limits.Length ? new SetMode(GameModes.Timed, Limits[next]) : new SetMode(GameModes.Main, 0));
+    }
+
+    /// <summary>The upgrade levels the proof steps through.</summary>
+    public static readonly int[] ProofLevels = [0, 5, 10, 19];
+
+    public void NextProofLevel()
+    {
+        S.ProofLevel = ProofLevels[(Array.IndexOf(ProofLevels, S.ProofLevel) + 1) % ProofLevels.Length];
+        refresh?.Invoke();
+    }
 
     /// <summary>Cars allowed: the first one, two, three... up to all of them, then back to the first.</summary>
     public void NextCars()

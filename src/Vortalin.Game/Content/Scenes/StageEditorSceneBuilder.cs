@@ -70,7 +70,7 @@ public static class StageEditorSceneBuilder
         var status = GameUi.Text(rt, main, "Status", "", 24, GameStyle.Gold);
         status.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(1240, 34));
         var info = GameUi.Text(rt, main, "Stage Info", "", 22, GameStyle.White, HorizontalAlignment.Left);
-        info.Rect!.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(900, 30));
+        info.Rect!.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(1240, 30));
 
         var page = MyStagesPage(rt, main, editor);
         actionButtons[9].OnClick.AddListener(page.Open);
@@ -78,11 +78,11 @@ public static class StageEditorSceneBuilder
         editor.refresh = () =>
         {
             foreach (var (tool, img) in toolImages) img.Color = tool == session.Tool ? GameStyle.Gold : GameStyle.Sky;
-            status.Text = session.Status;
+            status.Text = session.Status.Length > 0 ? session.Status : T.Title;
             var s = session.History.Current;
             var ci = CultureInfo.InvariantCulture;
             string mode = s.Mode == GameModes.Timed ? string.Create(ci, $"{T.Timed} {s.TimeLimit:0}") : T.Main;
-            info.Text = string.Create(ci, $"{s.Name}   {T.Season} {s.Season}   {T.Mode}: {mode}   {T.Cars}: {string.Join(",", s.Cars)}   {s.Length:0} m   {s.Points.Length} {T.Point}");
+            info.Text = string.Create(ci, $"{s.Name}   {T.Season} {s.Season}   {T.Mode}: {mode}   {T.Cars}: {string.Join(",", s.Cars)}   {s.Length:0} m   {s.Points.Length} {T.Point}   {T.Proof}: {T.Cars} {s.Cars[0]}, {T.Level} {session.ProofLevel}");
         };
         editor.refresh();
     }

@@ -37,6 +37,5 @@ public static class EditorTexts
     public const string Refused = "\uFEAA\uFEB8\uFEE7 \uFEEA\uFE98\uFED3\uFEAE\uFBFE\uFEAC\uFB58";
     public const string Editor = "\uFEAE\uFB95\uFEB8\uFBFE\uFE8D\uFEAE\uFBFE\uFEED";
     public const string Empty = "\uFEAA\uFBFE\uFE8D\uFEEA\uFE98\uFEA7\uFE8E\uFEB4\uFEE7 \uFBFC\uFE8D\uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEAF\uFEEE\uFEE8\uFEEB";
-    public const string Load = "\uFEE6\uFB90 \uFEAF\uFE8E\uFE91";
-    public const string Grid = "\uFEEA\uFB91\uFE92\uFEB7";
+    public const string Level = "\uFEA2\uFEC4\uFEB3";
 }
