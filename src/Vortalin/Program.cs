@@ -32,7 +32,7 @@ public static class Program
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
         w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
-        w.WriteLine("       Vortalin stage check FILE [--car ID] [--level L]   (also: sim --stage-file FILE)");
+        w.WriteLine("       Vortalin stage check FILE [--car ID] [--level L]   (also: sim --stage-file FILE) | list | import FILE | export NAME OUT [--data-dir DIR]");
         w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vortalin.Game.Bot;
+using Vortalin.Engine.Platform;
 using Vortalin.Game.Editor;
 using Vortalin.Hosting;
 
@@ -9,14 +10,16 @@ namespace Vortalin.Verbs;
 /// stage check FILE [--car ID] [--level L]: reads a stage file as the game does (every rule checked), lays it out
 /// headless and lets the bot race it; one JSON line says whether the file is valid and whether the bot wins it.
 /// The car is the first the stage allows unless one is named. Exit 0 valid (won or not), 1 refused, 2 bad arguments.
+/// stage list | import FILE | export NAME OUT [--data-dir DIR]: the "my stages" folder of the save folder.
 /// </summary>
 public static class StageVerb
 {
     public static int Run(List<string> args)
     {
+        if (args.Count > 0 && args[0] is "list" or "import" or "export") return Folder(args);
         if (args.Count == 0 || args[0] != "check")
         {
-            Console.Error.WriteLine("usage: Vortalin stage check FILE [--car ID] [--level L]");
+            Console.Error.WriteLine("usage: Vortalin stage check FILE [--car ID] [--level L] | list | import FILE | export NAME OUT [--data-dir DIR]");
             return 2;
         }
         args.RemoveAt(0);
@@ -60,5 +63,45 @@ public static class StageVerb
         int id = car ?? stage.Cars[0];
         if (!stage.Cars.Contains(id)) throw new FormatException($"the stage does not allow car {id} (allowed: {string.Join(",", stage.Cars)})");
         return StageProof.Options(stage, id, level, seed);
+    }
+
+    private static int Folder(List<string> args)
+    {
+        MyStages mine;
+        try
+        {
+            mine = new MyStages(SaveFolder.Resolve(SaveFolder.TakeDataDirArgument(args)));
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"stage: {e.Message}");
+            return 2;
+        }
+        try
+        {
+            switch (args)
+            {
+                case ["list"]:
+                    foreach (var e in mine.List())
+                        Console.WriteLine(e.Stage is { } s
+                            ? string.Create(CultureInfo.InvariantCulture, $"{e.FileName}\t{s.Name}\t{s.Length:0}")
+                            : $"{e.FileName}\trefused: {e.Fault}");
+                    return 0;
+                case ["import", var file]:
+                    Console.WriteLine(mine.Import(file));
+                    return 0;
+                case ["export", var name, var path]:
+                    mine.Export(name, path);
+                    return 0;
+                default:
+                    Console.Error.WriteLine("usage: Vortalin stage list | import FILE | export NAME OUT [--data-dir DIR]");
+                    return 2;
+            }
+        }
+        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"stage: {e.Message}");
+            return 1;
+        }
     }
 }
