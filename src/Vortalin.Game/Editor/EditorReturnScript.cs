@@ -1,4 +1,6 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Core;
+using Vortalin.Game.Scoring;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Editor;
@@ -20,8 +22,34 @@ public sealed class EditorReturnScript : Component
             Back();
             return;
         }
-        if (_ended < 0 && World.FindWithTag("Player")?.GetComponent<PlayerScript>() is { raceOutcome: not RaceOutcome.None }) _ended = 0;
+        // The race panels end a race through the game status; a race without them records it on the car.
+        var status = GameManagement.gameCurrentStatus;
+        var outcome = World.FindWithTag("Player")?.GetComponent<PlayerScript>()?.raceOutcome ?? RaceOutcome.None;
+        if (_ended < 0 && (outcome != RaceOutcome.None || status is GameManagement.GameStatus.WON or GameManagement.GameStatus.GAMEOVER))
+        {
+            _ended = 0;
+            Record(outcome == RaceOutcome.StageEnd || status == GameManagement.GameStatus.WON);
+        }
         if (_ended >= 0 && (_ended += World.Time.UnscaledDeltaTime) >= AfterEnd) Back();
+    }
+
+    /// <summary>A drive of a saved, unchanged stage counts towards its bests on the "my stages" page.</summary>
+    private void Record(bool won)
+    {
+        var session = World.FindFirst<EditorSession>();
+        if (session?.FileName is not { } file || ScoreManagement.instance is not { } sm) return;
+        var mine = new MyStages(World.Platform?.SaveFolderPath ?? Path.GetTempPath());
+        try
+        {
+            if (StageFile.ToJson(mine.Load(file)) != StageFile.ToJson(session.History.Current)) return;
+            var best = mine.RecordDrive(file, sm.score, won ? sm.finalTime : null);
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            session.Status = string.Create(ci, $"{Content.Ui.EditorTexts.Best}: {best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+        }
+        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        {
+            session.Status = e.Message;
+        }
     }
 
     private void Back()

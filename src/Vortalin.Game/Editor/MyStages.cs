@@ -1,7 +1,7 @@
 namespace Vortalin.Game.Editor;
 
-/// <summary>One file of the "my stages" folder: its stage, or why it cannot be played.</summary>
-public sealed record MyStageEntry(string FileName, EditorStage? Stage, string? Fault);
+/// <summary>One file of the "my stages" folder: its stage and best test drives, or why it cannot be played.</summary>
+public sealed record MyStageEntry(string FileName, EditorStage? Stage, string? Fault, StageBest? Best = null);
 
 /// <summary>
 /// The player's own stages: a folder "stages" beside the saves, one file each, named stage-NNN.json. Files come
@@ -32,7 +32,7 @@ public sealed class MyStages(string saveFolder)
     {
         try
         {
-            return new MyStageEntry(name, StageFile.Read(Path.Combine(Folder, name)), null);
+            return new MyStageEntry(name, StageFile.Read(Path.Combine(Folder, name)), null, StageBest.Read(BestPath(name)));
         }
         catch (StageFileException e)
         {
@@ -46,9 +46,24 @@ public sealed class MyStages(string saveFolder)
         if (fileName is not null && !IsOwnName(fileName)) throw new StageFileException($"'{fileName}' is not a stage file name of this folder");
         Directory.CreateDirectory(Folder);
         string name = fileName ?? FreeName();
-        StageFile.Write(Path.Combine(Folder, name), s);
+        string path = Path.Combine(Folder, name);
+        // The bests belong to the stage as it was driven: a changed stage starts without them.
+        bool changed = !File.Exists(path) || File.ReadAllText(path) != StageFile.ToJson(s);
+        StageFile.Write(path, s);
+        if (changed) File.Delete(BestPath(name));
         return name;
     }
+
+    /// <summary>Merges a test drive of a saved stage into its bests (time: a won drive's finish).</summary>
+    public StageBest RecordDrive(string fileName, float distance, float? time)
+    {
+        if (!IsOwnName(fileName)) throw new StageFileException($"'{fileName}' is not a stage file name of this folder");
+        var best = (StageBest.Read(BestPath(fileName)) ?? new StageBest(0, null)).With(distance, time);
+        best.Write(BestPath(fileName));
+        return best;
+    }
+
+    private string BestPath(string fileName) => Path.Combine(Folder, Path.ChangeExtension(fileName, StageBest.Extension));
 
     public EditorStage Load(string fileName)
     {

@@ -313,6 +313,8 @@ public sealed class StageEditorScript : Component
         gm.selectedSeasonID = stage.Season;
         gm.currentGameMode = stage.Mode;
         gm.requiredFinishTime = stage.Mode == GameModes.Timed ? stage.TimeLimit : 0;
+        // The drive's ending is told by the status: it starts from a race in play, whatever ended before.
+        GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
         World.Scenes.LoadScene(StageProof.SceneName);
     }
 }

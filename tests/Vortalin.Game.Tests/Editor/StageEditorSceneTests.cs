@@ -88,4 +88,24 @@ public sealed class StageEditorSceneTests
         Assert.Equal(view, s.View);
         Assert.Same(stage, s.History.Current);
     }
+
+    [Fact]
+    public void A_drive_of_a_saved_stage_that_ends_comes_back_by_itself_and_counts_towards_its_bests()
+    {
+        var (g, s) = Open();
+        using var _ = g;
+        Key(g, Engine.Input.Key.LeftControl, Engine.Input.Key.S);
+        Assert.Equal("stage-001.json", s.FileName);
+        Key(g, StageEditorScript.DriveKey);
+        Assert.True(g.RunUntil(() => g.Runtime.FindWithTag("Player") is not null, 120));
+        g.Runtime.Input.Raw.KeysHeld.Add(Engine.Input.Key.Right);
+        g.Frames(240);
+        g.Runtime.FindWithTag("Player")!.GetComponent<Vehicle.PlayerScript>()!.OnGameOver();
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StageEditorScript.SceneName, 60 * 10));
+        g.Runtime.Input.Raw.KeysHeld.Clear();
+        var best = new MyStages(g.Folder).List().Single().Best;
+        Assert.NotNull(best);
+        Assert.True(best.Distance > 0, "the car drove some way before the game over");
+        Assert.Null(best.Time);
+    }
 }

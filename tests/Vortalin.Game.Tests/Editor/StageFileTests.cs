@@ -113,4 +113,23 @@ public sealed class StageFileTests : IDisposable
         Assert.Throws<StageFileException>(() => mine.Load("../shared.json"));
         Assert.Throws<StageFileException>(() => mine.Save(EditorFixtures.Short(), "../x.json"));
     }
+
+    [Fact]
+    public void A_saved_stage_keeps_its_best_drives_until_it_is_saved_changed()
+    {
+        var mine = new MyStages(_dir);
+        string file = mine.Save(EditorFixtures.Short());
+        Assert.Null(mine.List()[0].Best);
+        mine.RecordDrive(file, 900, null);
+        mine.RecordDrive(file, 1600, 21.5f);
+        Assert.Equal(new StageBest(1600, 19f), mine.RecordDrive(file, 1200, 19f));
+        Assert.Equal(new StageBest(1600, 19f), mine.RecordDrive(file, 700, null));
+        Assert.Equal(new StageBest(1600, 19f), mine.List()[0].Best);
+        mine.Save(EditorFixtures.Short(), file);
+        Assert.NotNull(mine.List()[0].Best);
+        mine.Save(EditorFixtures.Short() with { Season = 3 }, file);
+        Assert.Null(mine.List()[0].Best);
+        File.WriteAllText(Path.Combine(mine.Folder, "stage-001.best"), "{\"distance\":-4}");
+        Assert.Null(mine.List()[0].Best);
+    }
 }

@@ -38,4 +38,5 @@ public static class EditorTexts
     public const string Editor = "\uFEAE\uFB95\uFEB8\uFBFE\uFE8D\uFEAE\uFBFE\uFEED";
     public const string Empty = "\uFEAA\uFBFE\uFE8D\uFEEA\uFE98\uFEA7\uFE8E\uFEB4\uFEE7 \uFBFC\uFE8D\uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEAF\uFEEE\uFEE8\uFEEB";
     public const string Level = "\uFEA2\uFEC4\uFEB3";
+    public const string Best = "\uFEE6\uFBFE\uFEAE\uFE98\uFEEC\uFE91";
 }
