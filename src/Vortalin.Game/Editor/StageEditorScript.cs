@@ -191,7 +191,7 @@ public sealed class StageEditorScript : Component
     public void NextSeason() => Do(new SetSeason(S.History.Current.Season % StageFileRules.Seasons + 1));
 
     /// <summary>The time limits the mode button steps through after the main mode.</summary>
-    public static readonly float[] Limits = [30, 45, 60, 90, 120];
+    private static readonly float[] Limits = [30, 45, 60, 90, 120];
 
     /// <summary>Main, then timed with each limit in turn, then main again.</summary>
     public void NextMode()
@@ -202,7 +202,7 @@ public sealed class StageEditorScript : Component
     }
 
     /// <summary>The upgrade levels the proof steps through.</summary>
-    public static readonly int[] ProofLevels = [0, 5, 10, 19];
+    private static readonly int[] ProofLevels = [0, 5, 10, 19];
 
     public void NextProofLevel()
     {
