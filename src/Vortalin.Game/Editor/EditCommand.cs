@@ -135,3 +135,35 @@ public sealed record Rename(string Name) : EditCommand
 {
     public override EditorStage Apply(EditorStage s) => s.Name == Name ? s : s with { Name = Name };
 }
+
+/// <summary>
+/// A shape of several control points laid on the ground at x in one change (the points it covers give way):
+/// a ramp rises to a lip and drops, a hump rises and falls smoothly.
+/// </summary>
+public abstract record PlaceShape(float X) : EditCommand
+{
+    /// <summary>The shape's points as offsets from x and heights above the ground at x.</summary>
+    protected abstract TerrainPoint[] Shape { get; }
+
+    public override EditorStage Apply(EditorStage s)
+    {
+        var shape = Shape;
+        float from = X + shape[0].X, to = X + shape[^1].X;
+        if (s.Points.Length < 2 || from < StageFileRules.MinPointGap || to > s.Length - StageFileRules.MinPointGap) return s;
+        float ground = ControlLine.Height(s.Points, X);
+        float gap = StageFileRules.MinPointGap;
+        var kept = s.Points.Where(p => p.X < from - gap || p.X > to + gap);
+        var added = shape.Select(p => new TerrainPoint(X + p.X, ground + p.Y, p.Sharp));
+        return s with { Points = kept.Concat(added).OrderBy(p => p.X).ToArray() };
+    }
+}
+
+public sealed record PlaceRamp(float X) : PlaceShape(X)
+{
+    protected override TerrainPoint[] Shape => [new(-8, 0, true), new(0, 2.5f, true), new(1, 0, true)];
+}
+
+public sealed record PlaceHump(float X) : PlaceShape(X)
+{
+    protected override TerrainPoint[] Shape => [new(-6, 0), new(0, 2), new(6, 0)];
+}

@@ -14,4 +14,6 @@ public enum EditorTool
     Pool,
     Bridge,
     Gap,
+    Ramp,
+    Hump,
 }

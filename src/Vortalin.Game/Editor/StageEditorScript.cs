@@ -144,6 +144,8 @@ public sealed class StageEditorScript : Component
             EditorTool.Pool => new PlacePiece(new(PieceKind.Pool, x - 6, x + 6)),
             EditorTool.Bridge => new PlacePiece(new(PieceKind.Bridge, x - 5, x + 5)),
             EditorTool.Gap => new PlacePiece(new(PieceKind.Gap, x - 4, x + 4)),
+            EditorTool.Ramp => new PlaceRamp(x),
+            EditorTool.Hump => new PlaceHump(x),
             _ => null,
         };
     }

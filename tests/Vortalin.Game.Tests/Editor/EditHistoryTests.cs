@@ -24,6 +24,8 @@ public sealed class EditHistoryTests
         { new SetMode(GameModes.Timed, 40), s => s is { Mode: GameModes.Timed, TimeLimit: 40 } },
         { new SetCars([3, 1, 3]), s => s.Cars.SequenceEqual([1, 3]) },
         { new Rename("Other"), s => s.Name == "Other" },
+        { new PlaceRamp(100), s => s.Points.Contains(new TerrainPoint(100, ControlLine.Height(EditorFixtures.Short().Points, 100) + 2.5f, true)) && s.Points.Length == 11 },
+        { new PlaceHump(120), s => s.Points.Length == 10 && !s.Points.Contains(new TerrainPoint(120, 4)) && s.Points.Any(p => p is { X: 120, Sharp: false } && p.Y == 6) },
     };
 
     [Theory]
@@ -51,6 +53,8 @@ public sealed class EditHistoryTests
         Assert.False(h.Do(new DeletePoint(0)), "the first point stays");
         Assert.False(h.Do(new MoveObject(99, 3)));
         Assert.False(h.Do(new SetSeason(2)));
+        Assert.False(h.Do(new PlaceRamp(5)), "a ramp would reach before the first point");
+        Assert.False(h.Do(new PlaceHump(318)), "a hump would run past the end");
         Assert.False(h.CanUndo);
         h.Do(new SetSeason(3));
         h.Do(new SetSeason(4));

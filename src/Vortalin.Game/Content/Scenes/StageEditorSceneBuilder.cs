@@ -21,7 +21,7 @@ public static class StageEditorSceneBuilder
     [
         (EditorTool.Point, T.Point), (EditorTool.Fuel, T.Fuel), (EditorTool.Nitro, T.Nitro), (EditorTool.Coins, T.Coins),
         (EditorTool.Gem, T.Gem), (EditorTool.Checkpoint, T.Checkpoint), (EditorTool.Start, T.Start), (EditorTool.Finish, T.Finish),
-        (EditorTool.Pool, T.Pool), (EditorTool.Bridge, T.Bridge), (EditorTool.Gap, T.Gap),
+        (EditorTool.Pool, T.Pool), (EditorTool.Bridge, T.Bridge), (EditorTool.Gap, T.Gap), (EditorTool.Ramp, T.Ramp), (EditorTool.Hump, T.Hump),
     ];
 
     public static void Build(Runtime rt)
@@ -46,8 +46,8 @@ public static class StageEditorSceneBuilder
         for (int i = 0; i < Tools.Length; i++)
         {
             var (tool, label) = Tools[i];
-            var b = GameUi.Button(rt, bar.GameObject, $"Tool {tool}", label, new Vector2(104, 46), GameStyle.Sky, () => editor.SetTool(tool), 22);
-            b.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(12 + i * 114, -8), new Vector2(104, 46));
+            var b = GameUi.Button(rt, bar.GameObject, $"Tool {tool}", label, new Vector2(90, 46), GameStyle.Sky, () => editor.SetTool(tool), 22);
+            b.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(12 + i * 97, -8), new Vector2(90, 46));
             toolImages.Add((tool, b.GetComponent<UiImage>()!));
         }
         (string, Color, Action)[] actions =

@@ -39,4 +39,6 @@ public static class EditorTexts
     public const string Empty = "\uFEAA\uFBFE\uFE8D\uFEEA\uFE98\uFEA7\uFE8E\uFEB4\uFEE7 \uFBFC\uFE8D\uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEAF\uFEEE\uFEE8\uFEEB";
     public const string Level = "\uFEA2\uFEC4\uFEB3";
     public const string Best = "\uFEE6\uFBFE\uFEAE\uFE98\uFEEC\uFE91";
+    public const string Ramp = "\uFEB5\uFEAE\uFB58 \uFBFC\uFEEE\uFB91\uFEB3";
+    public const string Hump = "\uFEEA\uFB59\uFE97";
 }
