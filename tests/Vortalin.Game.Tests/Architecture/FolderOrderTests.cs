@@ -22,6 +22,7 @@ public sealed class FolderOrderTests
         ["GameplayUI", "Garage", "Frontend"],
         ["Content"],
         ["Bot"],
+        ["Editor"],
     ];
 
     /// <summary>Uses upward that are still in the code, as "User>Used" type names. Remove a line when its use goes.</summary>
@@ -51,6 +52,8 @@ public sealed class FolderOrderTests
         "ScoreManagement>GameMenuScript",
         "AwardScript>StagesMenuScript",
         "AwardScript>StageButtonScript",
+        // The scene list registers the stage editor, which sits above the stages it edits and the bot that proves them.
+        "GameScenes>StageEditorSceneBuilder",
         // The car catalogue is content.
         "MainMenuScript>CarCatalog",
         "GarageCars>CarCatalog",

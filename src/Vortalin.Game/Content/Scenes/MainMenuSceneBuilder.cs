@@ -47,7 +47,7 @@ public static class MainMenuSceneBuilder
         var editorButton = GameUi.Button(rt, main, "Editor Button", EditorTexts.Editor, new Vector2(170, 52), GameStyle.Dusk,
             () => rt.Scenes.LoadScene(Editor.StageEditorScript.SceneName), 24);
         editorButton.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(170, 52));
-        menu.GameObject.AddComponent<Editor.EditorMenuKey>();
+        menu.GameObject.AddComponent<EditorMenuKey>();
 
         var backdrop = MenuKit.Backdrop(rt, main, "Black Transparent");
         var version = GameUi.Text(rt, main, "Version Text", MainMenuScript.startVersionText, 22, GameStyle.White.WithAlpha(0.75f), HorizontalAlignment.Left);

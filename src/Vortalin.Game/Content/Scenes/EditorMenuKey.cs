@@ -1,7 +1,7 @@
 using Vortalin.Engine.Input;
 using Vortalin.Engine.Scenes;
 
-namespace Vortalin.Game.Editor;
+namespace Vortalin.Game.Content.Scenes;
 
 /// <summary>On the main menu: the key that opens the stage editor, beside its small button.</summary>
 public sealed class EditorMenuKey : Component
@@ -10,6 +10,6 @@ public sealed class EditorMenuKey : Component
 
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(OpenKey)) World.Scenes.LoadScene(StageEditorScript.SceneName);
+        if (World.Input.GetKeyDown(OpenKey)) World.Scenes.LoadScene(Editor.StageEditorScript.SceneName);
     }
 }

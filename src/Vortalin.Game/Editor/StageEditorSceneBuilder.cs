@@ -5,10 +5,9 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Core;
-using Vortalin.Game.Editor;
 using T = Vortalin.Game.Content.Ui.EditorTexts;
 
-namespace Vortalin.Game.Content.Scenes;
+namespace Vortalin.Game.Editor;
 
 /// <summary>
 /// "Stage Editor": the stage drawn over a grid under a camera the editor moves, a palette of tools across the
@@ -50,12 +49,13 @@ public static class StageEditorSceneBuilder
             b.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(12 + i * 97, -8), new Vector2(90, 46));
             toolImages.Add((tool, b.GetComponent<UiImage>()!));
         }
+        MyStagesList? page = null;
         (string, Color, Action)[] actions =
         [
             (T.Undo, GameStyle.InkSoft, editor.Undo), (T.Redo, GameStyle.InkSoft, editor.Redo), (T.Sharp, GameStyle.InkSoft, editor.ToggleSharp),
             (T.Season, GameStyle.Dusk, editor.NextSeason), (T.Mode, GameStyle.Dusk, editor.NextMode), (T.Cars, GameStyle.Dusk, editor.NextCars),
             (T.Drive, GameStyle.Go, editor.Drive), (T.Proof, GameStyle.Go, editor.Proof), (T.Save, GameStyle.Accent, editor.Save),
-            (T.MyStages, GameStyle.Accent, () => { }), (T.New, GameStyle.Danger, editor.NewStage), (T.Back, GameStyle.Danger, () => rt.Scenes.LoadScene(StringsSource.sceneNameMainMenu)),
+            (T.MyStages, GameStyle.Accent, () => page?.Open()), (T.New, GameStyle.Danger, editor.NewStage), (T.Back, GameStyle.Danger, () => rt.Scenes.LoadScene(Core.StringsSource.sceneNameMainMenu)),
         ];
         var actionButtons = new List<UiButton>();
         for (int i = 0; i < actions.Length; i++)
@@ -72,8 +72,7 @@ public static class StageEditorSceneBuilder
         var info = GameUi.Text(rt, main, "Stage Info", "", 22, GameStyle.White, HorizontalAlignment.Left);
         info.Rect!.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(1240, 30));
 
-        var page = MyStagesPage(rt, main, editor);
-        actionButtons[9].OnClick.AddListener(page.Open);
+        page = MyStagesPage(rt, main, editor);
 
         editor.refresh = () =>
         {
