@@ -269,8 +269,15 @@ public sealed class StageEditorScript : Component
             return;
         }
         int car = S.History.Current.Cars[0];
-        _proof = ProofProcess.Start(S.History.Current, car, S.ProofLevel);
-        S.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
+        try
+        {
+            _proof = ProofProcess.Start(S.History.Current, car, S.ProofLevel);
+            S.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
+        {
+            S.Status = $"{T.Refused}: {e.Message}";
+        }
         refresh?.Invoke();
     }
 
