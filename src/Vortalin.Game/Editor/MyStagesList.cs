@@ -15,11 +15,22 @@ public sealed class MyStagesList : Component
     public StageEditorScript? editor;
     public SceneObject? list;
 
+    /// <summary>The page of rows shown: opening starts at the first, each further open (the next button) shows the next, wrapping.</summary>
+    private int _page = -1;
+
     public void Open()
+    {
+        if (!GameObject.ActiveSelf) _page = -1;
+        ShowPage(_page + 1);
+    }
+
+    private void ShowPage(int page)
     {
         if (editor is null || list is null) return;
         foreach (var child in list.Transform.Children.ToArray()) World.Destroy(child.GameObject);
-        var entries = editor.Stages().List();
+        var all = editor.Stages().List();
+        _page = all.Count <= Rows ? 0 : page % ((all.Count + Rows - 1) / Rows);
+        var entries = all.Skip(_page * Rows).ToList();
         if (entries.Count == 0)
             GameUi.Text(World, list, "Empty", T.Empty, 28, GameStyle.Ink).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 40));
         var ci = CultureInfo.InvariantCulture;

@@ -99,6 +99,7 @@ public static class StageEditorSceneBuilder
         page.editor = editor;
         page.list = list.GameObject;
         MenuKit.CardButton(rt, card, "Close Button", T.Back, GameStyle.Danger, new Vector2(0, 24), new Vector2(220, 60), () => holder.SetActive(false), escape: true);
+        MenuKit.CardButton(rt, card, "Next Button", T.Next, GameStyle.Sky, new Vector2(260, 24), new Vector2(160, 60), page.Open);
         return page;
     }
 }

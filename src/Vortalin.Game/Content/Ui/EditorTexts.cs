@@ -41,4 +41,5 @@ public static class EditorTexts
     public const string Best = "\uFEE6\uFBFE\uFEAE\uFE98\uFEEC\uFE91";
     public const string Ramp = "\uFEB5\uFEAE\uFB58 \uFBFC\uFEEE\uFB91\uFEB3";
     public const string Hump = "\uFEEA\uFB59\uFE97";
+    public const string Next = "\uFBFC\uFEAA\uFECC\uFE91";
 }
