@@ -97,21 +97,32 @@ public sealed partial class Runtime
         AdvanceTime();
 
         RunPendingStarts();
+        Phase = FramePhase.Physics;
         RunPhysicsSteps();
 
+        Phase = FramePhase.Input;
         foreach (var s in Systems) s.OnInput(this);
 
+        Phase = FramePhase.Update;
         RunPendingStarts();
         _updates.ForEach(this, CallUpdate, "Update");
+        Phase = FramePhase.Sequences;
         Sequences.Tick();
+        Phase = FramePhase.LateUpdate;
         _lateUpdates.ForEach(this, CallLateUpdate, "LateUpdate");
 
+        Phase = FramePhase.None;
         FlushDestroys();
         Scenes.ProcessPendingLoad();
 
+        Phase = FramePhase.Draw;
         foreach (var s in Systems) s.OnDraw(this);
         foreach (var s in Systems) s.OnAudio(this);
+        Phase = FramePhase.None;
     }
+
+    /// <summary>The part of the frame running now.</summary>
+    public FramePhase Phase { get; private set; }
 
     /// <summary>Runs frames until the condition holds or the frame budget runs out; returns whether it held.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)

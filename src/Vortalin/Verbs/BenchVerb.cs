@@ -19,6 +19,7 @@ public static class BenchVerb
         new("sounds", false, SoundsBench.Run),
         new("startup", true, StartupBench.Run),
         new("soak", true, SoakBench.Run),
+        new("replay", false, ReplayBench.Run),
     ];
 
     public static int Run(List<string> args)

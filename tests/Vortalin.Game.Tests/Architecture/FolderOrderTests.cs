@@ -20,7 +20,7 @@ public sealed class FolderOrderTests
         ["Ads"],
         ["Vehicle", "World", "Camera", "Scoring"],
         ["GameplayUI", "Garage", "Frontend"],
-        ["Content"],
+        ["Content", "Replay"],
         ["Bot"],
         ["Editor"],
     ];
@@ -52,6 +52,8 @@ public sealed class FolderOrderTests
         "ScoreManagement>GameMenuScript",
         "AwardScript>StagesMenuScript",
         "AwardScript>StageButtonScript",
+        // The panel controller tells the race's recorder of a continue.
+        "GameMenuScript>RunRecorder",
         // The scene list registers the stage editor, which sits above the stages it edits and the bot that proves them.
         "GameScenes>StageEditorSceneBuilder",
         // The car catalogue is content.
