@@ -310,6 +310,8 @@ public sealed class StageEditorScript : Component
         World.Scenes.Catalog.Register(StageProof.SceneName, rt =>
         {
             StageBuilder.Build(rt, d);
+            // One scene name serves every edited stage: its runs must not become another stage's ghost or records.
+            if (rt.Find("Event Handler")?.GetComponent<Replay.RunRecorder>() is { } recorder) recorder.keepsFiles = false;
             rt.CreateObject("Editor Return").AddComponent<EditorReturnScript>();
         });
         var gm = RaceHub.Ensure(World);

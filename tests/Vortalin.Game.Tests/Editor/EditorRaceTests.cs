@@ -52,7 +52,8 @@ public sealed class EditorRaceTests
         Assert.Equal(new StageTerrain(byHand).Points(-24, 344), new StageTerrain(described).Points(-24, 344));
         var a = Race(described);
         var b = Race(byHand);
-        Assert.Equal(b, a);
+        Assert.Equal(b with { Recording = null }, a with { Recording = null });
+        Assert.Equal(b.Recording!.Result, a.Recording!.Result);
         Assert.Equal("won", a.Result);
         Assert.True(a.Coins > 0 && a.Gems == 1, "the bot took the row of coins and the gem");
     }

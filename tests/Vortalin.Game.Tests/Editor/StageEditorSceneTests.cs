@@ -90,10 +90,14 @@ public sealed class StageEditorSceneTests
     }
 
     [Fact]
-    public void A_drive_of_a_saved_stage_that_ends_comes_back_by_itself_and_counts_towards_its_bests()
+    public void A_drive_of_a_saved_stage_that_ends_comes_back_by_itself_and_counts_towards_its_bests_only()
     {
-        var (g, s) = Open();
-        using var _ = g;
+        using var g = new GameHarness();
+        g.StartGame();
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == Vortalin.Game.Core.StringsSource.sceneNameMainMenu));
+        g.Runtime.Scenes.LoadSceneNow(StageEditorScript.SceneName);
+        g.Frame();
+        var s = g.Runtime.FindFirst<EditorSession>()!;
         Key(g, Engine.Input.Key.LeftControl, Engine.Input.Key.S);
         Assert.Equal("stage-001.json", s.FileName);
         Key(g, StageEditorScript.DriveKey);
@@ -107,5 +111,7 @@ public sealed class StageEditorSceneTests
         Assert.NotNull(best);
         Assert.True(best.Distance > 0, "the car drove some way before the game over");
         Assert.Null(best.Time);
+        Assert.Empty(Directory.GetFiles(g.Folder, "*.vrun"));
+        Assert.Empty(Directory.GetFiles(g.Folder, "*.vstat"));
     }
 }
