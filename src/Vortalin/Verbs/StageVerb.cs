@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// stage check FILE [--car ID] [--level L]: reads a stage file as the game does (every rule checked), lays it out
+/// stage check FILE [--car ID] [--level L] [--driver bot|careful|...]: reads a stage file as the game does (every rule checked), lays it out
 /// headless and lets the bot race it; one JSON line says whether the file is valid and whether the bot wins it.
 /// The car is the first the stage allows unless one is named. Exit 0 valid (won or not), 1 refused, 2 bad arguments.
 /// stage list | import FILE | export NAME OUT [--data-dir DIR]: the "my stages" folder of the save folder.
@@ -19,7 +19,7 @@ public static class StageVerb
         if (args.Count > 0 && args[0] is "list" or "import" or "export") return Folder(args);
         if (args.Count == 0 || args[0] != "check")
         {
-            Console.Error.WriteLine("usage: Vortalin stage check FILE [--car ID] [--level L] | list | import FILE | export NAME OUT [--data-dir DIR]");
+            Console.Error.WriteLine("usage: Vortalin stage check FILE [--car ID] [--level L] [--driver NAME] | list | import FILE | export NAME OUT [--data-dir DIR]");
             return 2;
         }
         args.RemoveAt(0);
@@ -28,8 +28,10 @@ public static class StageVerb
         {
             string? carText = GameHost.TakeOption(args, "--car");
             int level = SimVerb.Int(GameHost.TakeOption(args, "--level"), "--level", 0);
+            var driving = SimAllVerb.Driving(args);
             if (args.Count != 1) throw new FormatException("stage check wants one FILE");
-            options = Options(args[0], carText is null ? null : SimVerb.Int(carText, "--car", 1), level, 1);
+            options = Options(args[0], carText is null ? null : SimVerb.Int(carText, "--car", 1), level, 1)
+                with { Driver = driving.Driver, Reaction = driving.Reaction };
         }
         catch (FormatException e)
         {
