@@ -65,6 +65,7 @@ public sealed class RaylibInput
         var p = GetMousePosition();
         raw.PointerPosition = p;
         raw.WheelDelta += GetMouseWheelMove();
+        raw.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         bool pressed = IsMouseButtonPressed(MouseButton.Left), released = IsMouseButtonReleased(MouseButton.Left);
         if (pressed) raw.Pointers.Add(new PointerSample(-1, p, PointerPhase.Pressed));
         if (released) raw.Pointers.Add(new PointerSample(-1, p, PointerPhase.Released));
@@ -93,6 +94,7 @@ public sealed class RaylibInput
             (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
             (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
             (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.Delete, KeyboardKey.Delete),
         };
         for (int i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
         for (int i = 0; i < 10; i++) list.Add((Key.Digit0 + i, KeyboardKey.Zero + i));

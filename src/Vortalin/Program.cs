@@ -20,6 +20,7 @@ public static class Program
             "save" => SaveVerb.Run(args),
             "replay" => ReplayVerb.Run(args),
             "sound" => SoundVerb.Run(args),
+            "stage" => StageVerb.Run(args),
             "help" or "--help" or "-h" => Usage(0),
             _ => Usage(2),
         };
@@ -33,6 +34,7 @@ public static class Program
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
         w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup|soak|replay [--quick] | bench list");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
+        w.WriteLine("       Vortalin stage check FILE [--car ID] [--level L]   (also: sim --stage-file FILE) | list | import FILE | export NAME OUT [--data-dir DIR]");
         w.WriteLine("       Vortalin replay check FILE | play FILE [--frames N] [--screenshot FILE]");
         w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;

@@ -34,8 +34,13 @@ public sealed class InputState
     /// <summary>Where the mouse (or the first touch) is, in screen pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>Mouse wheel turn this frame, in notches (positive away from the player, "up").</summary>
+    /// <summary>The mouse wheel's turn since the last frame (positive away from the player).</summary>
     public float WheelDelta { get; private set; }
+
+    /// <summary>The secondary (right) mouse button went down this frame.</summary>
+    public bool SecondaryPressed { get; private set; }
+
+    private bool _secondaryBefore;
 
     public void Snapshot()
     {
@@ -58,6 +63,8 @@ public sealed class InputState
         PointerPosition = Raw.PointerPosition;
         WheelDelta = Raw.WheelDelta;
         Raw.WheelDelta = 0;
+        SecondaryPressed = Raw.SecondaryHeld && !_secondaryBefore;
+        _secondaryBefore = Raw.SecondaryHeld;
     }
 }
 
@@ -74,6 +81,8 @@ public sealed class RawInput
 
     public Vector2 PointerPosition { get; set; }
 
-    /// <summary>Wheel notches since the last snapshot (added up, so a turn between frames is not lost).</summary>
+    /// <summary>Wheel turn since the last snapshot (added up, so no turn is lost between frames).</summary>
     public float WheelDelta { get; set; }
+
+    public bool SecondaryHeld { get; set; }
 }

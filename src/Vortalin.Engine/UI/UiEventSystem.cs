@@ -51,6 +51,9 @@ public sealed class UiEventSystem : IFrameSystem
         return es;
     }
 
+    /// <summary>Whether a UI graphic that takes the pointer lies under a screen point (a world editor leaves those to the UI).</summary>
+    public static bool IsOverUi(Runtime runtime, Vector2 screen) => UiTraversal.Raycast(UiTraversal.Collect(runtime), screen) is not null;
+
     public void OnInput(Runtime runtime)
     {
         var input = runtime.Input;

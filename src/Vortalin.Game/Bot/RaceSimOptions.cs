@@ -25,6 +25,9 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
     /// <summary>A Long stage's full distance in the race's metres: the stage button's 100 % (0 for other modes).</summary>
     public float FullDistance { get; init; }
 
+    /// <summary>A stage that is no scene of the catalogue (one from the editor or a file): laid out under <see cref="Scene"/>.</summary>
+    public StageDescription? Stage { get; init; }
+
     /// <summary>Who drives the race.</summary>
     public DriverKind Driver { get; init; } = DriverKind.Bot;
 

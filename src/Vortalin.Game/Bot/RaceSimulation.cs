@@ -39,6 +39,7 @@ public static class RaceSimulation
         if (o.Level is < 0 or >= CarCustomizeNumbers.LevelCount)
             throw new ArgumentException($"level must be 0 to {CarCustomizeNumbers.LevelCount - 1}");
         ApplyLevel(template, o.Level);
+        if (o.Stage is { } stage) rt.Scenes.Catalog.Register(o.Scene, Content.Stages.StageBuilder.For(stage));
         if (o.RecordAudioPath is { } wav) rt.Audio.StartRecording(WavRecorder.ToFile(wav, rt.Audio.SampleRate));
         try
         {

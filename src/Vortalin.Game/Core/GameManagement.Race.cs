@@ -35,9 +35,16 @@ public sealed partial class GameManagement
         numberOfCheckpointUse = 0;
     }
 
+    /// <summary>
+    /// A race on a numbered stage: only those have a record in the save. A test drive of an edited stage keeps no
+    /// scores, award or collected coins (a stage of one's own must not mint currency).
+    /// </summary>
+    public bool IsSavedStage => selectedStageID >= 1;
+
     /// <summary>A won race: scores, finish time, award, collected coins and gems, progress and unlocks.</summary>
     public void SaveGameDataOnWin()
     {
+        if (!IsSavedStage) return;
         var res = CarResources();
         var save = MergeRaceScores();
         res?.AddCoinNumber(selectedStageAwardNumber);
@@ -50,6 +57,7 @@ public sealed partial class GameManagement
     /// <summary>A game over, or leaving the race: scores and the collected coins and gems.</summary>
     public void SaveGameDataOnPauseAndGameOver()
     {
+        if (!IsSavedStage) return;
         var res = CarResources();
         var save = MergeRaceScores();
         BankRaceCurrencies(save, res);

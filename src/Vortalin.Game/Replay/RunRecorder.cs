@@ -38,6 +38,10 @@ public sealed class RunRecorder : Component
     /// <summary>The recording closed by the last ending (null before one).</summary>
     public RunRecording? LastRun { get; private set; }
 
+    /// <summary>False for a race on a stage that is no stage of the game (the stage editor's test drive): its runs
+    /// keep no best run, ghost or records, which belong to the game's own stages.</summary>
+    public bool keepsFiles = true;
+
     /// <summary>The recording this race replays, if it is a replay.</summary>
     public RunPlayback? Playback { get; private set; }
 
@@ -131,7 +135,7 @@ public sealed class RunRecorder : Component
         LastRun = new RunRecording(_header, _frames.ToArray(), result, PoseInterval, _poses.ToArray());
         // Only a player's race (one with the save loaded) keeps files; the bot's headless runs leave none.
         // A race longer than a recording may hold still has its figures; its recording would not replay to its end.
-        if (Playback is null && GameStorageManager.gameSave is not null)
+        if (Playback is null && keepsFiles && GameStorageManager.gameSave is not null)
         {
             StatsBook.Add(FileManager.getPlatformPath(), _header.StageKey, result.Stats);
             if (!_overflow) BestRuns.Offer(FileManager.getPlatformPath(), LastRun);

@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record FILE] [--record-audio FILE [--only music|effects]]
+/// sim --scene NAME | --stage ID | --stage-file FILE, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record FILE] [--record-audio FILE [--only music|effects]]
 /// [--driver bot|hold-gas|careful|careful-nitro] [--reaction S] [--camera]: a race run headless with the bot (or the
 /// driver named) at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
 /// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit; --record writes the
@@ -32,7 +32,9 @@ public static class SimVerb
         {
             string? scene = GameHost.TakeOption(args, "--scene");
             string? stage = GameHost.TakeOption(args, "--stage");
-            int car = Int(GameHost.TakeOption(args, "--car"), "--car", 1);
+            string? stageFile = GameHost.TakeOption(args, "--stage-file");
+            string? carText = GameHost.TakeOption(args, "--car");
+            int car = Int(carText, "--car", 1);
             int level = Int(GameHost.TakeOption(args, "--level"), "--level", 0);
             int seed = Int(GameHost.TakeOption(args, "--seed"), "--seed", 1);
             string? maxText = GameHost.TakeOption(args, "--max-seconds");
@@ -51,7 +53,13 @@ public static class SimVerb
             if (only != RecordedSound.All && recordAudio is null) throw new FormatException("--only needs --record-audio");
             var driving = SimAllVerb.Driving(args);
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
-            if (stage is not null)
+            if (stageFile is not null)
+            {
+                if (scene is not null || stage is not null) throw new FormatException("--stage-file excludes --scene and --stage");
+                options = StageVerb.Options(stageFile, carText is null ? null : car, level, seed) with { EndAtTimeLimit = !noLimit, MaxSeconds = max ?? RaceSimOptions.StageMaxSeconds, RecordAudioPath = recordAudio, RecordOnly = only,
+                    Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
+            }
+            else if (stage is not null)
             {
                 if (scene is not null) throw new FormatException("--scene and --stage exclude each other");
                 int id = Int(stage, "--stage", 0);
@@ -73,6 +81,11 @@ public static class SimVerb
         {
             Console.Error.WriteLine($"sim: {e.Message}");
             return 2;
+        }
+        catch (Game.Editor.StageFileException e)
+        {
+            Console.Error.WriteLine($"sim: {e.Message}");
+            return 1;
         }
         try
         {
@@ -105,7 +118,7 @@ public static class SimVerb
         return false;
     }
 
-    private static int Int(string? s, string name, int fallback)
+    internal static int Int(string? s, string name, int fallback)
     {
         if (s is null) return fallback;
         if (!int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v)) throw new FormatException($"{name} wants a whole number, got '{s}'");

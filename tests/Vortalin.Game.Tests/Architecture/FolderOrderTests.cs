@@ -22,6 +22,7 @@ public sealed class FolderOrderTests
         ["GameplayUI", "Garage", "Frontend"],
         ["Content", "Replay"],
         ["Bot"],
+        ["Editor"],
     ];
 
     /// <summary>Uses upward that are still in the code, as "User>Used" type names. Remove a line when its use goes.</summary>
@@ -53,6 +54,8 @@ public sealed class FolderOrderTests
         "AwardScript>StageButtonScript",
         // The panel controller tells the race's recorder of a continue.
         "GameMenuScript>RunRecorder",
+        // The scene list registers the stage editor, which sits above the stages it edits and the bot that proves them.
+        "GameScenes>StageEditorSceneBuilder",
         // The car catalogue is content.
         "MainMenuScript>CarCatalog",
         "GarageCars>CarCatalog",

@@ -111,6 +111,8 @@ public sealed class DemoStageTests
         { DemoStages.Stage1 with { PartStarts = [0, 70, 255, 300] }, "lies over a chasm" },
         { DemoStages.Stage1 with { PartStarts = [0, 140, 70] }, "ascend" },
         { DemoStages.Stage1 with { PartStarts = [10, 70] }, "begin at 0" },
+        { DemoStages.Stage1 with { ControlPoints = [new(0, 0), new(50, 1), new(50, 3)] }, "ground point 3 does not lie after the one before" },
+        { DemoStages.Stage1 with { ControlPoints = [new(0, 0), new(50, float.NaN)] }, "ground point 2 is not a finite number" },
         { DemoStages.Stage1 with { StageEndX = 580 }, "stage end" },
     };
 

@@ -16,6 +16,7 @@ public static class GameScenes
             catalog.Register(StageMapCatalog.ModesSceneName(season), SeasonModesSceneBuilder.For(season));
         foreach (var map in StageMapCatalog.All) catalog.Register(map.sceneName, StageMapSceneBuilder.For(map));
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
+        catalog.Register(Editor.StageEditorScript.SceneName, Editor.StageEditorSceneBuilder.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (int id in Stages.StageCatalog.StageIds) catalog.Register(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
         catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);

@@ -44,6 +44,12 @@ public static class MainMenuSceneBuilder
         // The comment button shows only now and then; the row closes up around it.
         main.AddComponent<ButtonRow>().items = [.. new[] { settingsButton, social, comment, exit }.Select(b => b.GetComponent<UiRect>()!)];
 
+        // The stage editor: a small button in the free top-left corner, and a key.
+        var editorButton = GameUi.Button(rt, main, "Editor Button", EditorTexts.Editor, new Vector2(170, 52), GameStyle.Dusk,
+            () => rt.Scenes.LoadScene(Editor.StageEditorScript.SceneName), 24);
+        editorButton.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(170, 52));
+        menu.GameObject.AddComponent<EditorMenuKey>();
+
         var backdrop = MenuKit.Backdrop(rt, main, "Black Transparent");
         var version = GameUi.Text(rt, main, "Version Text", MainMenuScript.startVersionText, 22, GameStyle.White.WithAlpha(0.75f), HorizontalAlignment.Left);
         version.Rect!.Place(new Vector2(0, 0), new Vector2(20, 12), new Vector2(300, 32));

@@ -114,6 +114,15 @@ public static class StageBuilder
             if (s[k] <= s[k - 1]) Fail("part starts must ascend");
             if (s[k] % StageTerrain.Step != 0) Fail($"part start {s[k]} is not on the terrain grid");
         }
+        if (d.ControlPoints is { } line)
+        {
+            if (line.Length < 2) Fail("a drawn ground needs two points");
+            for (int i = 0; i < line.Length; i++)
+            {
+                if (!float.IsFinite(line[i].X) || !float.IsFinite(line[i].Y)) Fail($"ground point {i + 1} is not a finite number");
+                if (i > 0 && line[i].X <= line[i - 1].X) Fail($"ground point {i + 1} does not lie after the one before");
+            }
+        }
         var terrain = new StageTerrain(d);
         foreach (float b in s)
             if (terrain.ChasmAt(b) is not null) Fail($"part start {b} lies over a chasm");

@@ -17,6 +17,13 @@ public sealed record StageDescription
     public float StartX { get; init; } = 6f;
     public TerrainProfile Terrain { get; init; } = new();
 
+    /// <summary>
+    /// A ground drawn by hand: when set, the ground follows these points (ascending x) instead of the hills, and
+    /// nothing is flattened for pickups or flags; it is level across each pool, bridge and gap, and pools, chasms and
+    /// the end walls shape it as on every stage.
+    /// </summary>
+    public TerrainPoint[]? ControlPoints { get; init; }
+
     /// <summary>Where each track part begins, ascending, the first at 0 (multiples of 0.5).</summary>
     public required float[] PartStarts { get; init; }
 
@@ -57,6 +64,9 @@ public sealed record TerrainProfile
     /// <summary>Rise per unit along the stage (a stage may climb overall).</summary>
     public float Incline { get; init; }
 }
+
+/// <summary>A control point of a drawn ground: a smooth point is passed with a steady slope, a sharp one with a corner.</summary>
+public readonly record struct TerrainPoint(float X, float Y, bool Sharp = false);
 
 public readonly record struct Hill(float Amplitude, float Wavelength);
 

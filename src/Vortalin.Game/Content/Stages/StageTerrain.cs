@@ -47,6 +47,7 @@ public sealed class StageTerrain
     /// <summary>The hills fade out towards every level stretch, so the level ground lies on the incline line.</summary>
     private float Rolling(float x)
     {
+        if (_d.ControlPoints is { } line) return Drawn(line, x);
         float h = 0;
         var hills = _d.Terrain.Hills;
         for (int i = 0; i < hills.Length; i++) h += hills[i].Amplitude * MathF.Sin(x / hills[i].Wavelength * MathF.Tau + _phases[i]);
@@ -57,6 +58,25 @@ public sealed class StageTerrain
             keep *= d >= Blend ? 1 : Smooth(d / Blend);
         }
         return _d.Terrain.Incline * x + keep * h;
+    }
+
+    /// <summary>Units over which a drawn ground comes back from a piece's level to its own line.</summary>
+    public const float PieceBlend = 8f;
+
+    /// <summary>
+    /// A drawn ground is level across each pool, bridge and gap at its height where the piece begins (a deck and a
+    /// landing meet the ground on both sides), and comes back to its own line just after the piece.
+    /// </summary>
+    private float Drawn(TerrainPoint[] line, float x)
+    {
+        float h = ControlLine.Height(line, x);
+        foreach (var s in _d.Water.Concat(_d.Bridges).Concat(_d.Gaps))
+        {
+            float level = ControlLine.Height(line, s.From);
+            if (x >= s.From && x <= s.To) return level;
+            if (x > s.To && x < s.To + PieceBlend) h = level + (h - level) * Smooth((x - s.To) / PieceBlend);
+        }
+        return h;
     }
 
     /// <summary>The ground's surface height at x (pools included, chasms not).</summary>

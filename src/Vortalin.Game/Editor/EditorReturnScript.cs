@@ -1,0 +1,61 @@
+using Vortalin.Engine.Scenes;
+using Vortalin.Game.Core;
+using Vortalin.Game.Scoring;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Editor;
+
+/// <summary>In a test drive: back to the editor on the drive key, or a moment after the race has ended.</summary>
+public sealed class EditorReturnScript : Component
+{
+    /// <summary>Real seconds the ending shows before the editor comes back.</summary>
+    public const float AfterEnd = 3f;
+
+    private float _ended = -1;
+    private bool _leaving;
+
+    protected override void Update()
+    {
+        if (_leaving) return;
+        if (World.Input.GetKeyDown(StageEditorScript.DriveKey))
+        {
+            Back();
+            return;
+        }
+        // The race panels end a race through the game status; a race without them records it on the car.
+        var status = GameManagement.gameCurrentStatus;
+        var outcome = World.FindWithTag("Player")?.GetComponent<PlayerScript>()?.raceOutcome ?? RaceOutcome.None;
+        if (_ended < 0 && (outcome != RaceOutcome.None || status is GameManagement.GameStatus.WON or GameManagement.GameStatus.GAMEOVER))
+        {
+            _ended = 0;
+            Record(outcome == RaceOutcome.StageEnd || status == GameManagement.GameStatus.WON);
+        }
+        if (_ended >= 0 && (_ended += World.Time.UnscaledDeltaTime) >= AfterEnd) Back();
+    }
+
+    /// <summary>A drive of a saved, unchanged stage counts towards its bests on the "my stages" page.</summary>
+    private void Record(bool won)
+    {
+        var session = World.FindFirst<EditorSession>();
+        if (session?.FileName is not { } file || ScoreManagement.instance is not { } sm) return;
+        var mine = new MyStages(World.Platform?.SaveFolderPath ?? Path.GetTempPath());
+        try
+        {
+            if (StageFile.ToJson(mine.Load(file)) != StageFile.ToJson(session.History.Current)) return;
+            var best = mine.RecordDrive(file, sm.score, won ? sm.finalTime : null);
+            var ci = System.Globalization.CultureInfo.InvariantCulture;
+            session.Status = string.Create(ci, $"{Content.Ui.EditorTexts.Best}: {best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+        }
+        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        {
+            session.Status = e.Message;
+        }
+    }
+
+    private void Back()
+    {
+        _leaving = true;
+        World.Time.TimeScale = 1;
+        World.Scenes.LoadScene(StageEditorScript.SceneName);
+    }
+}
