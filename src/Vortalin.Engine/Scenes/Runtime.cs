@@ -71,6 +71,9 @@ public sealed partial class Runtime
     /// <summary>Most physics steps one frame may run (the rest of the time is dropped).</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;
 
+    /// <summary>Whether bodies are drawn between their last two physics poses (on by default; rules never see it).</summary>
+    public bool InterpolateDrawing { get; set; } = true;
+
     /// <summary>When set, an exception from a hook is rethrown instead of logged (tests want to see it).</summary>
     public bool RethrowHookExceptions { get; set; }
 
@@ -89,7 +92,7 @@ public sealed partial class Runtime
     /// <item>Sequences that are due.</item>
     /// <item>Every LateUpdate.</item>
     /// <item>Deferred destroys, then a pending scene load.</item>
-    /// <item>Drawing (<see cref="IFrameSystem.OnDraw"/>), then audio (<see cref="IFrameSystem.OnAudio"/>).</item>
+    /// <item>Bodies' draw poses between their last two steps, drawing (<see cref="IFrameSystem.OnDraw"/>), then audio (<see cref="IFrameSystem.OnAudio"/>).</item>
     /// </list>
     /// </summary>
     public void RunFrame()
@@ -109,6 +112,7 @@ public sealed partial class Runtime
         FlushDestroys();
         Scenes.ProcessPendingLoad();
 
+        Physics.SetDrawPoses();
         foreach (var s in Systems) s.OnDraw(this);
         foreach (var s in Systems) s.OnAudio(this);
     }
@@ -175,6 +179,8 @@ public sealed partial class Runtime
             }
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
+        float stepLength = Time.FixedDeltaTime;
+        Time.InterpolationFraction = stepLength > 0 ? (float)Math.Clamp(_fixedAccumulator / stepLength, 0, 1) : 0f;
     }
 
     private void RunPendingStarts()

@@ -14,13 +14,14 @@ public static class BenchVerb
             "saves" => SavesBench.Run(rest),
             "sounds" => SoundsBench.Run(rest),
             "startup" => StartupBench.Run(rest),
+            "motion" => MotionBench.Run(rest),
             _ => Fail(which),
         };
     }
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup, motion)");
         return 2;
     }
 }
