@@ -44,6 +44,7 @@ public sealed class GameHarness : IDisposable
         ResourcesManagement.coinNumber = ResourcesManagement.gemNumber = ResourcesManagement.cupNumber = 0;
         AudioManager.sfxOn = AudioManager.musicOn = true;
         AudioManager.audioSystemPaused = false;
+        Game.Settings.SettingsStore.Reset();
         GeneralScript.ResetStatics();
         GameManagement.ResetStatics();
         PlayerScript.ResetStatics();

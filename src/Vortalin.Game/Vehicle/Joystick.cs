@@ -13,13 +13,20 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     public bool isGoNitroButton;
     public SceneObject? eventHandler;
 
+    /// <summary>Presses taken so far (the pedal setting's automatic mode shows the pedals on one).</summary>
+    public int pressCount;
+
     protected override void Awake()
     {
         eventHandler = World.Find("Event Handler");
         myInputManager = eventHandler?.GetComponent<InputManager>();
     }
 
-    public void OnPointerDown(UiPointerEventData e) => Set(true);
+    public void OnPointerDown(UiPointerEventData e)
+    {
+        pressCount++;
+        Set(true);
+    }
 
     public void OnPointerUp(UiPointerEventData e) => Set(false);
 

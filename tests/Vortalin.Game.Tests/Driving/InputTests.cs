@@ -71,7 +71,7 @@ public sealed class InputTests
         Assert.False(t.Input.goBack || t.Input.goStop);
         raw.GamepadAxes.Clear();
         raw.GamepadButtonsHeld.Clear();
-        raw.GamepadButtonsHeld.Add(GamepadButton.B);
+        raw.GamepadAxes[GamepadAxis.LeftTrigger] = 0.8f;
         raw.GamepadButtonsHeld.Add(GamepadButton.X);
         g.Frame();
         Assert.True(t.Input.goBack && t.Input.goStop);

@@ -35,6 +35,7 @@ public static class RaceHud
         Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
         Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
         Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
+        canvas.AddComponent<GameplayUI.PedalsVisibility>();
     }
 
     /// <summary>A light edge over a HUD box, drawn on top so the box's outline reads on any sky.</summary>
@@ -87,5 +88,6 @@ public static class RaceHud
         img.Rect!.Place(corner, at, new Vector2(130, 130));
         UiFactory.Label(rt, img.GameObject, "Label", label, 24, HorizontalAlignment.Center, VerticalAlignment.Middle, Color.White).Rect!.Stretch();
         roles(img.GameObject.AddComponent<Joystick>());
+        img.GameObject.AddComponent<UiGroup>();
     }
 }

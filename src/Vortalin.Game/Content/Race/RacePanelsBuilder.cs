@@ -23,6 +23,7 @@ public static class RacePanelsBuilder
         if (canvasObject.FindChild("Main Coin Number Text Panel") is null) RaceHud.Build(rt, canvasObject);
         var c = canvasObject.GetComponent<GameplayCanvasScript>() ?? canvasObject.AddComponent<GameplayCanvasScript>();
         var menu = eventHandler.GetComponent<GameMenuScript>() ?? eventHandler.AddComponent<GameMenuScript>();
+        if (eventHandler.GetComponent<PauseKeyScript>() is null) eventHandler.AddComponent<PauseKeyScript>().menu = menu;
         menu.countdownTickSFX = SoundBank.CountdownBeep;
         menu.countdownGoSFX = SoundBank.Go;
         menu.gameOverSFX = SoundBank.GameOver;

@@ -53,7 +53,7 @@ public sealed class TestTrackRace : Component
         var raw = Runtime!.Input;
         foreach (var p in raw.Pointers)
             if (p.Phase == PointerPhase.Pressed && (input.goFront || input.goBack || input.goStop || input.goNitro)) input.keyboardInputType = false;
-        if (raw.GetKeyDown(Key.Right) || raw.GetKeyDown(Key.Left) || raw.GetKeyDown(Key.Z) || raw.GetKeyDown(Key.X)) input.keyboardInputType = true;
+        if (Settings.SettingsStore.Current.Controls.AnyDriveInput(raw)) input.keyboardInputType = true;
     }
 
     private IEnumerator Restart()
