@@ -1,3 +1,4 @@
+using Vortalin.Game.Content.Tracks;
 using Vortalin.Engine.Input;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Tests.Persistence;
@@ -29,6 +30,8 @@ public sealed class InputTests
     {
         using var g = new GameHarness();
         var t = new TrackFixture(g);
+        // The keyboard poll alone: the race's hand-over to the pedals on a press is off.
+        t.Rt.FindFirst<TestTrackRace>()!.chooseControls = false;
         var gas = Pedal(t, "Gas Pedal");
         gas.OnPointerDown(null!);
         Assert.True(t.Input.goFront);
