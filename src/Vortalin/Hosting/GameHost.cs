@@ -34,7 +34,10 @@ public static class GameHost
     /// </summary>
     public static WindowHost CreateGameWindow(Runtime runtime)
     {
-        var host = CreateWindow(runtime);
+        // The settings file decides the first window (size, place, mode) and then follows the window.
+        DesktopSettings.Load(runtime);
+        var host = CreateWindow(runtime, DesktopSettings.WindowOptions());
+        DesktopSettings.Attach(runtime, host);
         Game.Content.Cars.CarCatalog.WarmInBackground();
         return host;
     }
