@@ -15,7 +15,11 @@ public static class BackgroundArt
 
     /// <summary>Height in the tile (from its bottom) that the layer's place beside the camera refers to.</summary>
     public const float Reference = 14f;
-    private const float Ppu = 12f;
+    // Pixels per world unit: the silhouettes' edges stay smooth when a tile is shown at the sizes of large windows.
+    private const float Ppu = 32f;
+
+    // The light rim along a silhouette's top, in world units (the same at any resolution).
+    private const float RimDepth = 0.18f;
 
     /// <summary>The top of layer <paramref name="layer"/> (1 far … 5 near) of a season's theme at x in [0, TileWidth), from the tile's bottom.</summary>
     public static float Top(int layer, float x, int theme = 1)
@@ -47,15 +51,21 @@ public static class BackgroundArt
 
     public static Texture Tile(int layer, SeasonLook look)
     {
-        int theme = look.Theme;
         int w = (int)(TileWidth * Ppu), h = (int)(TileHeight * Ppu);
-        var t = new Texture(w, h, null, $"background {layer}");
+        // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
+        return Texture.Painted(w, h, () => PaintTile(layer, look, w, h), $"background {layer}");
+    }
+
+    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h)
+    {
+        int theme = look.Theme;
+        var pixels = new byte[w * h * 4];
         var fill = look.Layers[Math.Clamp(layer - 1, 0, 4)];
         var deep = Color.Lerp(fill, look.Sky, layer == 1 ? 0.1f : 0.0f);
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
         var rim = Color.Lerp(fill, Color.White, theme == 5 ? 0.3f : 0.18f);
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
-        for (int px = 0; px < w; px++)
+        Parallel.For(0, w, px =>
         {
             float x = (px + 0.5f) / Ppu;
             float top = Top(layer, x, theme);
@@ -65,17 +75,24 @@ public static class BackgroundArt
                 float below = top - y;
                 if (below < -0.5f / Ppu)
                 {
-                    if (layer == 1) t.SetPixel(px, py, Sky(look, x, y));
+                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
-                if (below < 0.18f) c = rim;
+                if (below < RimDepth) c = rim;
                 c = Detail(theme, layer, x, y, top, below, c, snow, look);
                 float a = Math.Clamp(below * Ppu + 0.5f, 0, 1);
-                t.SetPixel(px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
+                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
-        }
-        return t;
+        });
+        return pixels;
+    }
+
+    private static void Put(byte[] pixels, int w, int x, int y, Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        int i = (y * w + x) * 4;
+        pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
     }
 
     /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars and a moon at night.</summary>
