@@ -66,8 +66,8 @@ public static class CameraRules
         if (fraction >= 1f) return 1f;
         float frames = frameSeconds * TunedFrameRate;
         if (!(frames > 0f)) return 0f;
-        // Real frames of a 60 Hz display come a little early or late; those keep the tuned numbers exactly.
-        if (MathF.Abs(frames - 1f) < 1e-3f) return fraction;
+        // Real frames at a 60 fps target come a little early or late; those keep the tuned numbers exactly.
+        if (MathF.Abs(frames - 1f) < 0.05f) return fraction;
         frames = MathF.Min(frames, 30f);
         return 1f - MathF.Pow(1f - fraction, frames);
     }
