@@ -17,6 +17,7 @@ public static class Program
             "sim" => SimVerb.Run(args),
             "bench" => BenchVerb.Run(args),
             "save" => SaveVerb.Run(args),
+            "sound" => SoundVerb.Run(args),
             "help" or "--help" or "-h" => Usage(0),
             _ => Usage(2),
         };
@@ -30,6 +31,7 @@ public static class Program
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
         w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
+        w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;
     }
 }

@@ -8,6 +8,12 @@ public sealed class AudioClip
 {
     private readonly float[] _data;
 
+    // An arranged clip plays sections in an order; it holds each section once, however often the order repeats it.
+    private readonly AudioClip[]? _sections;
+    private readonly int[]? _order;
+    private readonly int[]? _starts;
+    private readonly int _frames;
+
     /// <summary>Makes a clip from samples (interleaved left, right for stereo); the samples are copied.</summary>
     public AudioClip(string name, int channels, int frequency, ReadOnlySpan<float> samples)
     {
@@ -18,7 +24,78 @@ public sealed class AudioClip
         Channels = channels;
         Frequency = frequency;
         _data = samples.ToArray();
+        _frames = _data.Length / channels;
     }
+
+    private AudioClip(string name, AudioClip[] sections, int[] order)
+    {
+        Name = name;
+        Channels = sections[0].Channels;
+        Frequency = sections[0].Frequency;
+        _data = [];
+        _sections = sections;
+        _order = order;
+        _starts = new int[order.Length + 1];
+        long at = 0;
+        for (int i = 0; i < order.Length; i++)
+        {
+            _starts[i] = (int)at;
+            at += sections[order[i]].Samples;
+            if (at > int.MaxValue) throw new ArgumentException("the arrangement is too long", nameof(order));
+        }
+        _starts[order.Length] = (int)at;
+        _frames = (int)at;
+    }
+
+    /// <summary>
+    /// A clip that plays <paramref name="sections"/> one after another in <paramref name="order"/> (indices into the
+    /// sections, repeats allowed), and loops back to the first of the order. Each section is held once: a long piece
+    /// made of a few sections costs the memory of those sections only.
+    /// </summary>
+    public static AudioClip Arranged(string name, IReadOnlyList<AudioClip> sections, IReadOnlyList<int> order)
+    {
+        if (sections.Count == 0 || order.Count == 0) throw new ArgumentException("an arrangement needs sections and an order");
+        var first = sections[0];
+        foreach (var s in sections)
+        {
+            if (s.IsArranged) throw new ArgumentException("a section cannot itself be arranged", nameof(sections));
+            if (s.Channels != first.Channels || s.Frequency != first.Frequency)
+                throw new ArgumentException("every section has the same channels and rate", nameof(sections));
+            if (s.Samples == 0) throw new ArgumentException("a section cannot be empty", nameof(sections));
+        }
+        foreach (int i in order)
+            if (i < 0 || i >= sections.Count) throw new ArgumentOutOfRangeException(nameof(order), $"no section {i}");
+        return new AudioClip(name, sections.ToArray(), order.ToArray());
+    }
+
+    /// <summary>Whether the clip is an arrangement of sections.</summary>
+    public bool IsArranged => _sections is not null;
+
+    /// <summary>The sections and their order, for an arranged clip (empty otherwise).</summary>
+    public IReadOnlyList<AudioClip> Sections => _sections ?? [];
+
+    public IReadOnlyList<int> Order => _order ?? [];
+
+    /// <summary>
+    /// Where frame <paramref name="frame"/> of an arranged clip lies: the order entry, its section's samples and
+    /// the first frame of that entry.
+    /// </summary>
+    internal (int Entry, float[] Data, int Start, int Frames) Locate(int frame)
+    {
+        var starts = _starts!;
+        int lo = 0, hi = _order!.Length - 1;
+        while (lo < hi)
+        {
+            int mid = (lo + hi + 1) / 2;
+            if (starts[mid] <= frame) lo = mid;
+            else hi = mid - 1;
+        }
+        var section = _sections![_order[lo]];
+        return (lo, section._data, starts[lo], section.Samples);
+    }
+
+    /// <summary>The first samples of the order entry after <paramref name="entry"/> (wrapping to the first), for interpolating across a join.</summary>
+    internal float[] NextData(int entry) => _sections![_order![(entry + 1) % _order.Length]]._data;
 
     public string Name { get; }
 
@@ -29,13 +106,20 @@ public sealed class AudioClip
     public int Frequency { get; }
 
     /// <summary>Length in sample frames (one frame holds a sample per channel).</summary>
-    public int Samples => _data.Length / Channels;
+    public int Samples => _frames;
 
     /// <summary>Length in seconds: <see cref="Samples"/> ÷ <see cref="Frequency"/>.</summary>
     public double Length => Samples / (double)Frequency;
 
-    /// <summary>The samples, interleaved for stereo.</summary>
-    public ReadOnlySpan<float> Data => _data;
+    /// <summary>The samples, interleaved for stereo. An arranged clip writes its whole arrangement out anew on each read.</summary>
+    public ReadOnlySpan<float> Data => _sections is null ? _data : Flatten();
+
+    private float[] Flatten()
+    {
+        var all = new float[(long)_frames * Channels];
+        for (int i = 0; i < _order!.Length; i++) _sections![_order[i]]._data.CopyTo(all, (long)_starts![i] * Channels);
+        return all;
+    }
 
     internal float[] RawData => _data;
 
@@ -50,6 +134,7 @@ public sealed class AudioClip
     /// <summary>Overwrites samples from a frame offset (interleaved for stereo). Takes effect on the next mixed block.</summary>
     public void SetData(ReadOnlySpan<float> samples, int offsetSamples)
     {
+        if (_sections is not null) throw new InvalidOperationException("an arranged clip is written through its sections");
         long start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start + samples.Length > _data.Length)
             throw new ArgumentOutOfRangeException(nameof(offsetSamples), "the data does not fit in the clip");

@@ -9,11 +9,49 @@ public sealed class AudioMixer
 {
     private readonly List<AudioVoice> _voices = new();
     private float _volume = 1f;
+    private int _rampFrames;
+    private readonly float[] _busVolume = [1f, 1f];
+    private float _limiterGain = 1f;
+    private readonly float _limiterRelease;
+
+    /// <summary>The limiter's ceiling: −1 dBFS. The mix never goes above it while <see cref="Limiter"/> is on.</summary>
+    public const float Ceiling = 0.891f;
+
+    /// <summary>
+    /// A peak limiter on the finished mix: when voices add up past <see cref="Ceiling"/> the whole mix is turned down at
+    /// once, just enough, and comes back over about 80 ms. Off, the sum is handed over as it is.
+    /// </summary>
+    public bool Limiter { get; set; } = true;
+
+    /// <summary>Length of the de-click ramps: 5 ms.</summary>
+    public const double RampSeconds = 0.005;
+
+    /// <summary>A voice starting on a sample quieter than this needs no fade-in (it already starts from silence).</summary>
+    public const float SilentStart = 1f / 2048;
 
     public AudioMixer(int sampleRate = 44100)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), "the sample rate must be positive");
         SampleRate = sampleRate;
+        _rampFrames = (int)Math.Round(RampSeconds * sampleRate);
+        _limiterRelease = (float)(1 - Math.Exp(-1.0 / (0.08 * sampleRate)));
+    }
+
+    /// <summary>The gain of one bus (music or effects), 0 to 1, on top of each voice's own volume and the master volume.</summary>
+    public float BusVolume(AudioBus bus) => _busVolume[(int)bus];
+
+    public void SetBusVolume(AudioBus bus, float volume) =>
+        _busVolume[(int)bus] = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>
+    /// Frames of the de-click ramps. A voice that starts or resumes on a sounding sample fades in over them from its
+    /// exact start sample (the start does not move), and a voice stopped, paused or cut by its scheduled end while it
+    /// sounds fades out over them. 0 mixes raw: instant starts and stops.
+    /// </summary>
+    public int RampFrames
+    {
+        get => _rampFrames;
+        set => _rampFrames = Math.Max(0, value);
     }
 
     /// <summary>Output sample rate in Hz.</summary>
@@ -92,6 +130,10 @@ public sealed class AudioMixer
             voice.Stop();
             return;
         }
+        voice.RampFrames = _rampFrames;
+        // A play over a sounding play restarts it: the old sound fades out while the new one begins.
+        if (voice.State != VoiceState.Stopped) voice.BeginTail();
+        voice.Audible = false;
         if (voice.State != VoiceState.Stopped || voice.Paused) voice.Position = 0;
         voice.Paused = false;
         voice.State = VoiceState.Scheduled;
@@ -114,10 +156,17 @@ public sealed class AudioMixer
         for (int vi = 0; vi < _voices.Count; vi++)
         {
             var v = _voices[vi];
+            v.RampFrames = _rampFrames;
+            if (v.TailLeft > 0) RenderTail(v, stereo, 0);
             if (v.State == VoiceState.Stopped) continue;
             if (v.Paused || (Paused && !v.IgnorePause))
             {
-                // A paused voice's own time stands still.
+                // A paused voice's own time stands still; what it was sounding fades out.
+                if (v.Audible)
+                {
+                    v.BeginTail();
+                    RenderTail(v, stereo, 0);
+                }
                 if (v.State == VoiceState.Scheduled) v.StartSample += frames;
                 if (v.EndSample != long.MaxValue) v.EndSample += frames;
                 continue;
@@ -136,16 +185,63 @@ public sealed class AudioMixer
                 to = (int)Math.Clamp(v.EndSample - s0, from, frames);
                 endReached = true;
             }
+            if (!v.Audible)
+            {
+                v.AttackTotal = v.FadeInFrames > 0 ? Math.Max(v.FadeInFrames, _rampFrames) : StartsSounding(v) ? _rampFrames : 0;
+                v.AttackLeft = v.AttackTotal;
+            }
             bool clipEnded = Render(v, stereo, from, to);
-            if (endReached || clipEnded) v.Stop();
+            v.Audible = true;
+            if (clipEnded) v.StopSilently();
+            else if (endReached)
+            {
+                // Cut by its scheduled end mid-clip: fade out from the end sample on.
+                v.BeginTail();
+                v.StopSilently();
+                RenderTail(v, stereo, to);
+            }
         }
+        if (Limiter) Limit(stereo);
         SamplePosition = s1;
         _voices.RemoveAll(static v =>
         {
-            if (v.State != VoiceState.Stopped) return false;
+            if (v.State != VoiceState.Stopped || v.TailLeft > 0) return false;
             v.InMixer = false;
             return true;
         });
+    }
+
+    private void Limit(Span<float> stereo)
+    {
+        float g = _limiterGain;
+        for (int i = 0; i < stereo.Length; i += 2)
+        {
+            float peak = Math.Max(Math.Abs(stereo[i]), Math.Abs(stereo[i + 1]));
+            float needed = peak > Ceiling ? Ceiling / peak : 1f;
+            g = needed < g ? needed : g + (1f - g) * _limiterRelease;
+            if (g > needed) g = needed;
+            stereo[i] *= g;
+            stereo[i + 1] *= g;
+        }
+        _limiterGain = g;
+    }
+
+    private float Gain(AudioVoice v) => v.Volume * _volume * _busVolume[(int)v.Bus];
+
+    /// <summary>Whether the voice's first frame from its position sounds (then it needs a fade-in to start without a click).</summary>
+    private bool StartsSounding(AudioVoice v)
+    {
+        if (_rampFrames == 0 || v.Clip is not { Samples: > 0 } clip) return false;
+        float gain = Gain(v);
+        int i = (int)Math.Min(v.Position, clip.Samples - 1);
+        float[] d = clip.RawData;
+        if (clip.IsArranged)
+        {
+            var (_, data, start, _) = clip.Locate(i);
+            (d, i) = (data, i - start);
+        }
+        float a = clip.Channels == 1 ? Math.Abs(d[i]) : Math.Max(Math.Abs(d[2 * i]), Math.Abs(d[2 * i + 1]));
+        return a * gain > SilentStart;
     }
 
     /// <summary>Adds frames [from, to) of a voice to the block; returns whether a clip without loop ran out.</summary>
@@ -153,18 +249,60 @@ public sealed class AudioMixer
     {
         var clip = v.Clip;
         if (clip is null) return true;
+        double p = v.Position;
+        int ramp = Math.Min(v.AttackLeft, Math.Max(0, to - from));
+        // The fade-in runs from 1/(n+1) to n/(n+1) of the gain over the ramp, so the start sample itself already sounds.
+        float env0 = 1f, envStep = 0f;
+        if (ramp > 0)
+        {
+            int total = v.AttackTotal, done = total - v.AttackLeft;
+            env0 = (done + 1f) / (total + 1f);
+            envStep = 1f / (total + 1f);
+            v.AttackLeft -= ramp;
+        }
+        bool ended = RenderClip(clip, ref p, v.Pitch, v.Loop, Gain(v), env0, envStep, ramp, output, from, to);
+        v.Position = p;
+        return ended;
+    }
+
+    /// <summary>Mixes the fade-out tail of a cut sound from frame <paramref name="from"/> of the block.</summary>
+    private void RenderTail(AudioVoice v, Span<float> output, int from)
+    {
+        var clip = v.TailClip;
+        int frames = output.Length / 2;
+        int count = Math.Min(v.TailLeft, frames - from);
+        if (clip is null || v.TailPitch <= 0)
+        {
+            v.TailLeft = 0;
+            return;
+        }
+        if (count <= 0) return;
+        int total = Math.Max(v.TailTotal, v.TailLeft);
+        float env0 = v.TailLeft / (total + 1f);
+        float envStep = -1f / (total + 1f);
+        double p = v.TailPosition;
+        bool ended = RenderClip(clip, ref p, v.TailPitch, v.TailLoop, v.TailVolume * _volume * _busVolume[(int)v.Bus], env0, envStep, count, output, from, from + count);
+        v.TailPosition = p;
+        v.TailLeft = ended ? 0 : v.TailLeft - count;
+        if (v.TailLeft == 0) v.TailClip = null;
+    }
+
+    /// <summary>
+    /// Adds frames [from, to) of a clip from position <paramref name="p"/> at <paramref name="pitch"/>; the first
+    /// <paramref name="ramp"/> frames are scaled by an envelope going from <paramref name="env0"/> by
+    /// <paramref name="envStep"/> a frame. Returns whether a clip without loop ran out.
+    /// </summary>
+    private bool RenderClip(AudioClip clip, ref double p, float pitch, bool loop, float gain, float env0, float envStep, int ramp, Span<float> output, int from, int to)
+    {
         int n = clip.Samples;
         if (n == 0) return true;
-        double step = v.Pitch * (double)clip.Frequency / SampleRate;
+        double step = pitch * (double)clip.Frequency / SampleRate;
         if (step <= 0 || from >= to) return false;
-        bool loop = v.Loop;
-        double p = v.Position;
         if (p >= n)
         {
             if (!loop) return true;
             p %= n;
         }
-        float gain = v.Volume * _volume;
         if (gain == 0f)
         {
             // Silent: only the position moves.
@@ -174,52 +312,85 @@ public sealed class AudioMixer
                 if (!loop) return true;
                 p %= n;
             }
-            v.Position = p;
             return false;
         }
-        float[] d = clip.RawData;
-        if (clip.Channels == 1)
+        int rampEnd = from + ramp;
+        float env = env0;
+        int k = from;
+        while (k < to)
         {
-            for (int k = from; k < to; k++)
+            // One run over one stretch of samples: the whole clip, or one section of an arranged clip.
+            float[] d;
+            int start, frames;
+            float[] after;
+            if (clip.IsArranged)
             {
-                int i = (int)p;
-                float f = (float)(p - i);
+                int entry;
+                (entry, d, start, frames) = clip.Locate((int)p);
+                bool last = start + frames >= n;
+                after = last && !loop ? d : clip.NextData(entry);
+                if (last && !loop) after = [];
+            }
+            else
+            {
+                d = clip.RawData;
+                start = 0;
+                frames = n;
+                after = loop ? d : [];
+            }
+            double local = p - start;
+            k = RenderRun(d, after, clip.Channels, frames, ref local, step, gain, ref env, envStep, rampEnd, output, k, to);
+            p = start + local;
+            if (p >= n)
+            {
+                if (!loop) return true;
+                p -= n;
+                if (p >= n) p %= n;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Mixes frames from <paramref name="k"/> while the position stays inside one stretch of <paramref name="frames"/>
+    /// frames; across its end the interpolation reads the first frame of <paramref name="after"/> (empty: holds the
+    /// last frame). Returns the output frame it stopped at.
+    /// </summary>
+    private static int RenderRun(float[] d, float[] after, int channels, int frames, ref double p, double step, float gain,
+        ref float env, float envStep, int rampEnd, Span<float> output, int k, int to)
+    {
+        for (; k < to; k++)
+        {
+            if (p >= frames) return k;
+            float g = gain;
+            if (k < rampEnd)
+            {
+                g *= env;
+                env += envStep;
+            }
+            int i = (int)p;
+            float f = (float)(p - i);
+            if (channels == 1)
+            {
                 float a = d[i];
-                // Interpolate toward the next frame; across the seam of a loop that is the first frame.
-                float b = i + 1 < n ? d[i + 1] : loop ? d[0] : a;
-                float s = (a + (b - a) * f) * gain;
+                // Interpolate toward the next frame; across a join (a loop's seam, the next section) that is the first frame after it.
+                float b = i + 1 < frames ? d[i + 1] : after.Length > 0 ? after[0] : a;
+                float s = (a + (b - a) * f) * g;
                 output[2 * k] += s;
                 output[2 * k + 1] += s;
-                p += step;
-                if (p >= n)
-                {
-                    if (!loop) return true;
-                    p -= n;
-                    if (p >= n) p %= n;
-                }
             }
-        }
-        else
-        {
-            for (int k = from; k < to; k++)
+            else
             {
-                int i = (int)p;
-                float f = (float)(p - i);
-                int j = i + 1 < n ? i + 1 : loop ? 0 : i;
                 float al = d[2 * i], ar = d[2 * i + 1];
-                float bl = d[2 * j], br = d[2 * j + 1];
-                output[2 * k] += (al + (bl - al) * f) * gain;
-                output[2 * k + 1] += (ar + (br - ar) * f) * gain;
-                p += step;
-                if (p >= n)
-                {
-                    if (!loop) return true;
-                    p -= n;
-                    if (p >= n) p %= n;
-                }
+                float bl, br;
+                if (i + 1 < frames) (bl, br) = (d[2 * i + 2], d[2 * i + 3]);
+                else if (after.Length > 1) (bl, br) = (after[0], after[1]);
+                else (bl, br) = (al, ar);
+                output[2 * k] += (al + (bl - al) * f) * g;
+                output[2 * k + 1] += (ar + (br - ar) * f) * g;
             }
+            p += step;
         }
-        v.Position = p;
-        return false;
+        return k;
     }
 }

@@ -15,6 +15,19 @@ public sealed class AudioSource : Component
     private float _pitch = 1f;
     private bool _loop;
     private bool _ignoreListenerPause;
+    private float _fadeInSeconds, _fadeOutSeconds;
+    private AudioBus _bus;
+
+    /// <summary>The volume group (music or effects) the source plays in.</summary>
+    public AudioBus Bus
+    {
+        get => _bus;
+        set
+        {
+            _bus = value;
+            Voice.Bus = value;
+        }
+    }
 
     // The playback lives in the mixer; a copy of a template gets its own.
     [DoNotClone] private AudioVoice? _voice;
@@ -72,6 +85,35 @@ public sealed class AudioSource : Component
             _ignoreListenerPause = value;
             Voice.IgnorePause = value;
         }
+    }
+
+    /// <summary>Seconds over which each play rises in from silence (0: starts at once, de-clicked).</summary>
+    public float FadeInSeconds
+    {
+        get => _fadeInSeconds;
+        set
+        {
+            _fadeInSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 10f) : 0f;
+            ApplyFades(Voice);
+        }
+    }
+
+    /// <summary>Seconds over which a stop falls away to silence (0: stops at once, de-clicked). The source itself is stopped at once.</summary>
+    public float FadeOutSeconds
+    {
+        get => _fadeOutSeconds;
+        set
+        {
+            _fadeOutSeconds = float.IsFinite(value) ? Math.Clamp(value, 0f, 10f) : 0f;
+            ApplyFades(Voice);
+        }
+    }
+
+    private void ApplyFades(AudioVoice v)
+    {
+        int rate = Runtime?.Audio.SampleRate ?? AudioSystem.DefaultSampleRate;
+        v.FadeInFrames = (int)Math.Round(_fadeInSeconds * rate);
+        v.FadeOutFrames = (int)Math.Round(_fadeOutSeconds * rate);
     }
 
     /// <summary>Playing or scheduled to play, and not paused by <see cref="Pause"/>. The global pause leaves it true.</summary>
@@ -132,14 +174,22 @@ public sealed class AudioSource : Component
 
     protected internal override void OnDestroy() => Stop();
 
-    private AudioVoice Voice => _voice ??= new AudioVoice
+    private AudioVoice Voice => _voice ??= NewVoice();
+
+    private AudioVoice NewVoice()
     {
-        Clip = _clip,
-        Volume = _volume,
-        Pitch = _pitch,
-        Loop = _loop,
-        IgnorePause = _ignoreListenerPause,
-    };
+        var v = new AudioVoice
+        {
+            Clip = _clip,
+            Volume = _volume,
+            Pitch = _pitch,
+            Loop = _loop,
+            IgnorePause = _ignoreListenerPause,
+            Bus = _bus,
+        };
+        ApplyFades(v);
+        return v;
+    }
 
     private AudioMixer? MixerForPlay()
     {

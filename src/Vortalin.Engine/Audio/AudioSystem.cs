@@ -14,6 +14,7 @@ public sealed class AudioSystem : IFrameSystem
     private IAudioOutput _output;
     private float[] _block = [];
     private int _lastFrame = -1;
+    private WavRecorder? _recorder;
 
     public AudioSystem(int sampleRate = DefaultSampleRate)
     {
@@ -42,6 +43,20 @@ public sealed class AudioSystem : IFrameSystem
         set => Mixer.Volume = value;
     }
 
+    /// <summary>The music's volume, 0 to 1, on top of every music source's own.</summary>
+    public float MusicVolume
+    {
+        get => Mixer.BusVolume(AudioBus.Music);
+        set => Mixer.SetBusVolume(AudioBus.Music, value);
+    }
+
+    /// <summary>The effects' volume, 0 to 1, on top of every effect source's own (the car's engine is an effect).</summary>
+    public float EffectsVolume
+    {
+        get => Mixer.BusVolume(AudioBus.Effects);
+        set => Mixer.SetBusVolume(AudioBus.Effects, value);
+    }
+
     public IAudioOutput Output => _output;
 
     /// <summary>Whether a sound device is open (otherwise the game runs silently).</summary>
@@ -62,6 +77,28 @@ public sealed class AudioSystem : IFrameSystem
     /// <summary>Closes the output (the device, if one is open) and goes back to the null output.</summary>
     public void Close() => SetOutput(new NullAudioOutput(SampleRate));
 
+    /// <summary>
+    /// Copies every block the output takes into <paramref name="recorder"/> (whatever the output: a device or the
+    /// null output), until <see cref="StopRecording"/>. The recording is what the mixer made, heard or not.
+    /// </summary>
+    public void StartRecording(WavRecorder recorder)
+    {
+        ArgumentNullException.ThrowIfNull(recorder);
+        if (recorder.SampleRate != SampleRate)
+            throw new ArgumentException($"the recorder runs at {recorder.SampleRate} Hz, the mixer at {SampleRate} Hz", nameof(recorder));
+        _recorder = recorder;
+    }
+
+    /// <summary>Ends the recording started last and finishes its file; returns the frames recorded (0 when none ran).</summary>
+    public long StopRecording()
+    {
+        var r = _recorder;
+        _recorder = null;
+        if (r is null) return 0;
+        r.Dispose();
+        return r.Frames;
+    }
+
     void IFrameSystem.OnAudio(Runtime runtime)
     {
         // The runtime drives its own audio; a host that also lists it among its systems must not mix twice.
@@ -81,6 +118,7 @@ public sealed class AudioSystem : IFrameSystem
         {
             Mixer.Mix(_block);
             output.Submit(_block);
+            _recorder?.Write(_block);
         }
     }
 }

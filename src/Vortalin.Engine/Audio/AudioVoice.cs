@@ -39,6 +39,9 @@ public sealed class AudioVoice
     /// <summary>At the clip's end, go on from its start.</summary>
     public bool Loop { get; set; }
 
+    /// <summary>Which volume group the voice belongs to.</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>Keep playing while the mixer is paused.</summary>
     public bool IgnorePause { get; set; }
 
@@ -61,6 +64,53 @@ public sealed class AudioVoice
 
     internal bool InMixer;
 
+    // De-click state, kept by the mixer: whether the last block sounded, the fade-in still to run, and the fade-out
+    // tail of the sound that was cut (its own clip, place and rate, so the voice can start again at once).
+    internal bool Audible;
+    internal int RampFrames;
+    internal int AttackLeft;
+    internal int AttackTotal;
+    internal int TailTotal;
+    internal AudioClip? TailClip;
+    internal double TailPosition;
+    internal float TailPitch;
+    internal float TailVolume;
+    internal bool TailLoop;
+    internal int TailLeft;
+
+    /// <summary>Output frames over which every start fades in (0: only the mixer's de-click ramp, and only when needed).</summary>
+    public int FadeInFrames
+    {
+        get => _fadeIn;
+        set => _fadeIn = Math.Max(0, value);
+    }
+
+    /// <summary>Output frames over which a stop fades out (0: the mixer's de-click ramp).</summary>
+    public int FadeOutFrames
+    {
+        get => _fadeOut;
+        set => _fadeOut = Math.Max(0, value);
+    }
+
+    private int _fadeIn, _fadeOut;
+
+    /// <summary>Frames of fade-out still to mix from a sound that was stopped or paused while it sounded.</summary>
+    public int TailFrames => TailLeft;
+
+    /// <summary>Starts the fade-out of what sounds now: the cut becomes a few milliseconds' ramp to silence.</summary>
+    internal void BeginTail()
+    {
+        int length = Math.Max(RampFrames, _fadeOut);
+        if (!Audible || _clip is null || length <= 0) return;
+        TailClip = _clip;
+        TailPosition = Position;
+        TailPitch = _pitch;
+        TailVolume = _volume;
+        TailLoop = Loop;
+        TailLeft = TailTotal = length;
+        Audible = false;
+    }
+
     /// <summary>Moves the position, in seconds of the clip; clamped to the clip.</summary>
     public void Seek(double seconds)
     {
@@ -75,9 +125,21 @@ public sealed class AudioVoice
         Position = Math.Clamp(frames, 0, Math.Max(0, _clip.Samples - 1));
     }
 
-    /// <summary>Stops at once and rewinds. The mixer drops the voice at its next block.</summary>
+    /// <summary>
+    /// Stops at once and rewinds. What was sounding fades out over the mixer's ramp (a few milliseconds) instead of
+    /// being cut mid-wave; the voice itself is stopped now and can be played again at once.
+    /// </summary>
     public void Stop()
     {
+        BeginTail();
+        StopSilently();
+    }
+
+    /// <summary>Stops without a fade-out (the clip ran out by itself, so nothing is cut).</summary>
+    internal void StopSilently()
+    {
+        Audible = false;
+        AttackLeft = 0;
         State = VoiceState.Stopped;
         Paused = false;
         Position = 0;

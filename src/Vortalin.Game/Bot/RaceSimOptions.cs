@@ -25,6 +25,12 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
     /// <summary>A Long stage's full distance in the race's metres: the stage button's 100 % (0 for other modes).</summary>
     public float FullDistance { get; init; }
 
+    /// <summary>Where to write the race's own mix as a WAV file (null: no recording).</summary>
+    public string? RecordAudioPath { get; init; }
+
+    /// <summary>What a recording hears: everything, only the music, or only the effects (the car's engine included).</summary>
+    public RecordedSound RecordOnly { get; init; } = RecordedSound.All;
+
     /// <summary>The game ends a Timed race at its limit; false lets it run to its end so the time is known however slow.</summary>
     public bool EndAtTimeLimit { get; init; } = true;
 
@@ -42,4 +48,11 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
             FullDistance = StageCatalog.ModeOf(stageButtonID) == GameModes.Long ? StageMapCatalog.LongStage(StageCatalog.SeasonOf(stageButtonID)).levelMaxScore : 0,
         };
     }
+}
+
+public enum RecordedSound
+{
+    All,
+    Music,
+    Effects,
 }

@@ -1,3 +1,4 @@
+using Vortalin.Engine.Audio;
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
@@ -40,6 +41,19 @@ public static class RaceSimulation
         if (o.Level is < 0 or >= CarCustomizeNumbers.LevelCount)
             throw new ArgumentException($"level must be 0 to {CarCustomizeNumbers.LevelCount - 1}");
         ApplyLevel(template, o.Level);
+        if (o.RecordAudioPath is { } wav) rt.Audio.StartRecording(WavRecorder.ToFile(wav, rt.Audio.SampleRate));
+        try
+        {
+            return Drive(rt, clock, o, template);
+        }
+        finally
+        {
+            rt.Audio.StopRecording();
+        }
+    }
+
+    private static RaceSimResult Drive(Runtime rt, ManualClock clock, RaceSimOptions o, SceneObject template)
+    {
         var gm = RaceHub.Ensure(rt);
         gm.selectedCarID = o.CarId;
         gm.selectedCarTemplate = template;
@@ -52,11 +66,21 @@ public static class RaceSimulation
         gm.currentGameMode = o.Mode;
         // Without the limit a Timed race runs to its end, so the report has the time however slow the car is.
         gm.requiredFinishTime = o.Mode != GameModes.Timed ? 0 : o.EndAtTimeLimit ? o.TimeLimit : float.MaxValue;
+        bool recording = o.RecordAudioPath is not null;
+        if (recording)
+        {
+            // A recording hears the game as a player does: the sound objects the start-up makes, the switches as asked.
+            AudioManager.musicOn = o.RecordOnly != RecordedSound.Effects;
+            AudioManager.sfxOn = o.RecordOnly != RecordedSound.Music;
+            AudioObjects.Build(rt);
+        }
         rt.Scenes.LoadSceneNow(o.Scene);
         if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
         // The bot drives the bare race: no countdown, and the car records its own ending.
         if (rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
         var bot = rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
+        // The race panels start the season's music; the bare race has none, so the recording starts it.
+        if (recording && !MusicPlayerScript.musicIsPlaying) MusicPlayerScript.PlayGameplayMusic(Math.Max(1, gm.selectedSeasonID));
 
         int frames = 0;
         float loaded = rt.Time.Time;

@@ -7,9 +7,10 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit]: a race run headless
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record-audio FILE [--only music|effects]]: a race run headless
 /// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
-/// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit.
+/// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit;
+/// --record-audio writes the race's own mix (the real mixer and sources) as a 16-bit stereo WAV.
 /// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
 /// braking distance on flat ground (see <see cref="CarMeasurement"/>), optionally its level-0 run of the test track;
@@ -33,13 +34,23 @@ public static class SimVerb
             string? maxText = GameHost.TakeOption(args, "--max-seconds");
             float? max = maxText is null ? null : Float(maxText, "--max-seconds", 0);
             bool noLimit = args.Remove("--no-limit");
+            string? recordAudio = GameHost.TakeOption(args, "--record-audio");
+            if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
+            var only = GameHost.TakeOption(args, "--only") switch
+            {
+                null => RecordedSound.All,
+                "music" => RecordedSound.Music,
+                "effects" => RecordedSound.Effects,
+                var other => throw new FormatException($"--only wants music or effects, got '{other}'"),
+            };
+            if (only != RecordedSound.All && recordAudio is null) throw new FormatException("--only needs --record-audio");
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
             if (stage is not null)
             {
                 if (scene is not null) throw new FormatException("--scene and --stage exclude each other");
                 int id = Int(stage, "--stage", 0);
                 if (!StageCatalog.Exists(id)) throw new FormatException($"there is no stage {id}");
-                options = RaceSimOptions.ForStage(id, car, level, endAtTimeLimit: !noLimit, maxSeconds: max ?? RaceSimOptions.StageMaxSeconds, seed: seed);
+                options = RaceSimOptions.ForStage(id, car, level, endAtTimeLimit: !noLimit, maxSeconds: max ?? RaceSimOptions.StageMaxSeconds, seed: seed) with { RecordAudioPath = recordAudio, RecordOnly = only };
             }
             else
             {
@@ -47,7 +58,7 @@ public static class SimVerb
                 var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
                 GameScenes.Register(catalog);
                 if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
-                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f);
+                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f) { RecordAudioPath = recordAudio, RecordOnly = only };
             }
         }
         catch (FormatException e)
@@ -64,6 +75,11 @@ public static class SimVerb
         {
             Console.Error.WriteLine($"sim: {e.Message}");
             return 2;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"sim: cannot write the recording: {e.Message}");
+            return 1;
         }
     }
 

@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline] [--record-audio FILE]
 /// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
 /// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
@@ -18,7 +18,7 @@ public static class SmokeVerb
     {
         if (args.Count > 0 && args[0] == "check") return Check(args.Skip(1).ToList());
         int frames;
-        string? dataDir, scene, screenshot;
+        string? dataDir, scene, screenshot, recordAudio;
         bool offline;
         Game.Ads.LocalVideoOptions video;
         bool bot;
@@ -39,6 +39,8 @@ public static class SmokeVerb
                 car = id;
             }
             screenshot = GameHost.TakeOption(args, "--screenshot");
+            recordAudio = GameHost.TakeOption(args, "--record-audio");
+            if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
             if (!int.TryParse(framesText, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
                 throw new FormatException($"--frames wants a positive number, got '{framesText}'");
@@ -72,14 +74,29 @@ public static class SmokeVerb
             gm.selectedCarID = carId;
             gm.selectedCarTemplate = Game.Content.Cars.CarCatalog.Template(carId);
         }
+        if (recordAudio is not null)
+        {
+            try
+            {
+                runtime.Audio.StartRecording(Engine.Audio.WavRecorder.ToFile(recordAudio, runtime.Audio.SampleRate));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"smoke: cannot write the recording: {e.Message}");
+                host.Close();
+                return 1;
+            }
+        }
         runtime.Scenes.LoadSceneNow(first);
         if (bot) runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
         host.Run(frames);
+        long recorded = runtime.Audio.StopRecording();
         int ran = host.FrameCount;
         string active = runtime.Scenes.ActiveSceneName;
         host.Close();
         if (ran < frames) Console.Error.WriteLine($"smoke: the window closed after {ran} of {frames} frames");
         if (screenshot is not null && host.LastScreenshot is not null) Console.WriteLine($"screenshot: {host.LastScreenshot}");
+        if (recordAudio is not null) Console.WriteLine($"audio: {recordAudio} ({recorded / (double)runtime.Audio.SampleRate:0.0} s)");
         Console.WriteLine($"scene: {active}");
         return ran < frames ? 1 : 0;
     }

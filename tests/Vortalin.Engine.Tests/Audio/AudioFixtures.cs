@@ -22,6 +22,9 @@ internal static class AudioFixtures
         return new AudioClip(name, 1, frequency, d);
     }
 
+    /// <summary>A mixer without de-click ramps or limiter: starts and stops are instant and sums are exact, so samples can be checked one by one.</summary>
+    public static AudioMixer RawMixer() => new(Rate) { RampFrames = 0, Limiter = false };
+
     public static AudioVoice Voice(AudioClip clip, bool loop = false) => new() { Clip = clip, Loop = loop };
 
     /// <summary>Mixes <paramref name="frames"/> frames in blocks of <paramref name="block"/> and returns the left channel.</summary>

@@ -9,7 +9,13 @@ public class AudioSourceTests
     private readonly TestRuntime _t = new();
     private readonly CaptureOutput _out = new(blockFrames: 64);
 
-    public AudioSourceTests() => _t.Runtime.Audio.SetOutput(_out);
+    public AudioSourceTests()
+    {
+        // These cases read single samples: mix raw, without the de-click ramps or the limiter (tested on their own).
+        _t.Runtime.Audio.Mixer.RampFrames = 0;
+        _t.Runtime.Audio.Mixer.Limiter = false;
+        _t.Runtime.Audio.SetOutput(_out);
+    }
 
     private AudioSource Source(AudioClip clip, string name = "speaker")
     {

@@ -11,7 +11,7 @@ public class LoopTests
     [InlineData(333)]
     public void At_pitch_one_a_loop_repeats_the_clip_sample_for_sample(int block)
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var clip = Ramp(150);
         var v = Voice(clip, loop: true);
         mixer.Play(v);
@@ -30,7 +30,7 @@ public class LoopTests
         // A sine with whole periods in the clip: the step at the seam must be no larger than anywhere else.
         double periods = 6, seconds = 0.1;
         var clip = AudioClip.FromWaveform("sine", clipRate, seconds, Waveform.Sine(periods / seconds, 0.8f));
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(clip, loop: true);
         v.Pitch = pitch;
         mixer.Play(v);
@@ -49,7 +49,7 @@ public class LoopTests
     [InlineData(1.1f, 48000)]
     public void A_resampled_loop_keeps_its_phase_over_many_passes(float pitch, int clipRate)
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Constant(997, 0.5f, clipRate), loop: true);
         v.Pitch = pitch;
         mixer.Play(v);
@@ -61,7 +61,7 @@ public class LoopTests
     [Fact]
     public void Switching_loop_off_lets_the_current_pass_finish()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Constant(100), loop: true);
         mixer.Play(v);
         MixLeft(mixer, 250); // half way through the third pass

@@ -14,7 +14,7 @@ public class MixerSchedulingTests
     [InlineData(1, 77)]       // blocks of one frame
     public void A_scheduled_voice_starts_on_the_exact_sample_of_its_time(int block, long startSample)
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Ramp(200));
         mixer.PlayScheduled(v, startSample / (double)Rate);
         Assert.True(v.IsPlaying); // scheduled counts as playing
@@ -30,7 +30,7 @@ public class MixerSchedulingTests
     public void A_loop_scheduled_at_now_plus_the_clip_length_follows_the_clip_without_a_gap_or_overlap()
     {
         // The engine's accelerate clip, then its gas loop at t + length (the car's own pattern).
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         MixLeft(mixer, 333, 111); // the clock is somewhere arbitrary
         var oneShot = Voice(Constant(1234, 0.25f));
         var loop = Voice(Constant(500, 0.5f), loop: true);
@@ -46,7 +46,7 @@ public class MixerSchedulingTests
     [Fact]
     public void A_time_already_past_starts_the_voice_at_the_next_mixed_sample()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         MixLeft(mixer, 1000);
         var v = Voice(Ramp(10));
         mixer.PlayScheduled(v, 0.001);
@@ -60,7 +60,7 @@ public class MixerSchedulingTests
     [InlineData(64, 128)]
     public void A_scheduled_end_stops_the_voice_before_the_exact_sample(int block, long endSample)
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Constant(100, 0.5f), loop: true);
         mixer.Play(v);
         mixer.SetScheduledEndTime(v, endSample / (double)Rate);
@@ -73,7 +73,7 @@ public class MixerSchedulingTests
     [Fact]
     public void The_clock_counts_the_samples_mixed()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         MixLeft(mixer, 44100, 1000);
         Assert.Equal(44100, mixer.SamplePosition);
         Assert.Equal(1.0, mixer.DspTime);
@@ -82,7 +82,7 @@ public class MixerSchedulingTests
     [Fact]
     public void Playing_again_restarts_from_the_start_and_a_moved_start_is_kept()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Ramp(1000));
         mixer.Play(v);
         MixLeft(mixer, 300);

@@ -8,7 +8,7 @@ public class PauseAndVolumeTests
     [Fact]
     public void The_global_pause_silences_all_but_the_voices_that_ignore_it_and_the_clock_runs_on()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var car = Voice(Constant(10000, 0.25f));
         var music = Voice(Constant(10000, 0.5f));
         music.IgnorePause = true;
@@ -31,7 +31,7 @@ public class PauseAndVolumeTests
     [Fact]
     public void A_clip_and_its_scheduled_follower_still_meet_on_the_same_sample_across_a_pause()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var oneShot = Voice(Constant(1000, 0.25f));
         var loop = Voice(Constant(100, 0.5f), loop: true);
         mixer.PlayScheduled(oneShot, 0);
@@ -51,7 +51,7 @@ public class PauseAndVolumeTests
     [Fact]
     public void A_voice_paused_on_its_own_holds_and_resumes_where_it_was()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var clip = Ramp(1000);
         var v = Voice(clip);
         mixer.Play(v);
@@ -73,7 +73,8 @@ public class PauseAndVolumeTests
     [InlineData(-1f, 1f, 0f)]    // and to 0
     public void Source_and_master_volume_scale_the_samples(float volume, float master, float expected)
     {
-        var mixer = new AudioMixer(Rate) { Volume = master };
+        var mixer = RawMixer();
+        mixer.Volume = master;
         var v = Voice(Constant(500, 0.5f));
         v.Volume = volume;
         mixer.Play(v);
@@ -83,7 +84,7 @@ public class PauseAndVolumeTests
     [Fact]
     public void A_silent_voice_still_moves_on_and_ends_on_time()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Constant(1000));
         v.Volume = 0;
         mixer.Play(v);
@@ -96,7 +97,7 @@ public class PauseAndVolumeTests
     [Fact]
     public void Voices_add_up()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         mixer.Play(Voice(Constant(100, 0.25f)));
         mixer.Play(Voice(Constant(50, 0.5f)));
         var left = MixLeft(mixer, 100);

@@ -15,7 +15,7 @@ public class PitchAndResamplingTests
     [InlineData(1.5f, Rate, 667)]
     public void A_clip_plays_for_its_length_divided_by_pitch_and_rate_ratio(float pitch, int clipRate, int expectedFrames)
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Constant(1000, 0.5f, clipRate));
         v.Pitch = pitch;
         mixer.Play(v);
@@ -28,7 +28,7 @@ public class PitchAndResamplingTests
     [Fact]
     public void Half_pitch_interpolates_linearly_between_neighbouring_frames()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(new AudioClip("steps", 1, Rate, [0f, 0.4f, 0.8f, 0.2f]));
         v.Pitch = 0.5f;
         mixer.Play(v);
@@ -40,7 +40,7 @@ public class PitchAndResamplingTests
     [Fact]
     public void A_stereo_clip_keeps_its_channels_and_a_mono_clip_goes_to_both()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var stereo = AudioClip.FromWaveform("st", Rate, 0.01, _ => (0.25f, -0.5f));
         var mono = Constant(441, 0.125f);
         mixer.Play(Voice(stereo));
@@ -54,7 +54,7 @@ public class PitchAndResamplingTests
     [Fact]
     public void Pitch_zero_holds_the_position_in_silence()
     {
-        var mixer = new AudioMixer(Rate);
+        var mixer = RawMixer();
         var v = Voice(Ramp(100));
         v.Pitch = 0;
         mixer.Play(v);

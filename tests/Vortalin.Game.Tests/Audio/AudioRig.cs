@@ -20,6 +20,9 @@ public sealed class AudioRig : IDisposable
     public AudioRig()
     {
         Game = new GameHarness();
+        // The cases read marker samples one by one: mix raw, without the de-click ramps or the limiter.
+        Game.Runtime.Audio.Mixer.RampFrames = 0;
+        Game.Runtime.Audio.Mixer.Limiter = false;
         Game.Runtime.Audio.SetOutput(Output);
         Game.Runtime.Scenes.Catalog.Register(sceneName, rt => AudioObjects.Build(rt));
         Game.Runtime.Scenes.Catalog.Register(otherSceneName, rt => rt.CreateObject("Something Else"));
@@ -32,6 +35,8 @@ public sealed class AudioRig : IDisposable
         music.volumeOfMusicGamePlayArray = [1f, 0.5f];
         music.levelMusicIndex = [0, 1, 0, 1, 0];
         music.volumeOfMainMenuMusic1 = 1f;
+        // Unit volumes, so the markers add up exactly (the game's own levels are checked in a recorded race).
+        SfxSource.Volume = 1f;
         Sfx.menuClickSFX = Constant("click", clickLevel);
         Sfx.coinCollectSFX = Constant("coin", coinLevel);
     }

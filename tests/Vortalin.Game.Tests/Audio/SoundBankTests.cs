@@ -29,23 +29,35 @@ public class SoundBankTests
 
     [Theory]
     [MemberData(nameof(Loops))]
-    public void A_music_loop_is_exactly_four_bars_and_its_seam_jumps_no_more_than_the_music_does_anywhere_else(string which)
+    public void A_piece_runs_two_minutes_of_four_bar_sections_before_it_repeats_and_no_join_or_seam_clicks(string which)
     {
         var (clip, song) = Loop(which);
         Assert.Equal(2, clip.Channels);
-        Assert.Equal((int)Math.Round(MusicComposer.LoopSeconds(song) * clip.Frequency), clip.Samples);
+        Assert.True(clip.Length >= 120, $"{clip.Name} repeats after {clip.Length:0.0} s");
+        int sectionFrames = (int)Math.Round(MusicComposer.LoopSeconds(song) * Synth.SampleRate) / 2;
+        Assert.All(clip.Sections, c => Assert.Equal(sectionFrames, c.Samples));
+        Assert.Equal(4, clip.Sections.Count);
+        Assert.Equal(4, clip.Sections.Select(c => c.Data.ToArray()).Distinct(new SamplesComparer()).Count());
 
-        var d = clip.Data;
-        int n = clip.Samples;
-        for (int ch = 0; ch < 2; ch++)
-        {
-            // The seam (last frame to first) against the typical step between neighbouring frames.
-            float seam = Math.Abs(d[ch] - d[2 * (n - 1) + ch]);
-            var steps = new List<float>();
-            for (int i = 1; i < n; i++) steps.Add(Math.Abs(d[2 * i + ch] - d[2 * (i - 1) + ch]));
-            steps.Sort();
-            Assert.True(seam <= steps[(int)(steps.Count * 0.99)], $"seam {seam} on channel {ch}");
-        }
+        // The order, played as a loop, has no shorter period: nothing comes round before the whole piece has played.
+        var order = clip.Order;
+        for (int p = 1; p < order.Count; p++)
+            if (order.Count % p == 0)
+                Assert.False(Enumerable.Range(0, order.Count).All(i => order[i] == order[i % p]), $"the order repeats every {p} sections");
+
+        // Every join and the loop's seam: the piece played twice over has no click anywhere.
+        var d = clip.Data.ToArray();
+        var twice = new float[d.Length * 2];
+        d.CopyTo(twice, 0);
+        d.CopyTo(twice, d.Length);
+        Assert.Equal(0, ClickDetector.CountStereo(twice));
+    }
+
+    private sealed class SamplesComparer : IEqualityComparer<float[]>
+    {
+        public bool Equals(float[]? a, float[]? b) => a is not null && b is not null && a.AsSpan().SequenceEqual(b);
+
+        public int GetHashCode(float[] a) => a.Length;
     }
 
     [Fact]

@@ -17,6 +17,9 @@ internal sealed class EngineRig
     public EngineRig(GameHarness g, bool hasCrossfade = true, float pitch = 1f)
     {
         G = g;
+        // The cases read marker samples one by one: mix raw, without the de-click ramps or the limiter.
+        g.Runtime.Audio.Mixer.RampFrames = 0;
+        g.Runtime.Audio.Mixer.Limiter = false;
         g.Runtime.Audio.SetOutput(Output);
         var template = RaceHub.Ensure(g.Runtime).selectedCarTemplate!.FindChild("Car Body")!;
         var p = template.GetComponent<PlayerScript>()!;

@@ -16,8 +16,9 @@ public static class CarEffects
 {
     private static readonly Lazy<Texture> Puff = new(() => EffectArt.SoftDot());
 
-    public const float EngineVolume = 0.55f;
-    public const float NitroVolume = 0.5f;
+    // Set against the music and the pickups in a recorded race: the engine a steady bed, the music just under it.
+    public const float EngineVolume = 0.42f;
+    public const float NitroVolume = 0.4f;
 
     /// <summary>A car's engine in its voice: rev-down then a short settle into idle.</summary>
     public static void EngineSound(PlayerScript p, AudioSource[] players, EngineVoice voice)
@@ -33,7 +34,13 @@ public static class CarEffects
         players[3].Clip = clips.Nitro;
         players[3].Loop = true;
         players[3].Volume = NitroVolume;
+        // The burn rises in and falls away rather than switching like a tap.
+        players[3].FadeInSeconds = NitroRiseSeconds;
+        players[3].FadeOutSeconds = NitroFallSeconds;
     }
+
+    public const float NitroRiseSeconds = 0.12f;
+    public const float NitroFallSeconds = 0.35f;
 
     /// <summary>The flame at the exhaust (body units), thrown backward; it runs from the car's start with emission off.</summary>
     public static ParticleEmitter NitroFlame(SceneObject body, Vector2 exhaust)

@@ -129,7 +129,7 @@ public static class CarTable
             BodyMass = 11, WheelMass = 0.8f, SuspensionHz = 5.5f, SuspensionDamping = 0.85f, TyreFriction = 1.8f,
             Speed = new(-4150, -4450), Torque = new(70, 110), Brake = new(43, 105), Nitro = new(2, 7), Fuel = new(40, 95),
             UpgradeBasePrice = 2400,
-            Voice = new("swift", 28, 88, 0.9, 125, 1.2), Colours = 24, FirstColour = 9,
+            Voice = new("swift", 28, 80, 0.9, 125, 1.2), Colours = 24, FirstColour = 9,
         },
         new()
         {

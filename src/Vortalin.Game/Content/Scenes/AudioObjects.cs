@@ -16,6 +16,12 @@ public static class AudioObjects
     public const string sfxPlayerName = "SFX Player";
     public const string gameplayMusicPlayerName = "Gameplay Music Player";
 
+    /// <summary>
+    /// The effects player's level. Pickups and buttons are short and bright: at full level they stood 10 dB over the
+    /// engine and 19 dB over the menu music; here they pop out of the mix without drowning it.
+    /// </summary>
+    public const float EffectsLevel = 0.46f;
+
     public static SceneObject Build(Runtime rt)
     {
         SoundBank.Warm();
@@ -25,16 +31,18 @@ public static class AudioObjects
         var musicObject = rt.CreateObject(musicPlayerName, root);
         var musicSource = musicObject.AddComponent<AudioSource>();
         musicSource.Loop = true;
+        musicSource.Bus = AudioBus.Music;
         var music = musicObject.AddComponent<MusicPlayerScript>();
         music.mainMenuMusic1 = SoundBank.MainMenuMusic;
         music.winuMusic = SoundBank.WinMusic;
         music.musicGamePlayArray = [SoundBank.SeasonMusic(1), SoundBank.SeasonMusic(2), SoundBank.SeasonMusic(3), SoundBank.SeasonMusic(4), SoundBank.SeasonMusic(5)];
-        music.volumeOfMusicGamePlayArray = [0.45f, 0.45f, 0.5f, 0.5f, 0.4f];
+        music.volumeOfMusicGamePlayArray = [0.36f, 0.36f, 0.4f, 0.4f, 0.32f];
         music.levelMusicIndex = [0, 1, 2, 3, 4];
 
         var sfxObject = rt.CreateObject(sfxPlayerName, root);
         var sfx = sfxObject.AddComponent<SFX>();
         sfx.sFXAudioSource = sfxObject.AddComponent<AudioSource>();
+        sfx.sFXAudioSource.Volume = EffectsLevel;
         sfx.playButtonSFX = SoundBank.PlayButton;
         sfx.startButtonSFX = SoundBank.StartButton;
         sfx.menuClickSFX = SoundBank.Click;
@@ -47,7 +55,7 @@ public static class AudioObjects
         sfx.gameplayHelpSFX = SoundBank.GameplayHelp;
 
         var gameplay = rt.CreateObject(gameplayMusicPlayerName);
-        gameplay.AddComponent<AudioSource>();
+        gameplay.AddComponent<AudioSource>().Bus = AudioBus.Music;
         gameplay.AddComponent<GameplayMusicPlayerScript>();
         return root;
     }

@@ -14,7 +14,7 @@ public static class EngineSounds
 {
     private const int Rate = Synth.SampleRate;
     private const int Beat = 8;
-    private const int Harmonics = 40;
+    private const int Harmonics = 160;
     private const double LoopSeconds = 2.0;
 
     private static readonly Dictionary<EngineVoice, EngineClips> made = new();
@@ -77,7 +77,7 @@ public static class EngineSounds
                 };
             }));
             settle = new(() => OneShot(v.Name + " settle", 0.45, x => idle with { Hz = Lerp(settleState.Hz, idle.Hz, x) }));
-            nitro = new(() => NitroBurn(v.Name + " nitro", 1.5, v.BoomHz * 0.82));
+            nitro = new(() => NitroBurn(v.Name + " nitro", 1.5, v));
         }
 
         public AudioClip IdleLoop => idleLoop.Value;
@@ -105,7 +105,9 @@ public static class EngineSounds
         int n = (int)Math.Round(seconds * Rate);
         var data = new float[n];
         var steady = state with { Hz = cycles * (double)Rate / n };
-        for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady);
+        var amps = new double[Harmonics + 1];
+        int count = Amplitudes(steady, amps);
+        for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady, amps, count);
         return new AudioClip(name, 1, Rate, data);
     }
 
@@ -127,12 +129,16 @@ public static class EngineSounds
         double k = (Math.Max(Beat, Math.Round(cycles / Beat) * Beat) - cycles) / bendable;
         var data = new float[n];
         double phase = 0;
+        var amps = new double[Harmonics + 1];
+        int count = 0;
         for (int i = 0; i < n; i++)
         {
             double x = i / (double)n;
             var s = at(x);
             s = s with { Hz = s.Hz * (1 + k * Bend(x)) };
-            data[i] = Sample(phase, s);
+            // The spectrum moves slowly along a one-shot: its amplitudes are worked out every few samples.
+            if (i % AmplitudeStride == 0) count = Amplitudes(s, amps);
+            data[i] = Sample(phase, s, amps, count);
             phase += s.Hz / Rate;
         }
         return new AudioClip(name, 1, Rate, data);
@@ -148,28 +154,49 @@ public static class EngineSounds
         return cycles * (double)Rate / n;
     }
 
-    /// <summary>One sample at a firing phase (in firings from the clip's start) and engine state.</summary>
-    private static float Sample(double phase, in EngineState s)
+    private const int AmplitudeStride = 32;
+
+    /// <summary>
+    /// The harmonics' amplitudes of a state into <paramref name="amps"/> (index = order); returns the highest order made.
+    /// Load opens the sound up: the harmonics roll off above a corner that rises steeply with the throttle (a soft,
+    /// round idle; a bright, rasping pull at full throttle), odd orders gain an edge under load, and the body
+    /// resonance gives the rumble its boom. Nothing is made above 7 kHz.
+    /// </summary>
+    private static int Amplitudes(in EngineState s, double[] amps)
     {
-        // Load opens the sound up: the harmonics roll off above a corner that rises with the throttle, and the
-        // body resonance around 110 Hz gives the rumble its boom.
-        double corner = 160 + 520 * s.Load * s.Voice.Brightness;
-        double sum = 0;
+        double load = s.Load;
+        double corner = 150 + (300 + 1500 * s.Voice.Brightness) * load * Math.Sqrt(load);
+        double rasp = 0.6 * load * load;
+        int top = 0;
         for (int k = 1; k <= Harmonics; k++)
         {
             double hz = k * s.Hz;
-            if (hz > 3000) break;
+            if (hz > TopHz) break;
             double amp = Math.Pow(k, -0.7) / (1 + (hz / corner) * (hz / corner));
+            if ((k & 1) == 1 && k > 2) amp *= 1 + rasp;
             double boom = (hz - s.Voice.BoomHz) / 45;
             amp *= 1 + 0.9 * Math.Exp(-boom * boom);
             // Fade the top harmonics out smoothly so a sweeping rate never switches one on abruptly.
-            if (hz > 2000) amp *= (3000 - hz) / 1000;
-            sum += amp * Synth.Sin(k * phase);
+            if (hz > FadeHz) amp *= (TopHz - hz) / (TopHz - FadeHz);
+            amps[k] = amp;
+            top = k;
         }
+        return top;
+    }
+
+    /// <summary>One sample at a firing phase (in firings from the clip's start) and engine state, over its harmonics' amplitudes.</summary>
+    private static float Sample(double phase, in EngineState s, double[] amps, int count)
+    {
+        double sum = 0;
+        for (int k = 1; k <= count; k++) sum += amps[k] * Synth.Sin(k * phase);
         sum += 0.35 * (1.1 - s.Load) * Synth.Sin(phase / 2);
         double lump = 1 + s.Lump * Beatwise(phase);
-        return Synth.SoftClip((float)(sum * lump * s.Level * 0.22));
+        // The brighter spectrum carries more energy at the same level: keep full throttle about as loud as before.
+        double level = s.Level * 0.22 / (1 + 0.35 * s.Load);
+        return Synth.SoftClip((float)(sum * lump * level));
     }
+
+    private const double TopHz = 7000, FadeHz = 4500;
 
     // A fixed pattern of firing strengths over one beat, eased from firing to firing.
     private static readonly double[] Strength = [0.9, -0.4, 0.3, -1.0, 0.6, -0.2, 1.0, -0.7];
@@ -184,14 +211,18 @@ public static class EngineSounds
     }
 
     /// <summary>
-    /// Nitro: a roar (90 Hz for the jeep) with a 12 Hz flutter and a hiss of noise filtered around the buffer twice, so the
-    /// filter's state at the end is its state at the start and the loop has no seam.
+    /// Nitro: the engine's own harmonics pushed up a third above full throttle, with the exhaust's rumble — noise
+    /// kept below a few hundred hertz and pulsed by the firings — and a little band-limited air on top. Every
+    /// periodic part holds whole cycles and the noise is filtered around the buffer twice (the filters' state at the
+    /// end is their state at the start), so the loop has no seam. Nothing is left above about 7 kHz.
     /// </summary>
-    private static AudioClip NitroBurn(string name, double seconds, double roarBase)
+    private static AudioClip NitroBurn(string name, double seconds, EngineVoice v)
     {
         int n = (int)Math.Round(seconds * Rate);
+        double Whole(double hz) => Math.Max(1, Math.Round(hz * seconds)) / seconds;
+        double fire = Whole(v.GasHz * 1.3), flutterHz = Whole(11), boom = v.BoomHz;
         var noise = new float[n];
-        uint state = 0x2545F491u;
+        uint state = 0x2545F491u ^ (uint)(v.GasHz * 977);
         for (int i = 0; i < n; i++)
         {
             state ^= state << 13;
@@ -199,25 +230,62 @@ public static class EngineSounds
             state ^= state << 5;
             noise[i] = state / (float)uint.MaxValue * 2f - 1f;
         }
-        var hiss = new float[n];
-        float lp = 0, lp2 = 0;
+        var rumble = new float[n];
+        var air = new float[n];
+        // Two-pole low-pass for the rumble (~320 Hz); a band of air between ~900 Hz and ~4 kHz.
+        float r1 = 0, r2 = 0, a1 = 0, a2 = 0, h1 = 0;
+        float kr = OnePole(320), ka = OnePole(4000), kh = OnePole(900);
         for (int pass = 0; pass < 2; pass++)
             for (int i = 0; i < n; i++)
             {
-                lp += 0.35f * (noise[i] - lp);
-                lp2 += 0.04f * (lp - lp2);
-                if (pass == 1) hiss[i] = lp - lp2;
+                r1 += kr * (noise[i] - r1);
+                r2 += kr * (r1 - r2);
+                a1 += ka * (noise[i] - a1);
+                a2 += ka * (a1 - a2);
+                h1 += kh * (a2 - h1);
+                if (pass == 1)
+                {
+                    rumble[i] = r2;
+                    air[i] = a2 - h1;
+                }
             }
         var data = new float[n];
-        double roarHz = Math.Round(roarBase * seconds) / seconds, flutterHz = Math.Round(12 * seconds) / seconds;
         for (int i = 0; i < n; i++)
         {
             double t = i / (double)Rate;
+            double phase = fire * t;
             double roar = 0;
-            for (int k = 1; k <= 8; k++) roar += Synth.Sin(k * roarHz * t) / (k * k * 0.6 + 0.4);
-            double flutter = 1 + 0.25 * Synth.Sin(flutterHz * t);
-            data[i] = Synth.SoftClip((float)(0.35 * roar * flutter + 1.1 * hiss[i] * (0.85 + 0.15 * flutter)));
+            for (int k = 1; k <= 60; k++)
+            {
+                double hz = k * fire;
+                if (hz > 6500) break;
+                double amp = Math.Pow(k, -0.6) / (1 + (hz / 1400) * (hz / 1400));
+                double b = (hz - boom) / 60;
+                amp *= 1 + 1.2 * Math.Exp(-b * b);
+                if (hz > 4500) amp *= (6500 - hz) / 2000;
+                roar += amp * Synth.Sin(k * phase);
+            }
+            roar += 0.5 * Synth.Sin(phase / 2);
+            // The exhaust's noise comes in pulses with the firings; the flutter is the flame catching.
+            double pulse = 0.55 + 0.45 * Math.Max(0, Synth.Sin(phase));
+            double flutter = 1 + 0.18 * Synth.Sin(flutterHz * t);
+            double body = 0.16 * roar + 1.5 * rumble[i] * pulse + 0.3 * air[i];
+            data[i] = Synth.SoftClip((float)(body * flutter));
         }
+        // A last four-pole low-pass around the loop takes off the air's and the limiter's top above ~5 kHz.
+        float l1 = 0, l2 = 0, l3 = 0, l4 = 0, kl = OnePole(5000);
+        for (int pass = 0; pass < 2; pass++)
+            for (int i = 0; i < n; i++)
+            {
+                l1 += kl * (data[i] - l1);
+                l2 += kl * (l1 - l2);
+                l3 += kl * (l2 - l3);
+                l4 += kl * (l3 - l4);
+                if (pass == 1) data[i] = l4;
+            }
         return new AudioClip(name, 1, Rate, data);
     }
+
+    /// <summary>The coefficient of a one-pole low-pass with its corner at <paramref name="hz"/>.</summary>
+    private static float OnePole(double hz) => (float)(1 - Math.Exp(-2 * Math.PI * hz / Rate));
 }

@@ -3,66 +3,187 @@ using Vortalin.Engine.Audio;
 namespace Vortalin.Game.Content.Sounds;
 
 /// <summary>
-/// A small step sequencer: four bars of pad chords, bass, drums and a seeded melody over them, rendered to
-/// a stereo clip whose length is exactly the four bars. Tails that ring past the end are folded onto the
-/// start, so the clip loops without a seam.
+/// A small step sequencer: a piece of four-bar sections — the song itself, a variation with a new melody, a
+/// bridge on other chords and a breakdown without drums — played in an order that runs over two minutes before
+/// it comes round again. Each section is rendered once (its notes end inside it, so any section can follow any
+/// other without a seam), the sections are mastered together, kept at half the output rate, and played as one
+/// arranged clip that loops.
 /// </summary>
 public static class MusicComposer
 {
     public const int Bars = 4;
 
+    /// <summary>A piece runs at least this long before its order comes round again.</summary>
+    public const double MinimumSeconds = 125;
+
+    /// <summary>The sections are kept at this rate: the music has little above 10 kHz, and it costs half the memory.</summary>
+    public const int StoredRate = Synth.SampleRate / 2;
+
+    /// <summary>How the sections follow each other (0 the song, 1 the variation, 2 the bridge, 3 the breakdown); a piece plays as much of it as its tempo needs.</summary>
+    public static readonly int[] Plan = [0, 1, 0, 2, 3, 1, 0, 2, 1, 3, 0, 1, 2, 0, 3, 2, 1, 0, 2, 3];
+
+    public enum Section
+    {
+        Song,
+        Variation,
+        Bridge,
+        Breakdown,
+    }
+
     private static readonly Voice Kick = new(0.001, 0.12, 0f, 0.04, PitchDrop: 2.5, Harmonic2: 0.1f);
     private static readonly Voice SnareBody = new(0.001, 0.06, 0f, 0.03, PitchDrop: 0.3);
 
-    /// <summary>Length in seconds of the loop: four bars of four beats.</summary>
+    /// <summary>Length in seconds of one section: four bars of four beats.</summary>
     public static double LoopSeconds(Song song) => Bars * 4 * 60.0 / song.Bpm;
 
+    /// <summary>How many sections of the plan a piece plays: enough for <see cref="MinimumSeconds"/>.</summary>
+    public static int SectionCount(Song song) => Math.Min(Plan.Length, (int)Math.Ceiling(MinimumSeconds / LoopSeconds(song)));
+
+    /// <summary>The whole piece: its four sections arranged in the plan's order.</summary>
     public static AudioClip Loop(Song song)
     {
-        double beat = 60.0 / song.Bpm, bar = 4 * beat, sixteenth = beat / 4, eighth = beat / 2;
-        int frames = (int)Math.Round(LoopSeconds(song) * Synth.SampleRate);
-        var b = new float[frames * 2];
+        var kinds = Enum.GetValues<Section>();
+        var rendered = new float[kinds.Length][];
+        // The sections are pure functions of the song: made side by side (the start-up waits for the music).
+        Parallel.For(0, kinds.Length, i => rendered[i] = Render(song, kinds[i]));
+        MasterTogether(rendered, 0.8f, song.Drive);
+        var sections = new AudioClip[kinds.Length];
+        Parallel.For(0, kinds.Length, i =>
+            sections[i] = new AudioClip($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i])));
+        return AudioClip.Arranged("music " + song.Name, sections, Plan[..SectionCount(song)]);
+    }
 
+    /// <summary>One section rendered at the synthesiser's rate (interleaved stereo, before mastering).</summary>
+    public static float[] Render(Song song, Section kind)
+    {
+        double beat = 60.0 / song.Bpm, bar = 4 * beat, sixteenth = beat / 4, eighth = beat / 2;
+        double total = LoopSeconds(song);
+        int frames = (int)Math.Round(total * Synth.SampleRate);
+        var b = new float[frames * 2];
+        // A note ends inside its section: what would ring past the end is shortened to release before it.
+        double Fit(double at, double length) => Math.Max(0.01, Math.Min(length, total - at - 0.002));
+
+        bool drums = kind != Section.Breakdown, melody = kind != Section.Breakdown;
+        bool arpeggio = song.Arpeggio != (kind is Section.Variation or Section.Breakdown);
+        float padGain = kind == Section.Breakdown ? song.PadGain * 1.6f : song.PadGain;
         for (int bi = 0; bi < Bars; bi++)
         {
             double t0 = bi * bar;
-            int chord = song.Chords[bi % song.Chords.Length];
+            int chord = Chord(song, kind, bi);
 
             // Pad: the triad held over the bar, a little into the next.
             for (int k = 0; k < 3; k++)
-                Synth.AddNote(b, 2, t0, Synth.NoteHz(Pitch(song, chord + 2 * k, 12)), bar + 0.1, song.PadGain, song.Pad, pan: (k - 1) * 0.35f, wrap: true);
+                Synth.AddNote(b, 2, t0, Synth.NoteHz(Pitch(song, chord + 2 * k, 12)), Fit(t0, bar + 0.1), padGain, song.Pad, pan: (k - 1) * 0.35f);
 
             // Bass: root, with the fifth on the last eighth of each half bar.
-            var onsets = Onsets(song.Bass);
-            foreach (var (step, steps) in onsets)
+            foreach (var (step, steps) in Onsets(song.Bass))
             {
                 int degree = step % 8 == 6 ? chord + 4 : chord;
-                Synth.AddNote(b, 2, t0 + step * sixteenth, Synth.NoteHz(Pitch(song, degree, -12)), steps * sixteenth * 0.9, 0.42f, song.BassVoice, wrap: true);
+                double at = t0 + step * sixteenth;
+                Synth.AddNote(b, 2, at, Synth.NoteHz(Pitch(song, degree, -12)), Fit(at, steps * sixteenth * 0.9), 0.42f, song.BassVoice);
             }
 
-            if (song.Arpeggio)
+            if (arpeggio)
                 for (int s = 0; s < 16; s++)
-                    Synth.AddNote(b, 2, t0 + s * sixteenth, Synth.NoteHz(Pitch(song, chord + 2 * (s % 4 == 3 ? 1 : s % 4), 24)), sixteenth * 1.5, 0.07f, song.Lead with { Sustain = 0.1f }, pan: s % 2 == 0 ? -0.4f : 0.4f, wrap: true);
+                {
+                    double at = t0 + s * sixteenth;
+                    Synth.AddNote(b, 2, at, Synth.NoteHz(Pitch(song, chord + 2 * (s % 4 == 3 ? 1 : s % 4), 24)), Fit(at, sixteenth * 1.5), 0.07f, song.Lead with { Sustain = 0.1f }, pan: s % 2 == 0 ? -0.4f : 0.4f);
+                }
 
             for (int s = 0; s < 16; s++)
             {
                 double t = t0 + s * sixteenth;
-                if (song.Kick[s] == 'x') Synth.AddNote(b, 2, t, 55, 0.22, 0.55f, Kick, wrap: true);
-                if (song.Snare[s] == 'x')
+                // The bridge drops the backbeat and keeps the kick on the half bars; the breakdown keeps only a soft hat.
+                bool kick = drums && song.Kick[s] == 'x' && (kind != Section.Bridge || s % 8 == 0);
+                bool snare = drums && kind != Section.Bridge && song.Snare[s] == 'x';
+                bool hat = song.Hat[s] == 'x' && (kind != Section.Breakdown || s % 4 == 2);
+                if (kick) Synth.AddNote(b, 2, t, 55, Fit(t, 0.22), 0.55f, Kick);
+                if (snare)
                 {
-                    Synth.AddNoise(b, 2, t, 0.18, 0.22f, 0.45f, (uint)(1000 + bi * 16 + s), wrap: true, decayRate: 22);
-                    Synth.AddNote(b, 2, t, 185, 0.1, 0.18f, SnareBody, wrap: true);
+                    Synth.AddNoise(b, 2, t, Fit(t, 0.18), 0.22f, 0.45f, (uint)(1000 + bi * 16 + s), decayRate: 22);
+                    Synth.AddNote(b, 2, t, 185, Fit(t, 0.1), 0.18f, SnareBody);
                 }
-                if (song.Hat[s] == 'x')
-                    Synth.AddNoise(b, 2, t, 0.05, s % 4 == 0 ? 0.09f : 0.06f, song.HatBrightness, (uint)(77 + bi * 16 + s), pan: 0.25f, wrap: true, decayRate: 70);
+                if (hat)
+                    Synth.AddNoise(b, 2, t, Fit(t, 0.05), s % 4 == 0 ? 0.09f : 0.06f, song.HatBrightness, (uint)(77 + bi * 16 + s + 64 * (int)kind), pan: 0.25f, decayRate: 70);
             }
         }
 
-        foreach (var (at, length, midi) in Melody(song))
-            Synth.AddNote(b, 2, at * eighth, Synth.NoteHz(midi), length * eighth * 0.95, song.LeadGain, song.Lead, pan: -0.1f, wrap: true);
+        if (melody)
+        {
+            var tune = kind switch
+            {
+                Section.Variation => Melody(song with { Seed = song.Seed * 7919 + 13 }),
+                Section.Bridge => Melody(song with { Seed = song.Seed * 104729 + 7, Chords = BridgeChords(song) }),
+                _ => Melody(song),
+            };
+            int octave = kind == Section.Bridge ? 12 : 0;
+            foreach (var (at, length, midi) in tune)
+                Synth.AddNote(b, 2, at * eighth, Synth.NoteHz(midi + octave), Fit(at * eighth, length * eighth * 0.95), song.LeadGain, song.Lead, pan: -0.1f);
+        }
+        return b;
+    }
 
-        Synth.Master(b, 0.8f, 1.4f);
-        return new AudioClip("music " + song.Name, 2, Synth.SampleRate, b);
+    private static int Chord(Song song, Section kind, int bar) =>
+        kind == Section.Bridge ? BridgeChords(song)[bar % 4] : song.Chords[bar % song.Chords.Length];
+
+    /// <summary>The bridge's chords: the song's, moved up a third and turned round, so it goes somewhere else and comes home.</summary>
+    public static int[] BridgeChords(Song song)
+    {
+        var c = new int[4];
+        for (int i = 0; i < 4; i++) c[i] = (song.Chords[(i + 2) % song.Chords.Length] + 2) % 7;
+        c[3] = 4; // the dominant leads back into the song
+        return c;
+    }
+
+    /// <summary>Masters several buffers with one gain, so the sections keep their loudness relative to each other.</summary>
+    private static void MasterTogether(float[][] buffers, float peak, float drive)
+    {
+        float max = 0f;
+        foreach (var b in buffers)
+            foreach (var s in b) max = Math.Max(max, Math.Abs(s));
+        if (max <= 0f) return;
+        float g = drive / max, norm = peak / Synth.SoftClip(drive);
+        foreach (var b in buffers)
+            for (int i = 0; i < b.Length; i++) b[i] = Synth.SoftClip(b[i] * g) * norm;
+    }
+
+    // A 2:1 decimator: a windowed-sinc low-pass at 10 kHz, then every other frame.
+    private static readonly float[] HalfBand = MakeHalfBand(31, 10000.0 / Synth.SampleRate);
+
+    private static float[] MakeHalfBand(int taps, double cutoff)
+    {
+        var h = new float[taps];
+        double sum = 0;
+        int mid = taps / 2;
+        for (int i = 0; i < taps; i++)
+        {
+            int k = i - mid;
+            double sinc = k == 0 ? 2 * cutoff : Math.Sin(2 * Math.PI * cutoff * k) / (Math.PI * k);
+            double window = 0.42 - 0.5 * Math.Cos(2 * Math.PI * i / (taps - 1)) + 0.08 * Math.Cos(4 * Math.PI * i / (taps - 1));
+            h[i] = (float)(sinc * window);
+            sum += h[i];
+        }
+        for (int i = 0; i < taps; i++) h[i] /= (float)sum;
+        return h;
+    }
+
+    /// <summary>Interleaved stereo at the synthesiser's rate to half that rate.</summary>
+    public static float[] HalfRate(float[] stereo)
+    {
+        int frames = stereo.Length / 2, outFrames = frames / 2, mid = HalfBand.Length / 2;
+        var o = new float[outFrames * 2];
+        for (int j = 0; j < outFrames; j++)
+            for (int ch = 0; ch < 2; ch++)
+            {
+                float acc = 0;
+                for (int t = 0; t < HalfBand.Length; t++)
+                {
+                    int i = 2 * j + t - mid;
+                    if (i >= 0 && i < frames) acc += HalfBand[t] * stereo[2 * i + ch];
+                }
+                o[2 * j + ch] = acc;
+            }
+        return o;
     }
 
     /// <summary>
@@ -110,7 +231,8 @@ public static class MusicComposer
         foreach (int m in new[] { 84, 88, 91, 96 }) Synth.AddNote(b, 2, 3 * beat + (m - 84) * 0.01, Synth.NoteHz(m), 2.5 * beat, 0.08f, bell, pan: 0.3f);
         foreach (double at in new[] { 0.0, 1.0, 1.5, 3.0 }) Synth.AddNote(b, 2, at * beat, 49, 0.5, 0.5f, Kick);
         Synth.AddNote(b, 2, 0, Synth.NoteHz(36), 6.5 * beat, 0.3f, new Voice(0.01, 0.3, 0.5f, 1.0, Harmonic2: 0.3f));
-        Synth.Master(b, 0.8f, 1.3f);
+        // It plays at full volume, after a race whose music played at under half: mastered to sit with it.
+        Synth.Master(b, 0.5f, 1.3f);
         // The last tenth of a second fades to silence so the one play ends cleanly.
         int tail = Synth.SampleRate / 10;
         for (int i = 0; i < tail; i++)

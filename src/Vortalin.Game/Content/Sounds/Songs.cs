@@ -17,7 +17,9 @@ public static class Songs
         MelodyRhythm: ["x-x-x.xx", "x---x.x.", "x-x-xx.x", "x-----.."],
         Bass: "x...x.x.x...x...", Kick: "x.......x.......", Snare: "....x.......x...", Hat: "..x...x...x...x.",
         Lead: new(0.01, 0.2, 0.4f, 0.1, Ratio: 1, Index: 1.2, IndexDecay: 6, Harmonic2: 0.1f),
-        BassVoice: SoftBass, Pad: WarmPad, Seed: 11);
+        BassVoice: SoftBass, Pad: WarmPad, Seed: 11,
+        // It plays at a fifth of full volume: mastered harder so it is not lost under the buttons' sounds.
+        Drive: 2.6f);
 
     public static readonly Song[] Seasons =
     [

@@ -18,7 +18,7 @@ public static class SoundBank
     private static readonly Voice Square = new(0.004, 0.08, 0.6f, 0.05, Harmonic3: 0.3f, Harmonic2: 0.05f);
     private static readonly Voice Brass = new(0.03, 0.15, 0.7f, 0.12, Ratio: 1, Index: 1.8, IndexDecay: 2, Harmonic2: 0.25f, VibratoHz: 5.5, VibratoDepth: 0.004);
 
-    public static AudioClip Click => Get("click", () => Effect(0.06, b => Synth.AddNote(b, 1, 0, 1700, 0.05, 0.8f, Blip)));
+    public static AudioClip Click => Get("click", () => Effect(0.06, b => Synth.AddNote(b, 1, 0, 1700, 0.05, 0.8f, Blip), peak: 0.4f));
 
     public static AudioClip PlayButton => Get("play button", () => Effect(0.5, b =>
     {
@@ -165,11 +165,11 @@ public static class SoundBank
     }
 
     // A mono effect: render, keep it clear of clipping, fade the last few milliseconds.
-    private static AudioClip Effect(double seconds, Action<float[]> render, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
+    private static AudioClip Effect(double seconds, Action<float[]> render, float peak = 0.8f, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
     {
         var b = new float[(int)Math.Ceiling(seconds * Synth.SampleRate)];
         render(b);
-        Synth.Master(b, 0.8f, 1.1f);
+        Synth.Master(b, peak, 1.1f);
         int tail = Math.Min(b.Length, Synth.SampleRate / 200);
         for (int i = 0; i < tail; i++) b[b.Length - 1 - i] *= i / (float)tail;
         return new AudioClip(name, 1, Synth.SampleRate, b);
