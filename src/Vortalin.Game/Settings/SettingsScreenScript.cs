@@ -71,6 +71,7 @@ public sealed class SettingsScreenScript : Component
             }
         }
         SettingsStore.Changed();
+        SettingsAudio.Apply(World, S);
         RefreshVolumes();
     }
 

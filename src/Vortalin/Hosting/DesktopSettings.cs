@@ -6,7 +6,7 @@ namespace Vortalin.Hosting;
 
 /// <summary>
 /// Joins the game's settings to the window: the first window's size, place and mode from the settings file, then
-/// every frame the frame rate, vertical sync, master volume and a display mode chosen on the settings screen; a mode
+/// every frame the frame rate, vertical sync, the volumes and a display mode chosen on the settings screen; a mode
 /// changed by a key and the window's last place and size go back into the file.
 /// </summary>
 public sealed class DesktopSettings
@@ -57,7 +57,7 @@ public sealed class DesktopSettings
         var s = SettingsStore.Current;
         _runtime.Time.TargetFrameRate = GameSettings.TargetFrames(s.FrameRate);
         _host.VSync = WantsVSync(s.FrameRate);
-        _runtime.Audio.Volume = s.MasterGain;
+        SettingsAudio.Apply(_runtime, s);
         if (s.DisplayMode != _appliedMode)
         {
             _appliedMode = s.DisplayMode;

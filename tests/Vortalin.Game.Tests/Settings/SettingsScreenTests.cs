@@ -38,6 +38,11 @@ public sealed class SettingsScreenTests
         Assert.Equal(30, SettingsStore.Current.MasterVolume);
         Assert.Equal(0.55f, SettingsStore.Current.EffectsGain, 4);
         Assert.Equal("30%", s.volumeTexts[0]!.Text);
+        // Heard while dragging: the mixer's master and effects bus follow at once.
+        s.volumeSliders[1]!.Value = 20;
+        Assert.Equal(0.3f, g.Runtime.Audio.Volume, 4);
+        Assert.Equal(0.2f, g.Runtime.Audio.MusicVolume, 4);
+        Assert.Equal(0.55f, g.Runtime.Audio.EffectsVolume, 4);
         s.CycleFrameRate();
         Assert.Equal(FrameRateChoice.Display, SettingsStore.Current.FrameRate);
         Assert.Equal(SettingsTexts.DisplayRate, s.frameRateText!.Text);
@@ -46,7 +51,7 @@ public sealed class SettingsScreenTests
         g.Frame();
         Assert.Null(g.Runtime.FindFirst<SettingsScreenScript>());
         var (read, _) = SettingsFile.Read(g.PathOf(SettingsFile.FileName));
-        Assert.Equal((30, 55, FrameRateChoice.Display, PedalsMode.Always), (read.MasterVolume, read.EffectsVolume, read.FrameRate, read.Pedals));
+        Assert.Equal((30, 20, 55, FrameRateChoice.Display, PedalsMode.Always), (read.MasterVolume, read.MusicVolume, read.EffectsVolume, read.FrameRate, read.Pedals));
     }
 
     [Fact]
