@@ -87,6 +87,7 @@ public sealed partial class Runtime
     /// <item>Pending Starts (so no component gets FixedUpdate before Start).</item>
     /// <item>Physics: as many steps as the accumulated game time holds; each step runs every FixedUpdate,
     ///   then the world step of exactly FixedDeltaTime, then the queued trigger-enter hooks. At time scale 0 none runs.</item>
+    /// <item>Every body's draw pose between its last two steps (set again before drawing).</item>
     /// <item>Input snapshot and UI pointer events (<see cref="IFrameSystem.OnInput"/>).</item>
     /// <item>Pending Starts, then every Update.</item>
     /// <item>Sequences that are due.</item>
@@ -101,6 +102,8 @@ public sealed partial class Runtime
 
         RunPendingStarts();
         RunPhysicsSteps();
+        // Draw poses now, so components that follow a body's drawn pose (a camera, an emitter) read this frame's.
+        Physics.SetDrawPoses();
 
         foreach (var s in Systems) s.OnInput(this);
 
@@ -112,6 +115,7 @@ public sealed partial class Runtime
         FlushDestroys();
         Scenes.ProcessPendingLoad();
 
+        // Again before drawing: a body game code moved during the frame is drawn where it stands.
         Physics.SetDrawPoses();
         foreach (var s in Systems) s.OnDraw(this);
         foreach (var s in Systems) s.OnAudio(this);

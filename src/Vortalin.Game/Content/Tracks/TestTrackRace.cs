@@ -58,7 +58,8 @@ public sealed class TestTrackRace : Component
         var raw = Runtime!.Input;
         // A press on a pedal hands the controls to the pedals. The keyboard poll may already have run this frame
         // and written over the pedal's flags, so the held pedals raise theirs again.
-        if (_pedals is not { Length: > 0 }) _pedals = World.FindAll<Joystick>(includeInactive: true);
+        // The race canvas is built with the scene, before the first frame.
+        _pedals ??= World.FindAll<Joystick>(includeInactive: true);
         int presses = 0;
         foreach (var j in _pedals) if (!j.IsDestroyed) presses += j.pressCount;
         if (presses != _seenPresses)
