@@ -11,8 +11,19 @@ using EngineCamera = Vortalin.Engine.Rendering.Camera;
 namespace Vortalin.Game.Bot;
 
 /// <summary>What one motion run measured: the car-following view's screen movement, frame by frame.</summary>
-public sealed record MotionRun(int FrameRate, float[] Displacements)
+/// <param name="CarShifts">how far the drawn car moved against the view each frame (pixels): 0 when they move together</param>
+public sealed record MotionRun(int FrameRate, float[] Displacements, float[] CarShifts)
 {
+    public float MaxCarShift
+    {
+        get
+        {
+            float max = 0;
+            foreach (var d in CarShifts) max = MathF.Max(max, d);
+            return max;
+        }
+    }
+
     /// <summary>A frame whose view moved less than this many pixels counts as still.</summary>
     public const float StillPixels = 0.01f;
 
@@ -92,6 +103,9 @@ public static class MotionMeasurement
             int settle = (int)MathF.Round(settleSeconds * frameRate);
             int count = (int)MathF.Round(measureSeconds * frameRate);
             var moved = new float[count];
+            var carShifts = new float[count];
+            float lastOffset = 0;
+            var carBody = body.GetComponent<Rigidbody2D>()!;
             float lastX = 0;
             // The test track's finish lies 275 units past the start: the run must end before the car gets there.
             if ((settleSeconds + measureSeconds) * Speed > 250f) throw new ArgumentOutOfRangeException(nameof(measureSeconds), "the run would reach the finish");
@@ -103,10 +117,17 @@ public static class MotionMeasurement
                 var view = cam.View;
                 float ppu = view.PixelsPerUnit(1280, 720).X;
                 float x = view.Center.X;
-                if (i >= 0) moved[i] = MathF.Abs(x - lastX) * ppu;
+                // The car's place in the view in world units, so the zoom's easing does not count as movement.
+                float offset = carBody.DrawPosition.X - x;
+                if (i >= 0)
+                {
+                    moved[i] = MathF.Abs(x - lastX) * ppu;
+                    carShifts[i] = MathF.Abs(offset - lastOffset) * ppu;
+                }
                 lastX = x;
+                lastOffset = offset;
             }
-            return new MotionRun(frameRate, moved);
+            return new MotionRun(frameRate, moved, carShifts);
         }
         finally
         {

@@ -29,6 +29,7 @@ public sealed class SettingsScreenScript : Component
     public int waitingSlot;
 
     private PadControl _padHeldAtStart;
+    private int _shownVersion = -1;
     private float _lastPreview = float.NegativeInfinity;
 
     private static GameSettings S => SettingsStore.Current;
@@ -143,6 +144,8 @@ public sealed class SettingsScreenScript : Component
 
     protected override void Update()
     {
+        // A change made elsewhere (F11 or Alt+Enter switch the display mode) shows at once.
+        if (_shownVersion != SettingsStore.Version) Refresh();
         if (waitingAction == NoAction) return;
         var input = World.Input;
         var a = (ControlAction)waitingAction;
@@ -171,6 +174,7 @@ public sealed class SettingsScreenScript : Component
 
     public void Refresh()
     {
+        _shownVersion = SettingsStore.Version;
         RefreshVolumes();
         if (displayText is not null) displayText.Text = SettingsRules.Text(S.DisplayMode);
         if (frameRateText is not null) frameRateText.Text = SettingsRules.Text(S.FrameRate);

@@ -27,7 +27,7 @@ public static class MotionBench
         {
             var r = MotionMeasurement.Run(rate, settle, measure, interpolate);
             runs.Add(r);
-            Console.WriteLine($"  {rate,3} fps: mean {r.Mean,6:F2} px/frame, cv {Percent(r.CoefficientOfVariation),5} %, still {Percent(r.StillShare),5} % of {r.Displacements.Length} frames");
+            Console.WriteLine($"  {rate,3} fps: mean {r.Mean,6:F2} px/frame, cv {Percent(r.CoefficientOfVariation),5} %, still {Percent(r.StillShare),5} % of {r.Displacements.Length} frames, car against the view at most {r.MaxCarShift:F2} px");
         }
         Console.WriteLine($"motion: still 60={Percent(runs[0].StillShare)}% 120={Percent(runs[1].StillShare)}% 144={Percent(runs[2].StillShare)}%; "
                           + $"cv 60={Percent(runs[0].CoefficientOfVariation)}% 120={Percent(runs[1].CoefficientOfVariation)}% 144={Percent(runs[2].CoefficientOfVariation)}%");

@@ -15,6 +15,8 @@ public sealed class SmoothMotionTests
         var run = MotionMeasurement.Run(rate, settleSeconds: 0.5f, measureSeconds: 0.5f);
         Assert.Equal(0f, run.StillShare);
         Assert.InRange(run.CoefficientOfVariation, 0f, 0.05f);
+        // The car and the view move together: the drawn car keeps its place on the screen.
+        Assert.InRange(run.MaxCarShift, 0f, 0.5f);
         // 56 m/s over a 60th or a 144th of a second, in pixels of the zoomed-out view: a sane size.
         Assert.InRange(run.Mean * rate, 1000f, 3000f);
     }
