@@ -69,19 +69,25 @@ public static class BackgroundArt
         {
             float x = (px + 0.5f) / Ppu;
             float top = Top(layer, x, theme);
+            // The edge's cover comes from the distance to the silhouette, not the height above it, so steep
+            // flanks get as soft an edge as flat tops do.
+            float step = 0.5f / Ppu;
+            float slope = (Top(layer, x + step, theme) - Top(layer, x - step, theme)) / (2 * step);
+            float across = 1f / MathF.Sqrt(1 + slope * slope);
             for (int py = 0; py < h; py++)
             {
                 float y = TileHeight - (py + 0.5f) / Ppu;
                 float below = top - y;
-                if (below < -0.5f / Ppu)
+                if (below * across < -0.5f / Ppu)
                 {
                     if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
-                if (below < RimDepth) c = rim;
+                // The rim's lower edge is softened like the silhouette's.
+                c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * Ppu + 0.5f, 0, 1));
                 c = Detail(theme, layer, x, y, top, below, c, snow, look);
-                float a = Math.Clamp(below * Ppu + 0.5f, 0, 1);
+                float a = Math.Clamp(below * across * Ppu + 0.5f, 0, 1);
                 Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
         });
@@ -121,9 +127,10 @@ public static class BackgroundArt
     {
         switch (theme, layer)
         {
-            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f:
-            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f:
-                return theme == 5 ? Color.Lerp(snow, look.Sky, 0.55f) : snow;
+            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f + 1f / Ppu:
+                return Cap(c, snow, (top - Reference - 5.6f) * 0.7f - below);
+            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f + 1f / Ppu:
+                return Cap(c, Color.Lerp(snow, look.Sky, 0.55f), (top - Reference - 6.2f) * 0.5f - below);
             case (3, 1) when below < 1.2f + (top - Reference - 4f) * 0.5f:
             case (3, 2) when below < 0.9f:
                 return Color.Lerp(snow, c, 0.15f * Math.Clamp(below, 0, 1));
@@ -136,6 +143,9 @@ public static class BackgroundArt
         }
         return c;
     }
+
+    /// <summary>A snow cap over the rock, its lower edge softened over a pixel (<paramref name="inside"/>: depth above that edge).</summary>
+    private static Color Cap(Color rock, Color cap, float inside) => Color.Lerp(rock, cap, Math.Clamp(inside * Ppu + 0.5f, 0, 1));
 
     /// <summary>Where winter's pines stand: the line their spikes rise from.</summary>
     private static float PineFoot(int layer, float x)
