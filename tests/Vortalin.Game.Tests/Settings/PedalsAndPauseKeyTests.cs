@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Input;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Settings;
 using Vortalin.Game.Tests.Persistence;
@@ -106,5 +107,21 @@ public sealed class PedalsAndPauseKeyTests
         g.Frame();
         Assert.True(r.Menu.gameIsPaused);
         Assert.True(r.Shown(r.Canvas.pausePanelObject));
+
+        // On the settings screen over the pause panel the key is the screen's; then, pressed again, it resumes.
+        r.Rt.Input.Raw.KeysHeld.Clear();
+        g.Frame();
+        SettingsScreenBuilder.Open(r.Rt);
+        g.Frame();
+        r.Hold(Key.P);
+        g.Frame();
+        Assert.True(r.Menu.gameIsPaused);
+        r.Rt.Input.Raw.KeysHeld.Clear();
+        r.Rt.FindFirst<SettingsScreenScript>()!.Close();
+        g.Frame();
+        r.Hold(Key.P);
+        g.Frame();
+        r.Rt.Input.Raw.KeysHeld.Clear();
+        Assert.True(g.RunUntil(() => !r.Menu.gameIsPaused, 120), "the race runs again");
     }
 }
