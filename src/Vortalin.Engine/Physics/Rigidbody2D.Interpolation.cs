@@ -13,7 +13,7 @@ public sealed partial class Rigidbody2D
     [DoNotClone] private Vector2 _stepFromPosition, _stepToPosition;
     [DoNotClone] private float _stepFromRotation, _stepToRotation;
     [DoNotClone] private int _stepPoseVersion;
-    [DoNotClone] private long _stepIndex = -1;
+    [DoNotClone] private long _stepIndex;
 
     /// <summary>World position as drawn this frame.</summary>
     public Vector2 DrawPosition => TryInterpolatedPose(out var p, out _) ? p : Transform.Position;
@@ -44,7 +44,8 @@ public sealed partial class Rigidbody2D
         rotation = 0;
         var rt = Runtime;
         if (rt is null || !rt.InterpolateDrawing || _body is null) return false;
-        if (_stepIndex != rt.Physics.StepCount || Transform.PoseVersion != _stepPoseVersion) return false;
+        // Steps count from 1; a copy starts with no step of its own (0).
+        if (_stepIndex <= 0 || _stepIndex != rt.Physics.StepCount || Transform.PoseVersion != _stepPoseVersion) return false;
         float a = rt.Time.InterpolationFraction;
         position = Vector2.Lerp(_stepFromPosition, _stepToPosition, a);
         rotation = InterpolateAngle(_stepFromRotation, _stepToRotation, a);
