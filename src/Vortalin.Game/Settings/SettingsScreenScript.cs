@@ -22,6 +22,9 @@ public sealed class SettingsScreenScript : Component
     /// <summary>The binding buttons' texts: action × (first key, second key, gamepad).</summary>
     public UiText?[] bindingTexts = new UiText?[ControlBindings.ActionCount * 3];
     public UiEscapeButton? closeEscape;
+    /// <summary>The two tabs' backgrounds (general, controls): the open page's tab is lit.</summary>
+    public UiImage? generalTab, controlsTab;
+    public Engine.Rendering.Color tabColor, openTabColor;
     public Action? onClosed;
 
     /// <summary>The control waiting for a key or button (<see cref="NoAction"/> when none) and its slot (0, 1 keys; 2 the gamepad).</summary>
@@ -45,12 +48,20 @@ public sealed class SettingsScreenScript : Component
         CancelBinding();
         generalPage?.SetActive(true);
         controlsPage?.SetActive(false);
+        LightTab(generalTab, controlsTab);
+    }
+
+    private void LightTab(UiImage? open, UiImage? other)
+    {
+        if (open is not null) open.Color = openTabColor;
+        if (other is not null) other.Color = tabColor;
     }
 
     public void ShowControls()
     {
         generalPage?.SetActive(false);
         controlsPage?.SetActive(true);
+        LightTab(controlsTab, generalTab);
         if (statusText is not null) statusText.Text = "";
     }
 

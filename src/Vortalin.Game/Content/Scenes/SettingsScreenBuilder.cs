@@ -34,17 +34,21 @@ public static class SettingsScreenBuilder
         var s = root.AddComponent<SettingsScreenScript>();
         s.onClosed = onClosed;
         // Tabs, right to left as the language reads.
-        Button(rt, card, "General Tab", S.General, new Vector2(0.5f, 1), new Vector2(140, -60), new Vector2(260, 54), GameStyle.Dusk, () =>
+        s.tabColor = GameStyle.Dusk;
+        s.openTabColor = GameStyle.Accent;
+        var general = Button(rt, card, "General Tab", S.General, new Vector2(0.5f, 1), new Vector2(140, -60), new Vector2(260, 54), GameStyle.Dusk, () =>
         {
             Audio.SFX.PlayClickSound();
             s.ShowGeneral();
         });
-        Button(rt, card, "Controls Tab", S.Controls, new Vector2(0.5f, 1), new Vector2(-140, -60), new Vector2(260, 54), GameStyle.Dusk, () =>
+        var controls = Button(rt, card, "Controls Tab", S.Controls, new Vector2(0.5f, 1), new Vector2(-140, -60), new Vector2(260, 54), GameStyle.Dusk, () =>
         {
             Audio.SFX.PlayClickSound();
             s.ShowControls();
         });
 
+        s.generalTab = general.GetComponent<UiImage>();
+        s.controlsTab = controls.GetComponent<UiImage>();
         s.generalPage = Page(rt, card, "General Page");
         s.controlsPage = Page(rt, card, "Controls Page");
         General(rt, s.generalPage, s);
