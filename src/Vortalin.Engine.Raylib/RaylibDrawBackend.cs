@@ -194,5 +194,11 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     private float CurrentPixelsPerUnit() => _worldPixelsPerUnit;
 
+    /// <summary>GPU texture copies held now, and their size in bytes.</summary>
+    public (int Count, long Bytes) GpuTextures => _textures.Held;
+
+    /// <summary>Unloads the GPU copies of textures nothing uses any more.</summary>
+    public int ReleaseUnusedTextures() => _textures.ReleaseUnused();
+
     public void Dispose() => _textures.Dispose();
 }

@@ -4,12 +4,18 @@ using static Raylib_cs.Raylib;
 
 namespace Vortalin.Engine.Raylib;
 
-/// <summary>Uploads engine textures to the GPU on first use and again when their version changes.</summary>
+/// <summary>
+/// Uploads engine textures to the GPU on first use and again when their version changes. The GPU copy lives as
+/// long as its texture: the texture holds the handle, the handle only a weak reference back, and
+/// <see cref="ReleaseUnused"/> unloads the copies of textures nothing uses any more (a scene's own pictures after
+/// the scene went). Holding the textures here instead kept every picture ever drawn, and its GPU memory, for good.
+/// </summary>
 internal sealed class RaylibTextures : IDisposable
 {
     private sealed class Handle
     {
-        public required Texture Owner;
+        public required WeakReference<Texture> Owner;
+        public long Bytes;
         public Texture2D Gpu;
         public int Version;
         public bool Repeat;
@@ -22,7 +28,7 @@ internal sealed class RaylibTextures : IDisposable
     {
         if (texture.BackendHandle is not Handle h)
         {
-            h = new Handle { Owner = texture, Version = texture.Version };
+            h = new Handle { Owner = new WeakReference<Texture>(texture), Version = texture.Version, Bytes = 4L * texture.Width * texture.Height };
             fixed (byte* p = texture.Pixels)
             {
                 var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -30,6 +36,8 @@ internal sealed class RaylibTextures : IDisposable
             }
             // Mipmaps keep art drawn smaller than painted (cars in the garage, far layers on a small window) free of shimmer.
             GenTextureMipmaps(ref h.Gpu);
+            // The mipmap chain adds a third to the picture.
+            if (h.Gpu.Mipmaps > 1) h.Bytes = h.Bytes * 4 / 3;
             h.Repeat = !texture.Repeat;
             h.Smooth = !texture.Smooth;
             texture.BackendHandle = h;
@@ -54,13 +62,31 @@ internal sealed class RaylibTextures : IDisposable
         return h.Gpu.Id;
     }
 
+    /// <summary>GPU copies held now, and their size in bytes.</summary>
+    public (int Count, long Bytes) Held => (_all.Count, _all.Sum(h => h.Bytes));
+
+    /// <summary>Unloads the GPU copy of every texture that has been collected; returns how many went.</summary>
+    public int ReleaseUnused()
+    {
+        int released = 0;
+        for (int i = _all.Count - 1; i >= 0; i--)
+        {
+            if (_all[i].Owner.TryGetTarget(out _)) continue;
+            UnloadTexture(_all[i].Gpu);
+            _all[i] = _all[^1];
+            _all.RemoveAt(_all.Count - 1);
+            released++;
+        }
+        return released;
+    }
+
     public void Dispose()
     {
         foreach (var h in _all)
         {
             UnloadTexture(h.Gpu);
             // A later window uploads it afresh.
-            if (h.Owner.BackendHandle == h) h.Owner.BackendHandle = null;
+            if (h.Owner.TryGetTarget(out var owner) && owner.BackendHandle == h) owner.BackendHandle = null;
         }
         _all.Clear();
     }

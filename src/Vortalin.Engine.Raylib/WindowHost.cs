@@ -58,6 +58,13 @@ public sealed partial class WindowHost : IDisposable
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Options.Width, Options.Height, Options.Title);
+        // The display answered the probe but the window library may still fail to start on it; every later
+        // window call would then crash the process.
+        if (!IsWindowReady())
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return false;
+        }
         PlaceFirstWindow();
         Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);
         SetExitKey(KeyboardKey.Null);
@@ -87,6 +94,8 @@ public sealed partial class WindowHost : IDisposable
         HandleDisplayKeys();
         _input.Fill(_runtime.Input.Raw);
         FrameCount++;
+        // Twice a second is often enough to keep pictures of scenes that went from piling up on the GPU.
+        if (FrameCount % 30 == 0) _backend?.ReleaseUnusedTextures();
         BeforeFrame?.Invoke(FrameCount, _runtime.Input.Raw, GetScreenWidth(), GetScreenHeight());
         _runtime.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _runtime.RunFrame();
@@ -108,15 +117,35 @@ public sealed partial class WindowHost : IDisposable
         _screenshotPath = null;
         // Read the back buffer before the swap; TakeScreenshot would drop the folder from the path.
         Rlgl.DrawRenderBatchActive();
+        LastScreenshot = null;
+        ScreenshotError = null;
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ScreenshotError = e.Message;
+            Log.Error($"could not write the screenshot {path}: {e.Message}");
+            return;
+        }
         var img = LoadImageFromScreen();
-        string? dir = Path.GetDirectoryName(path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        if (!ExportImage(img, path)) Log.Error($"could not write the screenshot {path}");
+        bool written = ExportImage(img, path);
         UnloadImage(img);
+        if (!written)
+        {
+            ScreenshotError = "the image could not be written there";
+            Log.Error($"could not write the screenshot {path}");
+            return;
+        }
         LastScreenshot = path;
     }
 
+    /// <summary>The last screenshot written; null when none was, or the last one failed (see <see cref="ScreenshotError"/>).</summary>
     public string? LastScreenshot { get; private set; }
+
+    public string? ScreenshotError { get; private set; }
 
     private void ApplyFrameRate()
     {

@@ -6,13 +6,19 @@ namespace Vortalin.Engine.Platform;
 /// <summary>Opens links with the desktop's own opener (xdg-open, open, or the shell).</summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
-    public void OpenUrl(string url)
+    public void OpenUrl(string url) => TryOpenUrl(url);
+
+    /// <summary>
+    /// False when the link is refused, the opener cannot be started, or it gives up at once (no handler for
+    /// the link); an opener still running after a moment is taken as having handed the link on.
+    /// </summary>
+    public bool TryOpenUrl(string url)
     {
         // Only web links leave the game; anything else could start a local program.
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             Console.Error.WriteLine($"Refusing to open a non-web link: {url}");
-            return;
+            return false;
         }
         try
         {
@@ -21,10 +27,16 @@ public sealed class DesktopUrlOpener : IUrlOpener
                 : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
             if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
             using var p = Process.Start(psi);
+            // The shell hands the link to a running program and may give back no process at all.
+            if (OperatingSystem.IsWindows() || p is null) return true;
+            if (!p.WaitForExit(TimeSpan.FromMilliseconds(800)) || p.ExitCode == 0) return true;
+            Console.Error.WriteLine($"Could not open {uri.AbsoluteUri}: the opener ended with code {p.ExitCode}");
+            return false;
         }
         catch (Exception e)
         {
             Console.Error.WriteLine($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 }

@@ -4,4 +4,11 @@ namespace Vortalin.Engine.Platform;
 public interface IUrlOpener
 {
     void OpenUrl(string url);
+
+    /// <summary>Opens the link and tells whether that worked, as far as the opener can know.</summary>
+    bool TryOpenUrl(string url)
+    {
+        OpenUrl(url);
+        return true;
+    }
 }

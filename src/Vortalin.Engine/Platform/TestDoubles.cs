@@ -4,7 +4,18 @@ namespace Vortalin.Engine.Platform;
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<string> Opened { get; } = new();
-    public void OpenUrl(string url) => Opened.Add(url);
+
+    /// <summary>When set, every link fails to open (a desktop without a browser) and none is recorded.</summary>
+    public bool Fails { get; set; }
+
+    public void OpenUrl(string url) => TryOpenUrl(url);
+
+    public bool TryOpenUrl(string url)
+    {
+        if (Fails) return false;
+        Opened.Add(url);
+        return true;
+    }
 }
 
 /// <summary>A network state set by the caller.</summary>

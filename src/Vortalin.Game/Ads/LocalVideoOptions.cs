@@ -38,7 +38,9 @@ public sealed record LocalVideoOptions
         if (get("VORTALIN_VIDEO_LENGTH") is { } len) o = o with { VideoSeconds = Number("VORTALIN_VIDEO_LENGTH", len, 0.5f, 600) };
         if (get("VORTALIN_VIDEO_FAULT") is { } fault)
         {
-            if (!Enum.TryParse<LocalVideoFault>(fault, ignoreCase: true, out var f) || int.TryParse(fault, out _))
+            // One name only: the parser would also take a list ("A,B") or a number as some other fault.
+            if (!Enum.GetNames<LocalVideoFault>().Any(n => string.Equals(n, fault.Trim(), StringComparison.OrdinalIgnoreCase))
+                || !Enum.TryParse<LocalVideoFault>(fault.Trim(), ignoreCase: true, out var f))
                 throw new FormatException($"VORTALIN_VIDEO_FAULT: unknown fault '{fault}' (one of {string.Join(", ", Enum.GetNames<LocalVideoFault>())})");
             o = o with { Fault = f };
         }

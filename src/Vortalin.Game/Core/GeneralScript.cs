@@ -91,6 +91,18 @@ public sealed class GeneralScript : Component
     }
 
     /// <summary>
+    /// The loading-error panel's start-fresh button: the game's copies that cannot be read are moved aside
+    /// (never deleted) and the start-up load runs again, which then begins a new game.
+    /// </summary>
+    public void StartFreshAfterLoadingError()
+    {
+        PanelLoadigFileError?.SetActive(false);
+        errorPage?.SetActive(false);
+        GameStorageManager.StartFresh();
+        loadScriptInstance?.LoadMainMenuScene();
+    }
+
+    /// <summary>
     /// The closing-error panel's try-again: a close that failed during the start-up read is retried as a load,
     /// one that failed after a write as a save.
     /// </summary>

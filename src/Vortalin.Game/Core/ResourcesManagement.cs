@@ -2,7 +2,7 @@ namespace Vortalin.Game.Core;
 
 /// <summary>
 /// The player's currencies. The values are process-wide; every instance acts on the same three numbers.
-/// Nothing clamps: a caller that subtracts too much leaves a negative balance.
+/// Adds saturate (see <see cref="CurrencyRules"/>); a set stores what it is given, and the save clamps at zero.
 /// </summary>
 public sealed class ResourcesManagement : Vortalin.Engine.Scenes.Component
 {
@@ -18,7 +18,7 @@ public sealed class ResourcesManagement : Vortalin.Engine.Scenes.Component
     public void SetGemNumber(int gemN) => gemNumber = gemN;
     public void SetCupNumber(int cupN) => cupNumber = cupN;
 
-    public void AddCoinNumber(int coinN) => coinNumber += coinN;
-    public void AddGemNumber(int gemN) => gemNumber += gemN;
-    public void AddCupNumber(int cupN) => cupNumber += cupN;
+    public void AddCoinNumber(int coinN) => coinNumber = CurrencyRules.Add(coinNumber, coinN);
+    public void AddGemNumber(int gemN) => gemNumber = CurrencyRules.Add(gemNumber, gemN);
+    public void AddCupNumber(int cupN) => cupNumber = CurrencyRules.Add(cupNumber, cupN);
 }

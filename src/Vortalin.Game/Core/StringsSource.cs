@@ -8,6 +8,9 @@ public static class StringsSource
     public static readonly string linkTelegramChannel = BuildConfig.Current.Link("telegramChannel");
     public static readonly string linkInstagramChannel = BuildConfig.Current.Link("instagramChannel");
     public static readonly string linkMyketComment = BuildConfig.Current.Link("myketComment");
+    /// <summary>The stores' web pages for the game: the desktop has no store app, so the rate button opens these.</summary>
+    public static readonly string linkMyketWebPage = BuildConfig.Current.Link("myketWebPage");
+    public static readonly string linkCafebazaarWebPage = BuildConfig.Current.Link("cafebazaarWebPage");
 
     public const string sceneNameStartUp = "Startup Scene";
     public const string sceneNameMainMenu = "MainMenu";

@@ -63,7 +63,11 @@ public sealed record RatePrompt(SceneObject? AskPanel, UiText? AskText, SceneObj
             ShowInternetProblemForCommentPanel();
             return;
         }
-        StoreComment.Open(platform);
+        if (!StoreComment.Open(platform))
+        {
+            ShowNotice(Content.Ui.MenuTexts.StoreLinkFailed);
+            return;
+        }
         SFX.PlayClickSound();
         Options.numberOfRecStarShown = PromptRules.neverAgain;
         OptionsStore.StoreOptions();
@@ -71,8 +75,12 @@ public sealed record RatePrompt(SceneObject? AskPanel, UiText? AskText, SceneObj
         StarPanel?.SetActive(false);
     }
 
-    public void ShowInternetProblemForCommentPanel()
+    public void ShowInternetProblemForCommentPanel() => ShowNotice(Content.Ui.MenuTexts.NoInternet);
+
+    // The no-internet dialog also says when the store page would not open: its OK goes back to the stars either way.
+    private void ShowNotice(string message)
     {
+        if (NoInternetPanel?.FindChild("Panel/Card/Message")?.GetComponent<UiText>() is { } text) text.Text = message;
         Backdrop(true);
         StarPanel?.SetActive(false);
         NoInternetPanel?.SetActive(true);

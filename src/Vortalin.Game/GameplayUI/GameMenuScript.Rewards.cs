@@ -136,7 +136,7 @@ public sealed partial class GameMenuScript
     private void GrantFreeGems()
     {
         int amount = InRaceGemReward;
-        SetGems(ResourcesManagement.gemNumber + amount);
+        SetGems(CurrencyRules.Add(ResourcesManagement.gemNumber, amount));
         CarResources()?.ResetGemNumberUI();
         StoreCurrencies();
         WaitePanelObject?.SetActive(false);
@@ -149,7 +149,7 @@ public sealed partial class GameMenuScript
     private void GrantFreeCoins()
     {
         int amount = Gm?.currentFreeCoinReward ?? 0;
-        SetCoins(ResourcesManagement.coinNumber + amount);
+        SetCoins(CurrencyRules.Add(ResourcesManagement.coinNumber, amount));
         CarResources()?.ResetCoinNumberUI();
         StoreCurrencies();
         WaitePanelObject?.SetActive(false);

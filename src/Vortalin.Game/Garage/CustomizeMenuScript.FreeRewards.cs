@@ -176,7 +176,7 @@ public sealed partial class CustomizeMenuScript : IGarageAdScreen, IRewardedVide
         ChangeBlackTransparentState(true);
         int g = FreeGemReward;
         Gm.possibleToWatchGemAdNumber -= 1;
-        ResourcesManagement.gemNumber += g;
+        ResourcesManagement.gemNumber = CurrencyRules.Add(ResourcesManagement.gemNumber, g);
         gemUIScr?.ResetCoinUIText();
         GarageSave.StoreCurrencies();
         WaitePanelObject?.SetActive(false);
@@ -189,7 +189,7 @@ public sealed partial class CustomizeMenuScript : IGarageAdScreen, IRewardedVide
         ChangeBlackTransparentState(true);
         int c = Gm.currentFreeCoinReward;
         Gm.possibleToWatchCoinAdNumber -= 1;
-        ResourcesManagement.coinNumber += c;
+        ResourcesManagement.coinNumber = CurrencyRules.Add(ResourcesManagement.coinNumber, c);
         coinUIScr?.ResetCoinUIText();
         GarageSave.StoreCurrencies();
         WaitePanelObject?.SetActive(false);

@@ -4,7 +4,7 @@ namespace Vortalin.Game.Persistence;
 
 /// <summary>
 /// The file layer. A tree is written through a backup file, then copied into the main file, keeping the
-/// previous main file as the temporary copy. Failures are reported through the process-wide flags, which
+/// previous main file as the temporary copy; a hash record beside them tells the copies we wrote from damaged ones. Failures are reported through the process-wide flags, which
 /// describe only the most recent read or write; callers test them right after their call.
 /// </summary>
 public static class FileManager
@@ -17,13 +17,14 @@ public static class FileManager
     /// <summary>The save folder chosen on the command line (--data-dir); null for the per-user default.</summary>
     public static string? dataDirectory;
 
-    /// <summary>Opens a file for writing from its start. Tests swap it to make a write fail part-way.</summary>
-    internal static Func<string, Stream> createFile =
-        path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 16 * 1024);
+    /// <summary>Creates the file a write prepares (see <see cref="SafeFile"/>). Tests swap it to make a write fail part-way.</summary>
+    internal static Func<string, Stream>? createFile;
 
-    /// <summary>Opens a file for reading.</summary>
-    internal static Func<string, Stream> openFile =
-        path => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 16 * 1024);
+    /// <summary>Opens a file for reading. Tests swap it.</summary>
+    internal static Func<string, Stream>? openFile;
+
+    /// <summary>The hash record kept beside a save's copies: the main file's name with ".sum" in place of ".bin".</summary>
+    public static string IntegrityPathOf(string mainPath) => Path.ChangeExtension(mainPath, ".sum");
 
     public static string getPlatformPath() => SaveFolder.Resolve(dataDirectory) + "/";
 
@@ -38,13 +39,11 @@ public static class FileManager
         isException = false;
         successInRead = false;
         closingFileException = false;
-        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return null;
-
-        Stream? file = null;
+        if (string.IsNullOrEmpty(filePath) || !SafeFile.EntryExists(filePath)) return null;
         try
         {
-            file = openFile(filePath);
-            T tree = NrbfReader.Read<T>(file);
+            byte[] content = SafeFile.ReadRegular(filePath, NrbfReader.MaxStreamBytes, openFile);
+            T tree = NrbfReader.Read<T>(new MemoryStream(content, writable: false));
             successInRead = true;
             return tree;
         }
@@ -54,18 +53,13 @@ public static class FileManager
             isException = true;
             throw;
         }
-        finally
-        {
-            if (!Close(ref file, out Exception? closing))
-                throw new IOException(closing!.Message, closing);
-        }
     }
 
     /// <summary>
-    /// Writes <paramref name="root"/>: the backup first, the main file if there is none yet, then the main
-    /// file over the temporary file and the backup over the main file. Every file is forced to the disk
-    /// before the next step copies it, so no step can leave a copy that only looks complete.
-    /// Never throws for a file error; see the flags.
+    /// Writes <paramref name="root"/>: the hash record first (the new tree and the trees still on disk), then the
+    /// backup, the main file if there is none yet, the main file over the temporary file and the new tree over the
+    /// main file. Every file is prepared beside its target and renamed over it, so a crash at any point leaves each
+    /// copy whole, old or new. Never throws for a file error; see the flags.
     /// </summary>
     public static void WriteToBinaryFile<T>(string filePath, string filePathB, string filePathTemp, T? root) where T : class
     {
@@ -74,132 +68,80 @@ public static class FileManager
         closingFileException = false;
         if (root is null || string.IsNullOrEmpty(filePath)) return;
 
-        Stream? backup = null;
-        Stream? main = null;
         bool backupComplete = false;
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(filePathB));
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
 
-            RestoreMainFromBackup<T>(filePath, filePathB);
+            byte[] content = NrbfWriter.Encode(root);
+            string hash = SaveIntegrity.Hash(content);
+            string recordPath = IntegrityPathOf(filePath);
+            HashSet<string>? known = SaveIntegrity.Load(recordPath, StorageLog.Log);
+            var onDisk = new Dictionary<string, string>();
+            foreach (string copy in new[] { filePathB, filePath, filePathTemp })
+                if (HashOfCopy(copy) is { } h && known?.Contains(h) == true) onDisk[copy] = h;
+            SaveIntegrity.Write(recordPath, [hash, .. onDisk.Values], createFile);
 
-            backup = createFile(filePathB);
-            NrbfWriter.Write(backup, root);
-            ForceToDisk(backup);
+            SafeFile.WriteAtomic(filePathB, content, createFile);
             backupComplete = true;
-            CloseReporting(ref backup);
 
-            if (!File.Exists(filePath))
+            if (!SafeFile.EntryExists(filePath))
             {
-                main = createFile(filePath);
-                NrbfWriter.Write(main, root);
-                ForceToDisk(main);
-                CloseReporting(ref main);
+                SafeFile.WriteAtomic(filePath, content, createFile);
+                SafeFile.WriteAtomic(filePathTemp, content, createFile);
+                return;
             }
-            CopyDurably(filePath, filePathTemp);
-            CopyDurably(filePathB, filePath);
+            // The main file becomes the temporary copy only if it is one of ours (or at least decodes): a damaged
+            // main file must not push out a good temporary one.
+            if (MainIsWorthKeeping<T>(filePath, onDisk.ContainsKey(filePath)) is { } previous)
+                SafeFile.WriteAtomic(filePathTemp, previous, createFile);
+            SafeFile.WriteAtomic(filePath, content, createFile);
         }
         catch (Exception e)
         {
             StorageLog.Log("IO Exception :" + e.Message);
             isException = true;
-            if (!backupComplete)
-            {
-                fileBisNotWritten = true;
-                CloseReporting(ref backup);
-                try
-                {
-                    if (File.Exists(filePathB)) File.Delete(filePathB);
-                }
-                catch (Exception deleteError)
-                {
-                    StorageLog.Log("IO Exception :" + deleteError.Message);
-                }
-            }
-        }
-        finally
-        {
-            CloseReporting(ref backup);
-            CloseReporting(ref main);
+            if (e is FileCloseException) closingFileException = true;
+            // A backup that was not complete was never renamed into place: the previous one stays.
+            if (!backupComplete) fileBisNotWritten = true;
         }
     }
 
-    /// <summary>
-    /// A crash while the backup was being copied over the main file leaves a partial main file beside a
-    /// complete backup. The next write starts by truncating the backup, so the main file is restored from it
-    /// first; otherwise a second crash would leave no copy of the newest tree.
-    /// </summary>
-    private static void RestoreMainFromBackup<T>(string filePath, string filePathB) where T : class
+    private static string? HashOfCopy(string path)
     {
         try
         {
-            if (!File.Exists(filePathB)) return;
-            byte[] backupBytes = File.ReadAllBytes(filePathB);
-            if (File.Exists(filePath) && File.ReadAllBytes(filePath).AsSpan().SequenceEqual(backupBytes)) return;
-            try
-            {
-                NrbfReader.Read<T>(new MemoryStream(backupBytes, writable: false));
-            }
-            catch (SaveFormatException)
-            {
-                return; // a partial backup from an interrupted write; the main file is the good copy
-            }
-            CopyDurably(filePathB, filePath);
-            StorageLog.Log("The main file " + Path.GetFileName(filePath) + " was restored from its backup");
+            return SafeFile.Classify(path, NrbfReader.MaxStreamBytes) == SaveEntryKind.Regular
+                ? SaveIntegrity.Hash(SafeFile.ReadRegular(path, NrbfReader.MaxStreamBytes, openFile))
+                : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The write goes on; it reports its own failure if the folder is unusable.
-            StorageLog.Log("IO Exception :" + e.Message);
+            return null;
         }
     }
 
-    private static void CopyDurably(string from, string to)
+    private static byte[]? MainIsWorthKeeping<T>(string filePath, bool matchesRecord) where T : class
     {
-        Stream? source = null;
-        Stream? target = null;
+        byte[] content;
         try
         {
-            source = openFile(from);
-            target = createFile(to);
-            source.CopyTo(target);
-            ForceToDisk(target);
+            content = SafeFile.ReadRegular(filePath, NrbfReader.MaxStreamBytes, openFile);
         }
-        finally
+        catch (IOException)
         {
-            CloseReporting(ref target);
-            CloseReporting(ref source);
+            return null;
         }
-    }
-
-    private static void ForceToDisk(Stream stream)
-    {
-        if (stream is FileStream file) file.Flush(flushToDisk: true);
-        else stream.Flush();
-    }
-
-    private static void CloseReporting(ref Stream? stream) => Close(ref stream, out _);
-
-    private static bool Close(ref Stream? stream, out Exception? error)
-    {
-        error = null;
-        if (stream is null) return true;
+        if (matchesRecord) return content;
         try
         {
-            stream.Dispose();
-            return true;
+            NrbfReader.Read<T>(new MemoryStream(content, writable: false));
+            return content;
         }
-        catch (Exception e)
+        catch (SaveFormatException)
         {
-            error = e;
-            StorageLog.Log("IO Exception :" + e.Message);
-            closingFileException = true;
-            return false;
-        }
-        finally
-        {
-            stream = null;
+            return null;
         }
     }
 }

@@ -25,6 +25,14 @@ public static class GameStorageManager
 
     public static void WriteGameData(GameSave root)
     {
+        // A negative balance (a caller that took more than there was) is never stored.
+        if (root?.resourcesSave is { } r && (r.coinNumber < 0 || r.gemNumber < 0 || r.cupNumber < 0))
+        {
+            StorageLog.Log($"Game save: negative balance {r.coinNumber}/{r.gemNumber}/{r.cupNumber} stored as 0");
+            r.coinNumber = CurrencyRules.Storable(r.coinNumber);
+            r.gemNumber = CurrencyRules.Storable(r.gemNumber);
+            r.cupNumber = CurrencyRules.Storable(r.cupNumber);
+        }
         string folder = FileManager.getPlatformPath();
         FileManager.WriteToBinaryFile(folder + fileName, folder + fileBName, folder + fileTempName, root);
         if (FileManager.fileBisNotWritten) StorageLog.Log("very bad");
@@ -32,19 +40,41 @@ public static class GameStorageManager
     }
 
     /// <summary>
-    /// The game save at start-up: the first of backup, main and temporary that reads; a new game when none
-    /// exists; null, with the loading-error panel shown, when every existing copy fails.
+    /// The game save at start-up: the newest copy that reads and holds values the game can use (see
+    /// <see cref="SaveCopies"/>); a new game when there is none to read. Null, with the loading-error panel
+    /// shown, only when a copy that looks like real progress exists and no copy can be read.
+    /// Copies passed over are moved aside unless <paramref name="moveDamagedAside"/> is false (a dry check).
     /// </summary>
-    public static GameSave? ReadGameData()
+    public static GameSave? ReadGameData(bool moveDamagedAside = true)
     {
         var report = new SaveReadReport();
         lastRead = report;
-        GameSave? save = SaveCopies.ReadFirst("Game save", FileManager.getPlatformPath(), fileName, fileBName, fileTempName,
-            forReadingAFile, report);
-        if (save is not null) return save;
-        if (!report.anyCopyExisted) return GetDefaultGameData();
-        GeneralScript.instance?.ShowFileErrorMessage(2);
-        return null;
+        var upgraded = new HashSet<GameSave>(ReferenceEqualityComparer.Instance);
+        GameSave? save = SaveCopies.Read("Game save", FileManager.getPlatformPath(), fileName, fileBName, fileTempName,
+            content => Decode(content, upgraded), SaveValidator.Check, GetDefaultGameData, report, moveDamagedAside);
+        if (save is null) GeneralScript.instance?.ShowFileErrorMessage(2);
+        else if (upgraded.Contains(save)) ApplyDataToGameElements(save);
+        return save;
+    }
+
+    /// <summary>The player chose to start again after the loading error: every game copy is moved aside, none deleted.</summary>
+    public static void StartFresh()
+    {
+        var aside = SaveCopies.MoveAllAside("Game save", FileManager.getPlatformPath(), fileBName, fileName, fileTempName);
+        StorageLog.Log("Game save: starting a new game; the unreadable copies were kept aside (" + aside.Count + ")");
+    }
+
+    /// <summary>One game file's bytes as a tree in the current layout (in memory only).</summary>
+    private static GameSave Decode(byte[] content, HashSet<GameSave> upgraded)
+    {
+        GameSave save = NrbfReader.ReadGameSave(new MemoryStream(content, writable: false));
+        if (save.gameSaveVersion < gameSaveVersion)
+        {
+            Upgrade(save);
+            upgraded.Add(save);
+        }
+        StorageLog.Log("Game save Data has been readed at " + StorageLog.Time());
+        return save;
     }
 
     public static GameSave GetDefaultGameData()

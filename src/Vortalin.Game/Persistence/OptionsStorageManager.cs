@@ -23,16 +23,25 @@ public static class OptionsStorageManager
         StorageLog.Log("Options save Data has been written at " + StorageLog.Time() + "  in  " + folder);
     }
 
-    public static OptionsSave? ReadOptionsData()
+    /// <summary>
+    /// The options at start-up, chosen like the game save. The options never stop the game from starting:
+    /// when no copy can be read they start from the defaults and the unreadable copies are moved aside.
+    /// </summary>
+    public static OptionsSave ReadOptionsData(bool moveDamagedAside = true)
     {
         var report = new SaveReadReport();
         lastRead = report;
-        OptionsSave? save = SaveCopies.ReadFirst("Options save", FileManager.getPlatformPath(), fileName, fileBName, fileTempName,
-            forReadingAFile, report);
+        string folder = FileManager.getPlatformPath();
+        OptionsSave? save = SaveCopies.Read("Options save", folder, fileName, fileBName, fileTempName,
+            content => Copy(NrbfReader.ReadOptionsSave(new MemoryStream(content, writable: false))),
+            SaveValidator.Check, GetDefaultOptionsData, report, moveDamagedAside);
         if (save is not null) return save;
-        if (!report.anyCopyExisted) return GetDefaultOptionsData();
-        GeneralScript.instance?.ShowFileErrorMessage(2);
-        return null;
+        report.startedFresh = true;
+        if (moveDamagedAside)
+            report.keptAside.AddRange(SaveCopies.MoveAllAside("Options save", folder, fileBName, fileName, fileTempName));
+        FileManager.isException = false;
+        StorageLog.Log("Options save: no copy can be read; starting from the default options");
+        return GetDefaultOptionsData();
     }
 
     public static OptionsSave GetDefaultOptionsData() => new();
@@ -49,7 +58,12 @@ public static class OptionsStorageManager
     public static OptionsSave? forReadingAFile(string currentPath)
     {
         OptionsSave? read = FileManager.ReadFromBinaryFile<OptionsSave>(currentPath);
-        if (read is null) return null;
+        return read is null ? null : Copy(read);
+    }
+
+    /// <summary>A freshly built record with the read one's fields, field by field.</summary>
+    private static OptionsSave Copy(OptionsSave read)
+    {
         var copy = new OptionsSave
         {
             sfxOn = read.sfxOn,

@@ -1,37 +1,41 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Vortalin.Engine.Diagnostics;
+using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Settings;
 
 /// <summary>
-/// The settings file beside the saves. Written as the saves are: a temporary file, flushed to the disk, then renamed
-/// over the old one, so a crash mid-write leaves the old file whole. A missing or damaged file gives the defaults
-/// with one log line; reading never throws.
+/// The settings file beside the saves, read and written through the save folder's <see cref="SafeFile"/>: a write
+/// prepares a new file, forces it to the disk and renames it over the old one, so a crash mid-write leaves the old
+/// file whole; a read takes only a regular file within a size cap and never follows a link. A missing or damaged
+/// file gives the defaults with one log line; reading never throws.
 /// </summary>
 public static class SettingsFile
 {
     public const string FileName = "settings.json";
-    public const string TemporarySuffix = ".tmp";
 
     // Far more than any settings file needs; a bigger one is not ours.
-    private const long MaxBytes = 256 * 1024;
+    public const int MaxBytes = 256 * 1024;
+
+    /// <summary>Where a write prepares the new file before the rename.</summary>
+    public static string PendingPath(string path) => SafeFile.PendingPath(Path.GetFullPath(path));
 
     public static (GameSettings Settings, JsonObject? Kept) Read(string path)
     {
         try
         {
-            if (!File.Exists(path))
+            if (SafeFile.Classify(path, MaxBytes) == SaveEntryKind.Missing)
             {
                 Log.Info($"No settings file at {Path.GetFileName(path)}; using the default settings");
                 return (new GameSettings(), null);
             }
-            var info = new FileInfo(path);
-            if (info.Length > MaxBytes) throw new FormatException($"the file is {info.Length} bytes long");
-            var (s, kept) = SettingsJson.Read(File.ReadAllText(path, Encoding.UTF8));
+            var text = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true).GetString(SafeFile.ReadRegular(path, MaxBytes));
+            var (s, kept) = SettingsJson.Read(text);
             return (s, kept);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or System.Text.Json.JsonException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or ArgumentException
+                                      or System.Text.Json.JsonException or InvalidOperationException or DecoderFallbackException)
         {
             Log.Warning($"The settings file {Path.GetFileName(path)} could not be read ({e.Message}); using the default settings");
             return (new GameSettings(), null);
@@ -41,18 +45,11 @@ public static class SettingsFile
     /// <summary>Writes the settings; false (with a log line) when the disk refused.</summary>
     public static bool Write(string path, GameSettings settings, JsonObject? kept)
     {
-        string temp = path + TemporarySuffix;
         try
         {
             string? dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var bytes = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(SettingsJson.Write(settings, kept));
-            using (var f = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                f.Write(bytes);
-                f.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.WriteAtomic(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(SettingsJson.Write(settings, kept)));
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -14,6 +14,7 @@ public static class BenchVerb
             "saves" => SavesBench.Run(rest),
             "sounds" => SoundsBench.Run(rest),
             "startup" => StartupBench.Run(rest),
+            "soak" => SoakBench.Run(rest),
             "motion" => MotionBench.Run(rest),
             _ => Fail(which),
         };
@@ -21,7 +22,7 @@ public static class BenchVerb
 
     private static int Fail(string which)
     {
-        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup, motion)");
+        Console.Error.WriteLine($"unknown benchmark '{which}' (engine, render, saves, sounds, startup, soak, motion)");
         return 2;
     }
 }

@@ -11,7 +11,15 @@ public static class SaveVerb
 {
     public static int Run(List<string> args)
     {
-        string? dataDir = SaveFolder.TakeDataDirArgument(args);
+        string? dataDir;
+        try
+        {
+            dataDir = SaveFolder.TakeDataDirArgument(args);
+        }
+        catch (FormatException e)
+        {
+            return Fail(e.Message);
+        }
         if (dataDir is not null) FileManager.dataDirectory = dataDir;
         string sub = args.Count > 0 ? args[0] : "";
         return (sub, args.Count) switch
@@ -21,9 +29,12 @@ public static class SaveVerb
             ("check", 1) => Check(null),
             ("check", 2) => Check(args[1]),
             ("stress", 3) => Stress(args[1], args[2]),
+            ("first-start", 2) => FirstStart(args[1]),
             _ => Usage(),
         };
     }
+
+    public const int MaxJsonBytes = 4 * 1024 * 1024;
 
     private static int Usage()
     {
@@ -62,7 +73,8 @@ public static class SaveVerb
         object tree;
         try
         {
-            tree = SaveJson.FromJson(File.ReadAllText(json));
+            // A JSON save is a few hundred kB at most; a bounded read keeps a device or a huge file from filling memory.
+            tree = SaveJson.FromJson(System.Text.Encoding.UTF8.GetString(SafeFile.ReadRegular(json, MaxJsonBytes)));
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
@@ -82,20 +94,24 @@ public static class SaveVerb
 
     private static int Check(string? dir)
     {
-        if (dir is not null) FileManager.dataDirectory = dir;
+        if (dir is not null)
+        {
+            if (string.IsNullOrWhiteSpace(dir)) return Fail("check wants a folder, got an empty value");
+            FileManager.dataDirectory = dir;
+        }
         var lines = new List<string>();
         StorageLog.sink = lines.Add;
         string folder = FileManager.getPlatformPath();
         Console.Out.WriteLine("save folder: " + folder);
 
         GameStorageManager.FillSeasonsSpecs();
-        OptionsSave? options = OptionsStorageManager.ReadOptionsData();
+        OptionsSave? options = OptionsStorageManager.ReadOptionsData(moveDamagedAside: false);
         Report("options", OptionsStorageManager.lastRead, options is not null);
         if (options is not null)
             Console.Out.WriteLine($"  sound effects {(options.sfxOn ? "on" : "off")}, music {(options.musicOn ? "on" : "off")}, " +
                 $"plays {options.numberOfPlay}, rate prompt shown {options.numberOfRecStarShown}");
 
-        GameSave? game = GameStorageManager.ReadGameData();
+        GameSave? game = GameStorageManager.ReadGameData(moveDamagedAside: false);
         Report("game", GameStorageManager.lastRead, game is not null);
         if (game is not null)
         {
@@ -112,20 +128,72 @@ public static class SaveVerb
     {
         foreach (string skipped in report.skipped) Console.Out.WriteLine($"{what}: skipped the {skipped}");
         if (report.usedCopy is not null) Console.Out.WriteLine($"{what}: read the {report.usedCopy} file {report.usedPath}");
+        if (report.repaired.Count > 0) Console.Out.WriteLine($"{what}: repaired {string.Join("; ", report.repaired)}");
+        if (report.startedFresh) Console.Out.WriteLine($"{what}: no copy can be read; the game would start from the defaults and keep the copies aside");
         else if (!report.anyCopyExisted) Console.Out.WriteLine($"{what}: no files; the game would start from the defaults");
-        else if (!read) Console.Out.WriteLine($"{what}: every copy failed; the game would show the loading-error panel");
+        else if (!read) Console.Out.WriteLine($"{what}: every copy failed; the game would offer to start again, keeping the copies aside");
     }
 
-    /// <summary>The tree written as save number n: every counter carries n, so a mixed tree shows.</summary>
+    /// <summary>
+    /// The tree written as save number n: every counter carries n (levels and progress n within their range),
+    /// so a mixed tree shows.
+    /// </summary>
     public static GameSave StressTree(int n)
     {
         StorageLog.sink = _ => { };
         GameSave g = GameStorageManager.GetDefaultGameData();
         foreach (StageSave s in g.stagesList) s.stageBestScore = n;
-        foreach (CarSave c in g.carsList) c.speedUpgradeUnlockedLevel = n;
-        g.currentMainStageIndex[0] = n;
+        foreach (CarSave c in g.carsList) c.speedUpgradeUnlockedLevel = n % (SaveValidator.MaxUpgradeLevel + 1);
+        g.currentMainStageIndex[0] = n % (SaveValidator.MainStagesPerSeason + 1);
         g.resourcesSave = new ResourcesSave(n, n, n);
         return g;
+    }
+
+    /// <summary>The game saved after the k-th purchase of a first start: car 1 bought, k coins spent.</summary>
+    public static GameSave FirstStartTree(int k)
+    {
+        GameSave g = GameStorageManager.GetDefaultGameData();
+        g.carsList[0].isLock = false;
+        g.resourcesSave = new ResourcesSave(g.resourcesSave.coinNumber - k, g.resourcesSave.gemNumber, 0);
+        return g;
+    }
+
+    // A first start on an empty folder as the game makes it: the start-up read, then purchases 1, 2, ..., each
+    // writing the options and then the game, announced before and after, until killed (or stdin closes).
+    private static int FirstStart(string dir)
+    {
+        StorageLog.sink = _ => { };
+        Task.Run(() =>
+        {
+            Console.In.ReadToEnd();
+            Environment.Exit(3);
+        });
+        FileManager.dataDirectory = Path.Combine(dir + ".warm-up");
+        GameStorageManager.FillSeasonsSpecs();
+        for (int i = 0; i < 3; i++)
+        {
+            OptionsStorageManager.ReadOptionsData();
+            GameStorageManager.ReadGameData();
+            OptionsStorageManager.WriteOptionsData(new OptionsSave());
+            GameStorageManager.WriteGameData(FirstStartTree(0));
+        }
+        FileManager.dataDirectory = dir;
+        Console.Out.WriteLine("start");
+        Console.Out.Flush();
+        OptionsSave options = OptionsStorageManager.ReadOptionsData();
+        if (GameStorageManager.ReadGameData() is null) return Fail("the start-up read failed");
+        for (int k = 1; ; k++)
+        {
+            Console.Out.WriteLine("begin " + k);
+            Console.Out.Flush();
+            options.numberOfPlay = k;
+            OptionsStorageManager.WriteOptionsData(options);
+            if (FileManager.isException) return Fail("options write failed");
+            GameStorageManager.WriteGameData(FirstStartTree(k));
+            if (FileManager.isException) return Fail("game write failed");
+            Console.Out.WriteLine("done " + k);
+            Console.Out.Flush();
+        }
     }
 
     // Writes saves n, n+1, ... until killed, announcing each before and after. Ends when its standard

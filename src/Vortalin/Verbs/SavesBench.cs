@@ -25,11 +25,47 @@ public static class SavesBench
         for (int i = 0; i < rounds; i++) NrbfReader.ReadGameSave(new MemoryStream(bytes));
         double decodeUs = watch.Elapsed.TotalMicroseconds / rounds;
 
+        watch.Restart();
+        for (int i = 0; i < rounds; i++) SaveValidator.Check(tree, repair: false);
+        double validateUs = watch.Elapsed.TotalMicroseconds / rounds;
+        watch.Restart();
+        for (int i = 0; i < rounds; i++) SaveIntegrity.Hash(bytes);
+        double hashUs = watch.Elapsed.TotalMicroseconds / rounds;
+
         Console.Out.WriteLine($"full progressed game save ({tree.stagesList.Count} stages, {tree.carsList.Count} cars), {rounds} rounds");
         Console.Out.WriteLine($"  encode  {encodeUs,9:F1} us");
         Console.Out.WriteLine($"  decode  {decodeUs,9:F1} us");
         Console.Out.WriteLine($"  size    {bytes.Length,9} bytes (platform serializer: {platformSerializerBytes} bytes)");
+        // What a start-up read adds per copy, and what a write adds for the hash record (besides its small file).
+        Console.Out.WriteLine($"  validate {validateUs,8:F1} us");
+        Console.Out.WriteLine($"  hash     {hashUs,8:F1} us (SHA-256 of the encoded tree)");
+        Disk(tree, Math.Max(20, rounds / 100));
         return 0;
+    }
+
+    /// <summary>Whole writes and start-up reads on a scratch folder: the file steps, forced to the disk, dominate.</summary>
+    private static void Disk(GameSave tree, int rounds)
+    {
+        string folder = Directory.CreateTempSubdirectory("vortalin-saves-bench-").FullName;
+        string? before = FileManager.dataDirectory;
+        try
+        {
+            FileManager.dataDirectory = folder;
+            GameStorageManager.WriteGameData(tree);
+            var watch = Stopwatch.StartNew();
+            for (int i = 0; i < rounds; i++) GameStorageManager.WriteGameData(tree);
+            double writeUs = watch.Elapsed.TotalMicroseconds / rounds;
+            watch.Restart();
+            for (int i = 0; i < rounds; i++) GameStorageManager.ReadGameData(moveDamagedAside: false);
+            double readUs = watch.Elapsed.TotalMicroseconds / rounds;
+            Console.Out.WriteLine($"  write   {writeUs,9:F1} us (hash record, backup, main over temporary, main; each forced to the disk), {rounds} rounds");
+            Console.Out.WriteLine($"  read    {readUs,9:F1} us (start-up: every copy read, hashed, decoded and validated)");
+        }
+        finally
+        {
+            FileManager.dataDirectory = before;
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static GameSave Progressed()

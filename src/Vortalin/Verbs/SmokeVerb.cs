@@ -39,6 +39,7 @@ public static class SmokeVerb
                 car = id;
             }
             screenshot = GameHost.TakeOption(args, "--screenshot");
+            if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot)) throw new FormatException("--screenshot wants a file name, got an empty value");
             recordAudio = GameHost.TakeOption(args, "--record-audio");
             if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
@@ -98,6 +99,11 @@ public static class SmokeVerb
         if (screenshot is not null && host.LastScreenshot is not null) Console.WriteLine($"screenshot: {host.LastScreenshot}");
         if (recordAudio is not null) Console.WriteLine($"audio: {recordAudio} ({recorded / (double)runtime.Audio.SampleRate:0.0} s)");
         Console.WriteLine($"scene: {active}");
+        if (ran >= frames && screenshot is not null && host.LastScreenshot is null)
+        {
+            Console.Error.WriteLine($"smoke: could not write the screenshot {screenshot}: {host.ScreenshotError ?? "no frame was drawn"}");
+            return 1;
+        }
         return ran < frames ? 1 : 0;
     }
 

@@ -69,7 +69,16 @@ public static class StartupBench
 
     private static int Once(List<string> args)
     {
-        string? dataDir = Engine.Platform.SaveFolder.TakeDataDirArgument(args);
+        string? dataDir;
+        try
+        {
+            dataDir = Engine.Platform.SaveFolder.TakeDataDirArgument(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine($"bench startup: {e.Message}");
+            return 2;
+        }
         bool watch = args.Remove("--watch");
         if (!Display.IsAvailable())
         {

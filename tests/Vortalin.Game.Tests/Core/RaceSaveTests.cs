@@ -25,6 +25,36 @@ public class RaceSaveTests
     };
 
     [Theory]
+    [InlineData(int.MaxValue, int.MaxValue - 5)]
+    [InlineData(int.MaxValue - 100, int.MaxValue)]
+    public void A_win_at_the_top_balance_stops_there_and_stores_no_wrapped_value(int coins, int gems)
+    {
+        using var g = new GameHarness();
+        var r = new RaceFixture(g);
+        r.Choose(1, 1, GameModes.Main, award: 100);
+        r.Resources.coinNumber = 40;
+        r.Resources.gemNumber = 30;
+        ResourcesManagement.coinNumber = coins;
+        ResourcesManagement.gemNumber = gems;
+        GameManagement.gameCurrentStatus = GameManagement.GameStatus.WON;
+
+        r.Gm.SaveGameDataOnWin();
+
+        Assert.Equal((int.MaxValue, int.MaxValue), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber));
+        var file = r.ReadBackFile();
+        Assert.Equal((int.MaxValue, int.MaxValue), (file.resourcesSave.coinNumber, file.resourcesSave.gemNumber));
+    }
+
+    [Theory]
+    [InlineData(5, 10, 15)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(5, -10, 0)]
+    [InlineData(int.MinValue, int.MinValue, 0)]
+    public void Currency_adds_saturate_within_zero_and_the_top(int balance, int amount, int expected) =>
+        Assert.Equal(expected, CurrencyRules.Add(balance, amount));
+
+    [Theory]
     [MemberData(nameof(WinCases))]
     public void A_win_merges_scores_currencies_progress_and_unlocks(WinCase c)
     {

@@ -30,7 +30,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void A_damaged_options_file_stops_start_up_with_the_loading_panel_and_a_retry_after_repair_goes_on()
+    public void A_damaged_options_file_never_stops_an_intact_game_save_from_loading()
     {
         using var g = new GameHarness();
         // An intact game file from an earlier run, and an options file that is garbage in every copy.
@@ -39,29 +39,42 @@ public class StartupTests
         save.resourcesSave = new ResourcesSave(1234, 56, 0);
         GameStorageManager.WriteGameData(save);
         GameStorageManager.gameSave = null;
-        foreach (var f in new[] { OptionsStorageManager.fileName, OptionsStorageManager.fileBName, OptionsStorageManager.fileTempName })
-            File.WriteAllBytes(g.PathOf(f), [1, 2, 3, 4, 5]);
-        lock (g.Log) g.Log.Clear();
+        string[] options = [OptionsStorageManager.fileName, OptionsStorageManager.fileBName, OptionsStorageManager.fileTempName];
+        foreach (var f in options) File.WriteAllBytes(g.PathOf(f), [1, 2, 3, 4, 5]);
+
+        g.StartGame();
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu));
+        Assert.False(GeneralScript.instance!.errorPage!.ActiveSelf);
+        Assert.Equal((1234, 56), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber));
+        Assert.True(OptionsStorageManager.optionsSave!.musicOn);
+        // The damaged copies are kept aside, not deleted.
+        foreach (var f in options)
+        {
+            Assert.False(File.Exists(g.PathOf(f)));
+            Assert.Equal([1, 2, 3, 4, 5], File.ReadAllBytes(Assert.Single(Directory.GetFiles(g.Folder, f + ".damaged-*"))));
+        }
+    }
+
+    [Fact]
+    public void Unreadable_progress_shows_the_loading_panel_and_start_fresh_opens_a_new_game_keeping_the_files()
+    {
+        using var g = new GameHarness();
+        string[] game = [GameStorageManager.fileName, GameStorageManager.fileBName, GameStorageManager.fileTempName];
+        foreach (var f in game) File.WriteAllBytes(g.PathOf(f), [9, 9, 9, 9]);
 
         g.StartGame();
         g.Frames(240);
         var hub = GeneralScript.instance!;
         Assert.Equal("Startup Scene", g.Runtime.Scenes.ActiveSceneName);
-        Assert.True(hub.errorPage!.ActiveSelf);
         Assert.True(hub.PanelLoadigFileError!.ActiveSelf);
-        Assert.True(hub.loadingPage!.ActiveSelf);
         Assert.Null(GameStorageManager.gameSave);
-        lock (g.Log) Assert.DoesNotContain(g.Log, l => l.StartsWith("Game save Data has been readed", StringComparison.Ordinal));
-        Assert.Equal(0, ResourcesManagement.coinNumber);
+        Assert.Null(hub.PanelLoadigFileError.FindChild("Panel/Card/Try Again Button"));
 
-        // The player (or the save tool) repairs the options; try-again carries on to the menu.
-        foreach (var f in new[] { OptionsStorageManager.fileName, OptionsStorageManager.fileBName, OptionsStorageManager.fileTempName })
-            File.Delete(g.PathOf(f));
-        hub.TryAgainLoading();
-        Assert.False(hub.PanelLoadigFileError.ActiveSelf);
+        Assert.True(hub.PanelLoadigFileError.FindChild("Panel/Card/Start Fresh Button")!.GetComponent<Engine.UI.UiButton>()!.Click());
         Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu));
-        Assert.Equal(1234, ResourcesManagement.coinNumber);
-        Assert.Equal(56, ResourcesManagement.gemNumber);
+        Assert.False(hub.errorPage!.ActiveSelf);
+        Assert.Equal(new ResourcesSave().coinNumber, ResourcesManagement.coinNumber);
+        foreach (var f in game) Assert.Equal([9, 9, 9, 9], File.ReadAllBytes(Assert.Single(Directory.GetFiles(g.Folder, f + ".damaged-*"))));
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void Rating_on_Myket_opens_the_comment_link_and_never_asks_again()
+    public void Rating_on_Myket_opens_the_store_web_page_on_the_desktop_and_never_asks_again()
     {
         using var f = Menu(5);
         var menu = f.Screen<MainMenuScript>();
@@ -128,30 +128,54 @@ public sealed class MainMenuTests
         Assert.False(menu.askAboutGamePanel!.ActiveSelf);
         Assert.True(menu.recommendStarPanelGO!.ActiveSelf);
         f.Press(menu.recommendStarPanelGO, "Panel/Card/Yes Button");
-        Assert.Equal([StringsSource.linkMyketComment], f.Urls.Opened);
+        // The desktop's opener takes web links only: the store's web page for the game, not its app scheme.
+        Assert.Equal([StringsSource.linkMyketWebPage], f.Urls.Opened);
+        Assert.StartsWith("https://", StringsSource.linkMyketWebPage);
         Assert.False(menu.recommendStarPanelGO.ActiveSelf);
         Assert.False(menu.BlackTrImage!.ActiveSelf);
         Assert.Equal(PromptRules.neverAgain, OptionsStorageManager.ReadOptionsData()!.numberOfRecStarShown);
     }
 
     [Fact]
-    public void Rating_on_Bazaar_without_its_store_app_logs_it_and_still_closes_the_prompt()
+    public void Rating_on_Bazaar_opens_its_web_page_on_the_desktop_and_its_app_only_through_the_intent()
     {
         using var f = Menu(5);
         f.Gm.isMyket = false;
         var menu = f.Screen<MainMenuScript>();
         menu.AskPanelYesBtn();
         menu.OnYesRecommendStarBtn();
-        lock (f.EngineLog) Assert.Contains(MainMenuScript.storeMissingLog, f.EngineLog);
+        Assert.Equal([StringsSource.linkCafebazaarWebPage], f.Urls.Opened);
         Assert.Empty(f.Store.Started);
-        Assert.Empty(f.Urls.Opened);
         Assert.False(menu.recommendStarPanelGO!.ActiveSelf);
         Assert.Equal(PromptRules.neverAgain, OptionsStorageManager.optionsSave!.numberOfRecStarShown);
 
-        // With the store app the intent goes to it: the edit action on the details link, restricted to its package.
+        // Without the store app the intent is logged; with it the intent goes to it: the edit action on the details link.
+        menu.runBazaarComment();
+        lock (f.EngineLog) Assert.Contains(MainMenuScript.storeMissingLog, f.EngineLog);
         f.Store.StoreInstalled = true;
         menu.runBazaarComment();
         Assert.Equal([(MainMenuScript.actionEdit, StringsSource.linkCafebazaarComment, MainMenuScript.bazaarPackage)], f.Store.Started);
+    }
+
+    [Fact]
+    public void A_store_page_the_desktop_cannot_open_says_so_and_asks_again_later()
+    {
+        using var f = Menu(5);
+        f.Urls.Fails = true;
+        var menu = f.Screen<MainMenuScript>();
+        menu.AskPanelYesBtn();
+        menu.OnYesRecommendStarBtn();
+        Assert.True(menu.internetProblemForCommentPanelGO!.ActiveSelf);
+        var message = menu.internetProblemForCommentPanelGO.FindChild("Panel/Card/Message")!.GetComponent<Engine.UI.UiText>()!;
+        Assert.Equal(Content.Ui.MenuTexts.StoreLinkFailed, message.Text);
+        Assert.Equal(1, OptionsStorageManager.optionsSave!.numberOfRecStarShown);
+        f.Press(menu.internetProblemForCommentPanelGO, "Panel/Card/Ok Button");
+        Assert.True(menu.recommendStarPanelGO!.ActiveSelf);
+
+        // The same dialog still says "no internet" when that is the trouble.
+        f.Network.IsReachable = false;
+        menu.OnYesRecommendStarBtn();
+        Assert.Equal(Content.Ui.MenuTexts.NoInternet, message.Text);
     }
 
     [Fact]

@@ -110,12 +110,26 @@ public sealed class BadInputTests : StorageTestBase
         Assert.True(e.Message.Contains(message), $"message: {e.Message}; allocated {allocated}");
         if (name != "oversized file") Assert.True(allocated < AllocationBudget, $"allocated {allocated} bytes");
 
-        File.WriteAllBytes(options ? PathOf(OptionsStorageManager.fileBName) : GameBackup, bytes);
-        Assert.Null(options ? OptionsStorageManager.ReadOptionsData() : GameStorageManager.ReadGameData());
-        Assert.True(FileManager.isException);
-        Assert.False(FileManager.successInRead);
-        Assert.Equal([2], hub.shownFileErrorMessages);
-        Assert.Contains(log, l => l.StartsWith("IO Exception :"));
+        // At start-up, as the only copy: a file that looks like a real save stops the game and offers a new one;
+        // an empty or oversized file (never one of ours) and any options file give the defaults, the file kept aside.
+        string path = options ? PathOf(OptionsStorageManager.fileBName) : GameBackup;
+        File.WriteAllBytes(path, bytes);
+        object? read = options ? OptionsStorageManager.ReadOptionsData() : GameStorageManager.ReadGameData();
+        Assert.Contains(log, l => l.Contains(" skipped: "));
+        if (!options && name is not ("empty" or "oversized file"))
+        {
+            Assert.Null(read);
+            Assert.True(FileManager.isException);
+            Assert.False(FileManager.successInRead);
+            Assert.Equal([2], hub.shownFileErrorMessages);
+            Assert.Equal(bytes, File.ReadAllBytes(path));
+            return;
+        }
+        Assert.Equal(SampleSaves.Json(options ? new OptionsSave() : GameStorageManager.GetDefaultGameData()), SampleSaves.Json(read!));
+        Assert.False(FileManager.isException);
+        Assert.Empty(hub.shownFileErrorMessages);
+        Assert.False(File.Exists(path));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder, Path.GetFileName(path) + ".damaged-*"))));
     }
 
     [Theory]

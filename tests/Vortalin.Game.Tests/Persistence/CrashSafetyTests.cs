@@ -38,8 +38,8 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
             GameSave? tree = GameStorageManager.ReadGameData();
             Assert.True(tree is not null, $"kill {kill}: nothing readable; skipped {string.Join("; ", GameStorageManager.lastRead.skipped)}");
             int n = tree.resourcesSave.coinNumber;
-            Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n)
-                && tree.currentMainStageIndex[0] == n && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
+            Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n % 20)
+                && tree.currentMainStageIndex[0] == n % 11 && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
             // The tree before this child, the last one it completed, or the one it was writing.
             bool expected = n == onDisk || n == begun || (n == begun - 1 && n >= next);
             Assert.True(expected, $"kill {kill}: read save {n}; before {onDisk}, writing {begun}");
@@ -57,7 +57,55 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
         Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one being written")), "no kill landed after a backup was complete");
     }
 
-    private Process StartWriter(int first)
+    /// <summary>
+    /// Kills land in the start-up read and the first purchases on an empty folder (options, then game, per
+    /// purchase); every restart then reaches the main menu with the last completed purchase or the one in flight.
+    /// </summary>
+    [Fact]
+    public async Task Killed_first_start_always_restarts_to_the_main_menu_with_the_last_completed_save()
+    {
+        int kills = int.TryParse(Environment.GetEnvironmentVariable("VORTALIN_FIRST_START_KILLS"), out int k) ? k : 40;
+        var random = new Random(1919);
+        var outcomes = new Dictionary<string, int>();
+        int startingCoins = new ResourcesSave().coinNumber;
+        for (int kill = 0; kill < kills; kill++)
+        {
+            string dir = Path.Combine(folder, "start-" + kill);
+            Directory.CreateDirectory(dir);
+            using Process child = StartChild("save", "first-start", dir);
+            string? line;
+            while ((line = child.StandardOutput.ReadLine()) is not null && line != "start") { }
+            if (line is null) Assert.Fail("the first start ended before it began: " + child.StandardError.ReadToEnd());
+            // Most kills inside the first purchase's writes, some later.
+            SpinFor(kill % 4 == 3 ? random.Next(0, 40_000) : random.Next(0, 6_000));
+            child.Kill();
+            using (var limit = new CancellationTokenSource(TimeSpan.FromSeconds(20)))
+                await child.WaitForExitAsync(limit.Token);
+            string[] rest = (await child.StandardOutput.ReadToEndAsync().WaitAsync(TimeSpan.FromSeconds(20))).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            int done = rest.Where(l => l.StartsWith("done ")).Select(l => int.Parse(l[5..])).DefaultIfEmpty(0).Max();
+            int begun = rest.Where(l => l.StartsWith("begin ")).Select(l => int.Parse(l[6..])).DefaultIfEmpty(0).Max();
+
+            using (var game = new GameHarness(dir))
+            {
+                game.StartGame();
+                Assert.True(game.RunUntil(() => game.Runtime.Scenes.ActiveSceneName == Vortalin.Game.Core.StringsSource.sceneNameMainMenu),
+                    $"kill {kill} (done {done}, begun {begun}): no main menu; {string.Join("; ", GameStorageManager.lastRead.skipped)}");
+                int purchases = startingCoins - GameStorageManager.gameSave!.resourcesSave.coinNumber;
+                Assert.True(purchases == done || purchases == begun, $"kill {kill}: read purchase {purchases}; done {done}, begun {begun}");
+                int plays = OptionsStorageManager.optionsSave!.numberOfPlay;
+                Assert.True(plays == done || plays == begun, $"kill {kill}: read options of purchase {plays}; done {done}, begun {begun}");
+                string outcome = done == 0 ? (purchases == 0 ? "first purchase lost in flight" : "first purchase kept in flight") : "later purchase";
+                outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+            }
+            try { Directory.Delete(dir + ".warm-up", recursive: true); } catch (IOException) { }
+        }
+        foreach (var (outcome, count) in outcomes.OrderBy(o => o.Key)) output.WriteLine($"{count,4} x {outcome}");
+        Assert.True(outcomes.Keys.Count(o => o.StartsWith("first purchase")) > 0, "no kill landed inside the first purchase");
+    }
+
+    private Process StartWriter(int first) => StartChild("save", "stress", folder, first.ToString());
+
+    private static Process StartChild(params string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
@@ -66,8 +114,8 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (string a in new[] { Path.Combine(AppContext.BaseDirectory, "Vortalin.dll"), "save", "stress", folder, first.ToString() })
-            start.ArgumentList.Add(a);
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Vortalin.dll"));
+        foreach (string a in args) start.ArgumentList.Add(a);
         return Process.Start(start)!;
     }
 

@@ -23,12 +23,12 @@ public sealed class GameStorageTests : StorageTestBase
     [Fact]
     public void First_write_makes_the_three_files_identical_and_logs_the_main_path()
     {
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
         Assert.False(FileManager.isException);
         byte[] backup = File.ReadAllBytes(GameBackup);
         Assert.Equal(backup, File.ReadAllBytes(GameMain));
         Assert.Equal(backup, File.ReadAllBytes(GameTemp));
-        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), JsonOfFile(GameMain));
+        Assert.Equal(SampleSaves.Json(SampleSaves.PlayableGame()), JsonOfFile(GameMain));
         Assert.Contains("Game save Data has been written at 1.5  in  " + folder + "/" + ".VTLD.bin", log);
     }
 
@@ -36,7 +36,7 @@ public sealed class GameStorageTests : StorageTestBase
     public void Second_write_keeps_the_first_tree_in_the_temporary_file()
     {
         GameSave first = GameStorageManager.GetDefaultGameData();
-        GameSave second = SampleSaves.ProgressedGame();
+        GameSave second = SampleSaves.PlayableGame();
         GameStorageManager.WriteGameData(first);
         GameStorageManager.WriteGameData(second);
         Assert.Equal(SampleSaves.Json(first), JsonOfFile(GameTemp));
@@ -49,12 +49,12 @@ public sealed class GameStorageTests : StorageTestBase
     [InlineData(0)]
     [InlineData(17)]
     [InlineData(5000)]
-    public void Failing_backup_write_deletes_it_and_leaves_main_and_temporary_untouched(int failAfterBytes)
+    public void Failing_backup_write_leaves_every_copy_as_it_was(int failAfterBytes)
     {
         GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
-        byte[] main = File.ReadAllBytes(GameMain), temp = File.ReadAllBytes(GameTemp);
-        GameSave third = SampleSaves.ProgressedGame();
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
+        byte[] main = File.ReadAllBytes(GameMain), temp = File.ReadAllBytes(GameTemp), backup = File.ReadAllBytes(GameBackup);
+        GameSave third = SampleSaves.PlayableGame();
         third.resourcesSave.coinNumber = 1;
         log.Clear();
 
@@ -65,12 +65,14 @@ public sealed class GameStorageTests : StorageTestBase
 
         Assert.True(FileManager.isException);
         Assert.True(FileManager.fileBisNotWritten);
-        Assert.False(File.Exists(GameBackup));
+        // The new backup was prepared beside the old one and never renamed over it.
+        Assert.Equal(backup, File.ReadAllBytes(GameBackup));
+        Assert.Empty(Directory.GetFiles(folder, SafeFile.PendingPrefix + "*"));
         Assert.Equal(main, File.ReadAllBytes(GameMain));
         Assert.Equal(temp, File.ReadAllBytes(GameTemp));
         Assert.Equal(["IO Exception :No space left on device", "very bad", "Game save Data has been written at 1.5  in  " + GameMain], log);
         // The next start-up finds the previous tree in the main file.
-        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+        Assert.Equal(SampleSaves.Json(SampleSaves.PlayableGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
     }
 
     [Fact]
@@ -80,29 +82,28 @@ public sealed class GameStorageTests : StorageTestBase
         // The temporary path cannot be opened as a file: step "main over temporary" fails.
         File.Delete(GameTemp);
         Directory.CreateDirectory(GameTemp);
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
 
         Assert.True(FileManager.isException);
         Assert.False(FileManager.fileBisNotWritten);
         Assert.DoesNotContain("very bad", log);
-        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), JsonOfFile(GameBackup));
-        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+        Assert.Equal(SampleSaves.Json(SampleSaves.PlayableGame()), JsonOfFile(GameBackup));
+        Assert.Equal(SampleSaves.Json(SampleSaves.PlayableGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
         Assert.Equal("backup", GameStorageManager.lastRead.usedCopy);
     }
 
     /// <summary>
-    /// An earlier crash while the backup was copied over the main file left the main file partial; the
-    /// next write must not destroy the backup, the only complete copy, before the main file is whole again.
+    /// An older build's crash while the backup was copied over the main file left the main file partial; a
+    /// failing write after that must not cost the backup, the only complete copy.
     /// </summary>
     [Fact]
-    public void Write_after_an_interrupted_copy_restores_the_main_file_first()
+    public void Failing_write_after_an_interrupted_copy_keeps_the_complete_backup()
     {
         GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
         File.WriteAllBytes(GameMain, File.ReadAllBytes(GameBackup)[..4000]);
-        GameSave next = SampleSaves.ProgressedGame();
+        GameSave next = SampleSaves.PlayableGame();
         next.resourcesSave.coinNumber = 5;
-        log.Clear();
         FileManager.createFile = path => path.EndsWith(GameStorageManager.fileBName)
             ? new FailingStream(new FileStream(path, FileMode.Create), 100)
             : new FileStream(path, FileMode.Create);
@@ -110,9 +111,9 @@ public sealed class GameStorageTests : StorageTestBase
         GameStorageManager.WriteGameData(next);
 
         Assert.True(FileManager.fileBisNotWritten);
-        Assert.Contains("The main file .VTLD.bin was restored from its backup", log);
-        Assert.Equal(SampleSaves.Json(SampleSaves.ProgressedGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
-        Assert.Equal("main", GameStorageManager.lastRead.usedCopy);
+        Assert.Equal(SampleSaves.Json(SampleSaves.PlayableGame()), SampleSaves.Json(GameStorageManager.ReadGameData()!));
+        Assert.Equal("backup", GameStorageManager.lastRead.usedCopy);
+        Assert.True(GameStorageManager.lastRead.verified);
     }
 
     [Fact]
@@ -132,8 +133,8 @@ public sealed class GameStorageTests : StorageTestBase
     public void Start_up_read_uses_the_first_copy_that_reads(string damaged, string expectedCopy, string _)
     {
         GameStorageManager.WriteGameData(GameStorageManager.GetDefaultGameData());
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
-        GameSave expected = expectedCopy == "temporary" ? GameStorageManager.GetDefaultGameData() : SampleSaves.ProgressedGame();
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
+        GameSave expected = expectedCopy == "temporary" ? GameStorageManager.GetDefaultGameData() : SampleSaves.PlayableGame();
         if (damaged.Contains("backup")) File.WriteAllBytes(GameBackup, File.ReadAllBytes(GameBackup)[..100]);
         if (damaged.Contains("main")) File.WriteAllBytes(GameMain, []);
         log.Clear();
@@ -152,10 +153,50 @@ public sealed class GameStorageTests : StorageTestBase
         Assert.False(FileManager.isException);
     }
 
+    /// <summary>A flipped bit that still decodes: car 1's speed level 4 becomes 260 (out of range) or 5 (in range, caught by the hash).</summary>
+    [Theory]
+    [InlineData(260, true, "main", "its values are out of range")]
+    [InlineData(5, true, "main", "its bytes do not match the hash record")]
+    [InlineData(5, false, "backup", null)]  // no hash record (a folder from an older build): the copy that decodes is used
+    [InlineData(260, false, "main", "its values are out of range")]
+    public void Damaged_copy_that_still_decodes_is_passed_over_for_an_intact_one(int level, bool withRecord, string used, string? reason)
+    {
+        GameSave good = SampleSaves.PlayableGame();
+        good.carsList[0].speedUpgradeLevel = 4;
+        GameStorageManager.WriteGameData(good);
+        GameStorageManager.WriteGameData(good);
+        GameSave flipped = SampleSaves.PlayableGame();
+        flipped.carsList[0].speedUpgradeLevel = level;
+        File.WriteAllBytes(GameBackup, NrbfWriter.Encode(flipped));
+        if (!withRecord) File.Delete(FileManager.IntegrityPathOf(GameMain));
+
+        GameSave save = GameStorageManager.ReadGameData()!;
+
+        Assert.Equal(used, GameStorageManager.lastRead.usedCopy);
+        Assert.Equal(used == "main" ? 4 : level, save.carsList[0].speedUpgradeLevel);
+        if (reason is null) Assert.Empty(GameStorageManager.lastRead.skipped);
+        else
+        {
+            Assert.Contains(reason, Assert.Single(GameStorageManager.lastRead.skipped));
+            Assert.Single(Directory.GetFiles(folder, GameStorageManager.fileBName + ".damaged-*"));
+        }
+        Assert.Empty(hub.shownFileErrorMessages);
+    }
+
+    [Fact]
+    public void A_negative_balance_is_stored_as_zero()
+    {
+        GameSave save = SampleSaves.PlayableGame();
+        save.resourcesSave = new ResourcesSave(-5, 7, int.MinValue);
+        GameStorageManager.WriteGameData(save);
+        var stored = NrbfReader.ReadGameSave(File.OpenRead(GameMain)).resourcesSave;
+        Assert.Equal((0, 7, 0), (stored.coinNumber, stored.gemNumber, stored.cupNumber));
+    }
+
     [Fact]
     public void Every_copy_damaged_shows_the_loading_error_and_returns_null()
     {
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
         foreach (string path in new[] { GameBackup, GameMain, GameTemp }) File.WriteAllBytes(path, [0, 1, 2, 3]);
         GameSave? save = GameStorageManager.ReadGameData();
         Assert.Null(save);
@@ -163,7 +204,9 @@ public sealed class GameStorageTests : StorageTestBase
         Assert.True(FileManager.isException);
         Assert.False(FileManager.successInRead);
         Assert.Equal(3, GameStorageManager.lastRead.skipped.Count);
-        Assert.Equal(3, log.Count(l => l.StartsWith("IO Exception :")));
+        Assert.Equal(3, log.Count(l => l.Contains(" skipped: ")));
+        // Nothing is moved while the player has not chosen: the files stay for a repair or a new game.
+        Assert.Equal([0, 1, 2, 3], File.ReadAllBytes(GameBackup));
     }
 
     [Fact]
@@ -180,6 +223,7 @@ public sealed class GameStorageTests : StorageTestBase
     public void Layout_3_game_reads_upgraded_and_applies_the_currencies()
     {
         GameSave old = SampleSaves.Layout3Game();
+        old.resourcesSave.gemNumber = 20;
         old.currentMainStageIndex.RemoveAt(4);
         old.currentTimedStageIndex.RemoveAt(4);
         old.seasonsLocks.RemoveAt(4);
@@ -201,7 +245,7 @@ public sealed class GameStorageTests : StorageTestBase
         Assert.Equal([0, 0], new[] { save.currentMainStageIndex[4], save.currentTimedStageIndex[4] });
         Assert.True(save.seasonsLocks[4]);
         Assert.False(save.changeHappenedMainStages[4] || save.changeHappenedTimedStages[4]);
-        Assert.Equal((123456, -20, 7), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber, ResourcesManagement.cupNumber));
+        Assert.Equal((123456, 20, 7), (ResourcesManagement.coinNumber, ResourcesManagement.gemNumber, ResourcesManagement.cupNumber));
         Assert.Contains(log, l => l.StartsWith("Game Save Data has been applied to Game Elements at "));
         // The upgraded tree reaches the disk only with the next save.
         Assert.Equal(3, NrbfReader.ReadGameSave(File.OpenRead(GameMain)).gameSaveVersion);
@@ -217,7 +261,7 @@ public sealed class GameStorageTests : StorageTestBase
     [Fact]
     public void Current_layout_is_not_applied_on_reading()
     {
-        WriteFile(GameMain, SampleSaves.ProgressedGame());
+        WriteFile(GameMain, SampleSaves.PlayableGame());
         GameStorageManager.forReadingAFile(GameMain);
         Assert.Equal(0, ResourcesManagement.coinNumber);
         Assert.Contains(log, l => l == "Game save Data has been readed at 1.5");

@@ -9,7 +9,7 @@ public sealed class OptionsStorageTests : StorageTestBase
     public void Options_write_through_their_own_three_files_and_read_back_as_a_copy()
     {
         OptionsStorageManager.WriteOptionsData(SampleSaves.ProgressedOptions());
-        Assert.Equal([".VTLP.bin", ".VTLPB.bin", ".VTLPTemp.bin"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal([".VTLP.bin", ".VTLP.sum", ".VTLPB.bin", ".VTLPTemp.bin"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         Assert.Contains("Options save Data has been written at 1.5  in  " + folder + "/", log);
 
         OptionsSave? read = OptionsStorageManager.ReadOptionsData();

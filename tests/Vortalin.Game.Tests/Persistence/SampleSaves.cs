@@ -54,6 +54,14 @@ internal static class SampleSaves
         return g;
     }
 
+    /// <summary>The progressed game with values the game can hold (the sample keeps a negative balance to show it is stored as is).</summary>
+    public static GameSave PlayableGame()
+    {
+        GameSave g = ProgressedGame();
+        g.resourcesSave.gemNumber = 20;
+        return g;
+    }
+
     public static OptionsSave ProgressedOptions()
     {
         var o = new OptionsSave

@@ -52,13 +52,13 @@ public sealed class SaveVerbTests : StorageTestBase
     [Fact]
     public void Check_reports_the_copy_it_used_and_what_it_skipped()
     {
-        GameStorageManager.WriteGameData(SampleSaves.ProgressedGame());
+        GameStorageManager.WriteGameData(SampleSaves.PlayableGame());
         File.WriteAllBytes(GameBackup, [1, 2, 3]);
         var (code, stdout, _) = Run("check", folder);
         Assert.Equal(0, code);
         Assert.Contains("game: skipped the backup file .VTLDB.bin: ", stdout);
         Assert.Contains("game: read the main file " + GameMain, stdout);
         Assert.Contains("options: no files", stdout);
-        Assert.Contains("coins 123456, gems -20, cups 7", stdout);
+        Assert.Contains("coins 123456, gems 20, cups 7", stdout);
     }
 }

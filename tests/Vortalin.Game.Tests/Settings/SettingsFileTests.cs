@@ -62,6 +62,19 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_in_place_of_the_file_is_not_followed_and_a_write_replaces_the_link_not_its_target()
+    {
+        string elsewhere = Path.Combine(_folder, "elsewhere.json");
+        File.WriteAllText(elsewhere, "{ \"masterVolume\": 7 }");
+        File.CreateSymbolicLink(FilePath, elsewhere);
+        Assert.Equal(100, SettingsFile.Read(FilePath).Settings.MasterVolume);
+        Assert.True(SettingsFile.Write(FilePath, new GameSettings { MasterVolume = 60 }, null));
+        Assert.Equal("{ \"masterVolume\": 7 }", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(60, SettingsFile.Read(FilePath).Settings.MasterVolume);
+    }
+
+    [Fact]
     public void Out_of_range_values_are_clamped_and_wrong_kinds_keep_the_default()
     {
         File.WriteAllText(FilePath, """
@@ -108,13 +121,13 @@ public sealed class SettingsFileTests : IDisposable
         var s = new GameSettings { MasterVolume = 42 };
         Assert.True(SettingsFile.Write(FilePath, s, null));
         // A crash after the temporary file was begun and before the rename: a half file beside the whole one.
-        File.WriteAllText(FilePath + SettingsFile.TemporarySuffix, "{ \"masterVolume\": 9");
+        File.WriteAllText(SettingsFile.PendingPath(FilePath), "{ \"masterVolume\": 9");
         Assert.Equal(42, SettingsFile.Read(FilePath).Settings.MasterVolume);
         // The next write goes through and the temporary file is gone.
         s.MasterVolume = 43;
         Assert.True(SettingsFile.Write(FilePath, s, null));
         Assert.Equal(43, SettingsFile.Read(FilePath).Settings.MasterVolume);
-        Assert.False(File.Exists(FilePath + SettingsFile.TemporarySuffix));
+        Assert.False(File.Exists(SettingsFile.PendingPath(FilePath)));
     }
 
     [Fact]
@@ -122,7 +135,7 @@ public sealed class SettingsFileTests : IDisposable
     {
         Assert.True(SettingsFile.Write(FilePath, new GameSettings { MasterVolume = 42 }, null));
         // A folder where the temporary file should go makes the write fail before the rename.
-        Directory.CreateDirectory(FilePath + SettingsFile.TemporarySuffix);
+        Directory.CreateDirectory(SettingsFile.PendingPath(FilePath));
         Assert.False(SettingsFile.Write(FilePath, new GameSettings { MasterVolume = 5 }, null));
         Assert.Equal(42, SettingsFile.Read(FilePath).Settings.MasterVolume);
     }

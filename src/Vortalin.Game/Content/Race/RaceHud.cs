@@ -13,6 +13,12 @@ namespace Vortalin.Game.Content.Race;
 /// </summary>
 public static class RaceHud
 {
+    // Painted once: every race scene (each restart builds one) shares them, instead of new pictures per race.
+    private static readonly Lazy<UiSprite> PedalRing = new(() => new UiSprite(UiTextures.Circle(96)));
+    private static readonly Lazy<UiSprite> DialFace = new(() => new UiSprite(UiTextures.Circle(128)));
+    private static readonly Lazy<UiSprite> DialRim = new(() => new UiSprite(UiTextures.Ring(128, 5)));
+    private static readonly Lazy<UiSprite> DialHub = new(() => new UiSprite(UiTextures.Circle(32)));
+
     /// <summary>The dark of the HUD's boxes; <see cref="Rim"/> gives each a light edge so it stays visible on the night sky.</summary>
     internal static readonly Color Panel = Color.FromBytes(20, 24, 32, 190);
 
@@ -30,7 +36,7 @@ public static class RaceHud
         warn.Rect!.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(300, 40));
         warn.GameObject.SetActive(false);
 
-        var ring = new UiSprite(UiTextures.Circle(96));
+        var ring = PedalRing.Value;
         Pedal(rt, canvas, "Brake Pedal", "ﺰﻣﺮﺗ", new Vector2(0, 0), new Vector2(40, 40), ring, Color.FromBytes(220, 70, 60), p => p.isGoStopButton = true);
         Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
         Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
@@ -60,10 +66,10 @@ public static class RaceHud
 
     private static void Gauge(Runtime rt, SceneObject canvas, string name, string needleName, Vector2 at, Color needleColor, float startAngle)
     {
-        var back = UiFactory.Image(rt, canvas, name, Panel, new UiSprite(UiTextures.Circle(128)));
+        var back = UiFactory.Image(rt, canvas, name, Panel, DialFace.Value);
         back.Rect!.Place(new Vector2(0.5f, 1), at, new Vector2(120, 120));
         // A light rim and ticks over the needle's half turn keep the dial readable on a dark sky.
-        UiFactory.Image(rt, back.GameObject, "Rim", Color.White.WithAlpha(0.55f), new UiSprite(UiTextures.Ring(128, 5))).Rect!.Stretch();
+        UiFactory.Image(rt, back.GameObject, "Rim", Color.White.WithAlpha(0.55f), DialRim.Value).Rect!.Stretch();
         for (int i = 0; i <= 4; i++)
         {
             var spoke = UiFactory.Rect(rt, back.GameObject, "Tick " + (i + 1));
@@ -77,7 +83,7 @@ public static class RaceHud
         pivot.Transform.LocalRotation = startAngle;
         var needle = UiFactory.Image(rt, pivot.GameObject, "Needle", needleColor);
         needle.Rect!.Place(new Vector2(0.5f, 0.5f), new Vector2(24, 0), new Vector2(48, 6));
-        var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, new UiSprite(UiTextures.Circle(32)));
+        var hub = UiFactory.Image(rt, back.GameObject, "Hub", Color.White, DialHub.Value);
         hub.Rect!.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 14));
     }
 

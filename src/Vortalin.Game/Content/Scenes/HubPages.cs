@@ -15,7 +15,8 @@ public static class HubPages
     private const string TryAgainText = "ﻩﺭﺎﺑﻭﺩ ﺵﻼﺗ";
     private const string ExitText = "ﺝﻭﺮﺧ";
     private const string LoadingErrorTitle = "ﯼﺯﺎﺑ ﺕﺎﻋﻼﻃﺍ ﻥﺪﻧﺍﻮﺧ ﺭﺩ ﺎﻄﺧ";
-    private const string LoadingErrorText = ".ﺪﯿﻨﮐ ﺵﻼﺗ ﻩﺭﺎﺑﻭﺩ .ﺖﺳﺍ ﻩﺪﯾﺩ ﺐﯿﺳﺁ ﯼﺯﺎﺑ ﻩﺮﯿﺧﺫ ﻞﯾﺎﻓ";
+    private const string LoadingErrorText = ".ﺪﻧﻮﺷﯽﻣ ﻪﺘﺷﺍﺬﮔ ﺭﺎﻨﮐ ﻩﺪﯾﺩﺐﯿﺳﺁ ﯼﺎﻫﻞﯾﺎﻓ ،ﻮﻧ ﺯﺍ ﻉﻭﺮﺷ ﺎﺑ .ﺖﺳﺍ ﻩﺪﯾﺩ ﺐﯿﺳﺁ ﯼﺯﺎﺑ ﻩﺮﯿﺧﺫ ﻞﯾﺎﻓ";
+    private const string StartFreshText = "ﻮﻧ ﺯﺍ ﻉﻭﺮﺷ";
     private const string SavingErrorTitle = "ﯼﺯﺎﺑ ﺕﺎﻋﻼﻃﺍ ﻩﺮﯿﺧﺫ ﺭﺩ ﺎﻄﺧ";
     private const string SavingErrorText = ".ﺪﯿﻨﮐ ﺵﻼﺗ ﻩﺭﺎﺑﻭﺩ ﻭ ﺪﯿﻨﮐ ﯽﺳﺭﺮﺑ ﺍﺭ ﮏﺴﯾﺩ ﯼﺎﻀﻓ .ﺪﺸﻧ ﻡﺎﺠﻧﺍ ﻩﺮﯿﺧﺫ";
     private const string ClosingErrorTitle = "ﻞﯾﺎﻓ ﻦﺘﺴﺑ ﺭﺩ ﺎﻄﺧ";
@@ -27,8 +28,10 @@ public static class HubPages
 
         var error = UiFactory.Canvas(rt, "Error Page", 1100, hub).GameObject;
         GameUi.Backdrop(rt, error);
+        // Progress that can no longer be read: a retry would read the same files, so the choice is a new game
+        // (the damaged files are kept aside) or leaving.
         general.PanelLoadigFileError = ErrorPanel(rt, error, "Panel Loading File Error", LoadingErrorTitle, LoadingErrorText,
-            () => GeneralScript.instance?.TryAgainLoading());
+            () => GeneralScript.instance?.StartFreshAfterLoadingError(), StartFreshText, "Start Fresh Button");
         general.PanelSavingFileError = ErrorPanel(rt, error, "Panel Saving File Error", SavingErrorTitle, SavingErrorText,
             () => GeneralScript.instance?.TryAgainSaving());
         // A failed close happens after a read at start-up or after a write: retry whichever it was.
@@ -56,7 +59,8 @@ public static class HubPages
         return page;
     }
 
-    private static SceneObject ErrorPanel(Runtime rt, SceneObject page, string name, string title, string message, Action tryAgain)
+    private static SceneObject ErrorPanel(Runtime rt, SceneObject page, string name, string title, string message, Action tryAgain,
+        string actionText = TryAgainText, string actionName = "Try Again Button")
     {
         var holder = UiFactory.Rect(rt, page, name);
         holder.Stretch();
@@ -68,7 +72,7 @@ public static class HubPages
         var body = GameUi.Text(rt, card, "Message", message, 24, GameStyle.InkSoft);
         body.Wrap = true;
         body.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(560, 80));
-        var retry = GameUi.Button(rt, card, "Try Again Button", TryAgainText, new Vector2(240, 68), GameStyle.Go, tryAgain);
+        var retry = GameUi.Button(rt, card, actionName, actionText, new Vector2(240, 68), GameStyle.Go, tryAgain);
         retry.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(130, 36), new Vector2(240, 68));
         var exit = GameUi.Button(rt, card, "Exit Button", ExitText, new Vector2(240, 68), GameStyle.Danger, () => GeneralScript.instance?.ExitOnError());
         exit.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0), new Vector2(-130, 36), new Vector2(240, 68));
