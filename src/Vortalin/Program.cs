@@ -10,6 +10,7 @@ public static class Program
         var args = argv.ToList();
         string verb = args.Count > 0 && !args[0].StartsWith('-') ? args[0] : "play";
         if (args.Count > 0 && args[0] == verb) args.RemoveAt(0);
+        if (args.Remove("--demo")) SceneRegistry.IncludeDemos = true;
         return verb switch
         {
             "play" => PlayVerb.Run(args),
@@ -26,10 +27,10 @@ public static class Program
     private static int Usage(int code)
     {
         var w = code == 0 ? Console.Out : Console.Error;
-        w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR] [--offline]");
+        w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR] [--offline] [--demo]");
         w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline]");
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
-        w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup");
+        w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup [--quick] | bench list");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
         w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;

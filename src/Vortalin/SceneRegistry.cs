@@ -4,16 +4,32 @@ using Vortalin.Engine.Scenes;
 
 namespace Vortalin;
 
-/// <summary>Every scene the executable knows, registered in one place, and the scene it starts in.</summary>
+/// <summary>
+/// Every scene the executable knows, registered in one place, and the scene it starts in. The demonstration scenes
+/// (the engine's showcases, the video demos, the builder's demo stages) come only in a development build or with
+/// --demo.
+/// </summary>
 public static class SceneRegistry
 {
     public const string StartupScene = "Startup Scene";
 
-    public static void Register(SceneCatalog catalog)
+#if DEBUG
+    public static bool IncludeDemos { get; set; } = true;
+#else
+    public static bool IncludeDemos { get; set; }
+#endif
+
+    public static void Register(SceneCatalog catalog) => Register(catalog, IncludeDemos);
+
+    public static void Register(SceneCatalog catalog, bool demos)
     {
-        DemoScenes.Register(catalog);
-        catalog.Register(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
-        catalog.Register(GarageVideoDemoScene.Name, GarageVideoDemoScene.Build);
+        if (demos)
+        {
+            DemoScenes.Register(catalog);
+            catalog.Register(RenderShowcaseScene.Name, RenderShowcaseScene.Build);
+            catalog.Register(GarageVideoDemoScene.Name, GarageVideoDemoScene.Build);
+            Game.Content.Scenes.GameScenes.RegisterDemos(catalog);
+        }
         Game.Content.Scenes.GameScenes.Register(catalog);
     }
 

@@ -1,71 +1,55 @@
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
-using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Scoring;
-using Vortalin.Game.Vehicle;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Tests;
 
 /// <summary>
-/// The whole game headless on a manual clock, with its own save folder. Every process-wide member is reset
-/// first, so tests that use it belong to the process-wide collection and never run in parallel.
+/// The whole game headless on a manual clock, with its own save folder and its own game state (entered for the test
+/// that makes it, so harnesses in parallel tests never share a flag). Dispose it in the test that made it.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
+    private readonly GameState.Scope _scope;
+    private readonly IDisposable _errors;
+    private readonly List<string> _missingHub = new();
+
     public GameHarness(string? folder = null)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "vortalin-game-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        ResetProcessState(Folder);
-        StorageLog.sink = line => { lock (Log) Log.Add(line); };
         Runtime = new Runtime(Clock, PlatformServices.ForTests(Folder));
+        State = GameState.Of(Runtime);
+        _scope = GameState.Enter(Runtime);
+        FileManager.dataDirectory = Folder;
+        StorageLog.sink = line => { lock (Log) Log.Add(line); };
+        // A save skipped for want of a hub fails the test that caused it (the log is the whole process's: keep this one's).
+        var state = State;
+        _errors = Engine.Diagnostics.Log.Listen((level, line) =>
+        {
+            if (level == Engine.Diagnostics.LogLevel.Error && line.StartsWith(SaveHub.missingLog) && GameState.Current == state)
+                lock (_missingHub) _missingHub.Add(line);
+        });
         Runtime.Systems.Add(new Engine.Input.InputSystem());
         GameScenes.Register(Runtime.Scenes.Catalog);
+        // The tests are a development build: the builder's demo stages are there too.
+        GameScenes.RegisterDemos(Runtime.Scenes.Catalog);
     }
 
     public string Folder { get; }
     public ManualClock Clock { get; } = new();
     public Runtime Runtime { get; }
+    public GameState State { get; }
     public List<string> Log { get; } = new();
-
-    public static void ResetProcessState(string folder)
-    {
-        FileManager.dataDirectory = folder;
-        FileManager.isException = FileManager.fileBisNotWritten = FileManager.successInRead = FileManager.closingFileException = false;
-        FileManager.createFile = path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        FileManager.openFile = path => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        GameStorageManager.gameSave = null;
-        GameStorageManager.seasonSpecsList = null;
-        OptionsStorageManager.optionsSave = null;
-        ResourcesManagement.coinNumber = ResourcesManagement.gemNumber = ResourcesManagement.cupNumber = 0;
-        AudioManager.sfxOn = AudioManager.musicOn = true;
-        AudioManager.audioSystemPaused = false;
-        Game.Settings.SettingsStore.Reset();
-        GeneralScript.ResetStatics();
-        GameManagement.ResetStatics();
-        PlayerScript.ResetStatics();
-        PlayerScript.carCurrentStatus = PlayerScript.CarStatus.Idle;
-        EventSystemScript.instance = null;
-        ScoreManagement.instance = null;
-        MusicPlayerScript.instance = null;
-        MusicPlayerScript.musicIsPlaying = false;
-        AudioManager.instance = null;
-        SFX.instance = null;
-        GameplayMusicPlayerScript.instance = null;
-        Ads.MyAdivery.currentAdRewardType = Ads.MyAdivery.AdRewardType.Checkpoint;
-        Ads.LocalVideoOptions.current = new Ads.LocalVideoOptions();
-        global::Vortalin.Game.World.ToPointMoverScript.ResetStatics();
-        global::Vortalin.Game.World.LevelCreator.ResetStatics();
-        global::Vortalin.Game.World.LevelCreatorV1Simple.levelCreartor = null;
-        Content.Cars.CarCatalog.ResetTemplates();
-    }
 
     public void Frame(double seconds = 1.0 / 60.0)
     {
+        // A harness made where its state does not flow (an async helper, a fixture) would run on another test's state.
+        if (GameState.Current != State) throw new InvalidOperationException("the harness's game state is not the current one");
         Clock.Advance(seconds);
         Runtime.RunFrame();
     }
@@ -88,9 +72,10 @@ public sealed class GameHarness : IDisposable
 
     public void Dispose()
     {
-        StorageLog.sink = line => Console.Error.WriteLine(line);
-        ResetProcessState(Folder);
-        FileManager.dataDirectory = null;
+        _errors.Dispose();
+        State.Reset();
+        _scope.Dispose();
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        lock (_missingHub) Assert.True(_missingHub.Count == 0, string.Join("\n", _missingHub));
     }
 }

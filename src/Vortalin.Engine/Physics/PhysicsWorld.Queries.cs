@@ -92,15 +92,18 @@ public sealed partial class PhysicsWorld
         Fixture? best = null;
         AV bestPoint = default, bestNormal = default;
         float bestFraction = 1f;
-        Native.RayCast((f, point, normal, fraction) =>
+        lock (AetherScratch)
         {
-            if (!Accepts(f, layerMask.Value)) return -1f;
-            best = f;
-            bestPoint = point;
-            bestNormal = normal;
-            bestFraction = fraction;
-            return fraction;
-        }, p1, p2);
+            Native.RayCast((f, point, normal, fraction) =>
+            {
+                if (!Accepts(f, layerMask.Value)) return -1f;
+                best = f;
+                bestPoint = point;
+                bestNormal = normal;
+                bestFraction = fraction;
+                return fraction;
+            }, p1, p2);
+        }
         if (best is null) return default;
         return new RaycastHit2D((Collider2D)best.Tag, bestPoint.ToNumerics(), bestNormal.ToNumerics(), bestFraction * distance, bestFraction);
     }

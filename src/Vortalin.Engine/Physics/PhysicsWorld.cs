@@ -61,13 +61,20 @@ public sealed partial class PhysicsWorld
     /// <summary>Physics steps run by this world.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// Aether keeps scratch shapes in process-wide statics (the chain's child edge in contact evaluation and in chain
+    /// ray casts), so two worlds stepping on two threads would corrupt each other's contacts. Worlds take turns at
+    /// them; on one thread the lock is never contended.
+    /// </summary>
+    internal static readonly object AetherScratch = new();
+
     /// <summary>Advances the world by exactly one step.</summary>
     internal void Step(float dt)
     {
         if (_pendingJoints.Count > 0) BuildPendingJoints();
         SyncTransforms();
         ApplyGravityScales();
-        Native.Step(dt);
+        lock (AetherScratch) Native.Step(dt);
         StepCount++;
         WritePoses();
     }

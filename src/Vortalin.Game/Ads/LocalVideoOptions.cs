@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Ads;
 
@@ -24,7 +25,15 @@ public sealed record LocalVideoOptions
     public bool Offline { get; init; }
 
     /// <summary>What a new local network takes; set once by the host at start-up.</summary>
-    public static LocalVideoOptions current = new();
+    public static LocalVideoOptions current { get => S.current; set => S.current = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public LocalVideoOptions current = new();
+    }
 
     /// <summary>
     /// Reads the overrides through <paramref name="get"/> (an environment look-up). A value that does not parse is

@@ -2,6 +2,7 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Ads;
 
@@ -23,7 +24,15 @@ public sealed class MyAdivery : Component
     }
 
     /// <summary>What the pending (or last) video is for; one value for the whole game.</summary>
-    public static AdRewardType currentAdRewardType;
+    public static AdRewardType currentAdRewardType { get => S.currentAdRewardType; set => S.currentAdRewardType = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public AdRewardType currentAdRewardType;
+    }
 
     public string myAppId = BuildConfig.Current.AdApplicationId;
     public string rewardedPlacement = Placement(AdRewardType.Checkpoint);

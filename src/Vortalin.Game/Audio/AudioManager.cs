@@ -1,6 +1,7 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Sequences;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Audio;
 
@@ -11,14 +12,25 @@ namespace Vortalin.Game.Audio;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    public static bool sfxOn = true;
-    public static bool musicOn = true;
+    public static bool sfxOn { get => S.sfxOn; set => S.sfxOn = value; }
+    public static bool musicOn { get => S.musicOn; set => S.musicOn = value; }
 
     /// <summary>True while all sound but the sources marked to ignore it is paused.</summary>
-    public static bool audioSystemPaused;
+    public static bool audioSystemPaused { get => S.audioSystemPaused; set => S.audioSystemPaused = value; }
 
     /// <summary>The live manager; it holds the fades and keeps its players' tree across scene loads.</summary>
-    public static AudioManager? instance;
+    public static AudioManager? instance { get => S.instance; set => S.instance = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public bool sfxOn = true;
+        public bool musicOn = true;
+        public bool audioSystemPaused;
+        public AudioManager? instance;
+    }
 
     // Running fades: (sequence, the source it moves).
     private readonly List<(Sequence fade, AudioSource source)> fadeIns = new();

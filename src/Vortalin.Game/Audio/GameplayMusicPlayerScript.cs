@@ -1,12 +1,21 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Audio;
 
 /// <summary>A second persistent music object that plays nothing; later copies destroy themselves.</summary>
 public sealed class GameplayMusicPlayerScript : Component
 {
-    public static GameplayMusicPlayerScript? instance;
+    public static GameplayMusicPlayerScript? instance { get => S.instance; set => S.instance = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public GameplayMusicPlayerScript? instance;
+    }
 
     public AudioSource? gameplayMusicAudioSource;
     public AudioClip?[] GameMusics = [];

@@ -1,5 +1,6 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Audio;
 
@@ -10,10 +11,19 @@ namespace Vortalin.Game.Audio;
 /// </summary>
 public sealed class MusicPlayerScript : Component
 {
-    public static MusicPlayerScript? instance;
+    public static MusicPlayerScript? instance { get => S.instance; set => S.instance = value; }
 
     /// <summary>A music clip has been started and not stopped through this player (set even when music is off and nothing sounds).</summary>
-    public static bool musicIsPlaying;
+    public static bool musicIsPlaying { get => S.musicIsPlaying; set => S.musicIsPlaying = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public MusicPlayerScript? instance;
+        public bool musicIsPlaying;
+    }
 
     public const float minPitchForDecrease = 0.6f;
     public const float maxPitchForIncrease = 1.4f;

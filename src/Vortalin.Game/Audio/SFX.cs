@@ -1,5 +1,6 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Audio;
 
@@ -9,7 +10,15 @@ namespace Vortalin.Game.Audio;
 /// </summary>
 public sealed class SFX : Component
 {
-    public static SFX? instance;
+    public static SFX? instance { get => S.instance; set => S.instance = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public SFX? instance;
+    }
 
     public AudioClip? playButtonSFX;
     public AudioClip? startButtonSFX;

@@ -9,6 +9,7 @@ using Vortalin.Game.Content;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
+using Vortalin.Game.State;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Bot;
@@ -93,10 +94,6 @@ public static class CarMeasurement
         return (MathF.Round(units, 1), flipped);
     }
 
-    /// <summary>Every car at the given levels; one line per car and level.</summary>
-    public static List<Result> MeasureAll(IEnumerable<int> cars, IEnumerable<int> levels) =>
-        cars.SelectMany(c => levels.Select(l => Measure(c, l))).ToList();
-
     /// <summary>The table of every level of every car, as the source of CarMeasurements.Data.cs.</summary>
     public static string DataSource(IReadOnlyList<Result> all)
     {
@@ -129,11 +126,13 @@ public static class CarMeasurement
         private readonly ManualClock _clock = new();
         private readonly Runtime _rt;
         private readonly InputManager _input;
+        private readonly GameState.Scope _state;
 
         public FlatGround(int carId, int level)
         {
-            RaceSimulation.ResetRaceStatics();
             _rt = new Runtime(_clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
+            // A game state of its own for the measurement, as in a new process; the caller's comes back on Dispose.
+            _state = GameState.Enter(_rt);
             RaceLayers.Apply(_rt);
             var gm = RaceHub.Ensure(_rt);
             var template = CarCatalog.Build(carId);
@@ -196,6 +195,6 @@ public static class CarMeasurement
             _rt.RunFrame();
         }
 
-        public void Dispose() => RaceSimulation.ResetRaceStatics();
+        public void Dispose() => _state.Dispose();
     }
 }

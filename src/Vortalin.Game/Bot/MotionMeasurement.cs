@@ -6,6 +6,7 @@ using Vortalin.Engine.Time;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.State;
 using EngineCamera = Vortalin.Engine.Rendering.Camera;
 
 namespace Vortalin.Game.Bot;
@@ -74,64 +75,58 @@ public static class MotionMeasurement
     public static MotionRun Run(int frameRate, float settleSeconds, float measureSeconds, bool interpolate = true)
     {
         if (frameRate < 1) throw new ArgumentOutOfRangeException(nameof(frameRate), "frame rate must be positive");
-        RaceSimulation.ResetRaceStatics();
-        try
-        {
-            var clock = new ManualClock();
-            var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-motion"), 1));
-            rt.InterpolateDrawing = interpolate;
-            GameScenes.Register(rt.Scenes.Catalog);
-            var gm = RaceHub.Ensure(rt);
-            gm.selectedCarID = 1;
-            gm.selectedCarTemplate = CarCatalog.Build(1);
-            rt.Scenes.LoadSceneNow(TestTrackScene.Name);
-            if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
-            if (rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
+        var clock = new ManualClock();
+        var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-motion"), 1));
+        // A game state of its own, as a race simulation has: the caller's is untouched.
+        using var state = GameState.Enter(rt);
+        rt.InterpolateDrawing = interpolate;
+        GameScenes.Register(rt.Scenes.Catalog);
+        var gm = RaceHub.Ensure(rt);
+        gm.selectedCarID = 1;
+        gm.selectedCarTemplate = CarCatalog.Build(1);
+        rt.Scenes.LoadSceneNow(TestTrackScene.Name);
+        if (rt.FindFirst<TestTrackRace>() is { } race) race.restartAfterEnd = false;
+        if (rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
 
-            double frame = 1.0 / frameRate;
-            // A few frames place the car; then every body of it glides at the speed.
-            for (int i = 0; i < 3; i++) { clock.Advance(frame); rt.RunFrame(); }
-            var body = rt.FindWithTag("Player") ?? throw new InvalidOperationException("the test track has no car");
-            var root = body.Transform.Parent?.GameObject ?? body;
-            foreach (var rb in root.GetComponentsInChildren<Rigidbody2D>())
-            {
-                rb.BodyType = RigidbodyType2D.Kinematic;
-                rb.Velocity = new Vector2(Speed, 0);
-                rb.AngularVelocity = 0;
-            }
-
-            int settle = (int)MathF.Round(settleSeconds * frameRate);
-            int count = (int)MathF.Round(measureSeconds * frameRate);
-            var moved = new float[count];
-            var carShifts = new float[count];
-            float lastOffset = 0;
-            var carBody = body.GetComponent<Rigidbody2D>()!;
-            float lastX = 0;
-            // The test track's finish lies 275 units past the start: the run must end before the car gets there.
-            if ((settleSeconds + measureSeconds) * Speed > 250f) throw new ArgumentOutOfRangeException(nameof(measureSeconds), "the run would reach the finish");
-            for (int i = -settle; i < count; i++)
-            {
-                clock.Advance(frame);
-                rt.RunFrame();
-                var cam = EngineCamera.FindMain(rt) ?? throw new InvalidOperationException("the test track has no camera");
-                var view = cam.View;
-                float ppu = view.PixelsPerUnit(1280, 720).X;
-                float x = view.Center.X;
-                // The car's place in the view in world units, so the zoom's easing does not count as movement.
-                float offset = carBody.DrawPosition.X - x;
-                if (i >= 0)
-                {
-                    moved[i] = MathF.Abs(x - lastX) * ppu;
-                    carShifts[i] = MathF.Abs(offset - lastOffset) * ppu;
-                }
-                lastX = x;
-                lastOffset = offset;
-            }
-            return new MotionRun(frameRate, moved, carShifts);
-        }
-        finally
+        double frame = 1.0 / frameRate;
+        // A few frames place the car; then every body of it glides at the speed.
+        for (int i = 0; i < 3; i++) { clock.Advance(frame); rt.RunFrame(); }
+        var body = rt.FindWithTag("Player") ?? throw new InvalidOperationException("the test track has no car");
+        var root = body.Transform.Parent?.GameObject ?? body;
+        foreach (var rb in root.GetComponentsInChildren<Rigidbody2D>())
         {
-            RaceSimulation.ResetRaceStatics();
+            rb.BodyType = RigidbodyType2D.Kinematic;
+            rb.Velocity = new Vector2(Speed, 0);
+            rb.AngularVelocity = 0;
         }
+
+        int settle = (int)MathF.Round(settleSeconds * frameRate);
+        int count = (int)MathF.Round(measureSeconds * frameRate);
+        var moved = new float[count];
+        var carShifts = new float[count];
+        float lastOffset = 0;
+        var carBody = body.GetComponent<Rigidbody2D>()!;
+        float lastX = 0;
+        // The test track's finish lies 275 units past the start: the run must end before the car gets there.
+        if ((settleSeconds + measureSeconds) * Speed > 250f) throw new ArgumentOutOfRangeException(nameof(measureSeconds), "the run would reach the finish");
+        for (int i = -settle; i < count; i++)
+        {
+            clock.Advance(frame);
+            rt.RunFrame();
+            var cam = EngineCamera.FindMain(rt) ?? throw new InvalidOperationException("the test track has no camera");
+            var view = cam.View;
+            float ppu = view.PixelsPerUnit(1280, 720).X;
+            float x = view.Center.X;
+            // The car's place in the view in world units, so the zoom's easing does not count as movement.
+            float offset = carBody.DrawPosition.X - x;
+            if (i >= 0)
+            {
+                moved[i] = MathF.Abs(x - lastX) * ppu;
+                carShifts[i] = MathF.Abs(offset - lastOffset) * ppu;
+            }
+            lastX = x;
+            lastOffset = offset;
+        }
+        return new MotionRun(frameRate, moved, carShifts);
     }
 }

@@ -8,6 +8,7 @@ using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Scoring;
+using Vortalin.Game.State;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Bot;
@@ -15,22 +16,19 @@ namespace Vortalin.Game.Bot;
 /// <summary>Runs a race headless on a manual clock with the bot at the wheel.</summary>
 public static class RaceSimulation
 {
-    /// <summary>A fresh runtime in a process of its own (the process-wide race state is reset first).</summary>
+    /// <summary>
+    /// A fresh runtime with a game state of its own, as in a new process: races on other threads never share a flag
+    /// with it, and the caller's state is untouched.
+    /// </summary>
     public static RaceSimResult RunFresh(RaceSimOptions o)
     {
-        ResetRaceStatics();
         var clock = new ManualClock();
         var folder = Path.Combine(Path.GetTempPath(), "vortalin-sim");
         var rt = new Runtime(clock, PlatformServices.ForTests(folder, o.Seed));
+        using var state = GameState.Enter(rt);
         GameScenes.Register(rt.Scenes.Catalog);
-        try
-        {
-            return Run(rt, clock, o);
-        }
-        finally
-        {
-            ResetRaceStatics();
-        }
+        GameScenes.RegisterDemos(rt.Scenes.Catalog); // a development tool: the demo stages can be driven too
+        return Run(rt, clock, o);
     }
 
     /// <summary>Loads the scene with the chosen car in a runtime whose game scenes are registered, and drives it.</summary>
@@ -152,17 +150,5 @@ public static class RaceSimulation
         CarBuilder.ApplyLevels(p, n, level, level, level);
         res.fuelMax = n.fuelAmoutUpgrades[level];
         res.nitroMax = n.nitroAmoutUpgrades[level];
-    }
-
-    internal static void ResetRaceStatics()
-    {
-        GeneralScript.ResetStatics();
-        GameManagement.ResetStatics();
-        PlayerScript.ResetStatics();
-        ScoreManagement.instance = null;
-        MusicPlayerScript.instance = null;
-        World.LevelCreator.ResetStatics();
-        World.LevelCreatorV1Simple.levelCreartor = null;
-        ResourcesManagement.coinNumber = ResourcesManagement.gemNumber = ResourcesManagement.cupNumber = 0;
     }
 }

@@ -144,7 +144,8 @@ public sealed partial class GameManagement
     private GameSave MergeRaceScores()
     {
         var live = GameStorageManager.gameSave ?? throw new InvalidOperationException("no live game save");
-        GameStorageManager.realLastScore = live.stagesList[selectedStageID - 1].stageLastScore;
+        // realLastScore stays as the race scene took it at its start: after a continue the stored last score is
+        // already this race's own crash, which is not the "previous distance" the panels show.
         return ScoreManagement.instance?.GetGameSaveWithNewScores() ?? live;
     }
 
@@ -153,8 +154,10 @@ public sealed partial class GameManagement
         var bank = GeneralScript.resourcesManagementInstance ?? new ResourcesManagement();
         if (res is not null)
         {
-            bank.AddCoinNumber(res.coinNumber);
-            bank.AddGemNumber(res.gemNumber);
+            // Only what no earlier merge of this race has paid: a continue hands the crashed car's counts on.
+            bank.AddCoinNumber(res.UnbankedCoins);
+            bank.AddGemNumber(res.UnbankedGems);
+            res.MarkBanked();
         }
         save.resourcesSave = new ResourcesSave(bank.GetCoinNumber(), bank.GetGemNumber(), bank.GetCupNumber());
     }

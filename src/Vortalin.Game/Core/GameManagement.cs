@@ -1,4 +1,5 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Core;
 
@@ -24,10 +25,19 @@ public sealed partial class GameManagement : Component
     public const int requiredGemCoefficientForGameOver = 2;
 
     /// <summary>Status of the current race.</summary>
-    public static GameStatus gameCurrentStatus = GameStatus.PLAYING;
+    public static GameStatus gameCurrentStatus { get => S.gameCurrentStatus; set => S.gameCurrentStatus = value; }
 
     /// <summary>True from the end of the start countdown (or a continue) until the race is left.</summary>
-    public static bool isRaceStarted;
+    public static bool isRaceStarted { get => S.isRaceStarted; set => S.isRaceStarted = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public GameStatus gameCurrentStatus = GameStatus.PLAYING;
+        public bool isRaceStarted;
+    }
 
     public bool isMyket = true;
     public int selectedSeasonID;
@@ -66,10 +76,4 @@ public sealed partial class GameManagement : Component
     /// <summary>Where the race's menu button returns after a Long stage started from its mode screen.</summary>
     public string? sceneToLoadAfterGameplayExit;
 
-    /// <summary>Resets the process-wide members to their start values (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        gameCurrentStatus = GameStatus.PLAYING;
-        isRaceStarted = false;
-    }
 }

@@ -24,8 +24,12 @@ public sealed class GameSceneManagement : Component
     public int lastPlayerGemNumber;
     public bool resetNewPLayerCoin;
 
-    /// <summary>The finish effects: switched on near the finish (each holds an emitter the look supplies).</summary>
-    public List<SceneObject> winVFXs = new();
+    /// <summary>How much of the handed-over counts an earlier merge of this race already paid into the purse.</summary>
+    public int lastPlayerBankedCoinNumber;
+    public int lastPlayerBankedGemNumber;
+
+    /// <summary>The finish effects, played with their emission on when the car nears the finish.</summary>
+    public List<Engine.Rendering.ParticleEmitter> winVFXs = new();
 
     protected override void Awake()
     {
@@ -49,6 +53,8 @@ public sealed class GameSceneManagement : Component
         {
             lastPlayerCoinNumber = res.coinNumber;
             lastPlayerGemNumber = res.gemNumber;
+            lastPlayerBankedCoinNumber = res.bankedCoinNumber;
+            lastPlayerBankedGemNumber = res.bankedGemNumber;
             resetNewPLayerCoin = true;
         }
         if (old is not null)
@@ -73,11 +79,16 @@ public sealed class GameSceneManagement : Component
 
     public void activateWinVFX()
     {
-        foreach (var fx in winVFXs) fx.SetActive(true);
+        foreach (var fx in winVFXs)
+        {
+            fx.Play();
+            fx.Emitting = true;
+        }
     }
 
+    /// <summary>Emission off; the confetti in flight lives out its life.</summary>
     public void DeActivateWinVFX()
     {
-        foreach (var fx in winVFXs) fx.SetActive(false);
+        foreach (var fx in winVFXs) fx.Emitting = false;
     }
 }

@@ -1,5 +1,6 @@
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Core;
 
@@ -8,20 +9,47 @@ namespace Vortalin.Game.Core;
 /// scene load; a later hub removes itself before it registers anything. It also owns the loading page,
 /// the error page with its three panels, and the retry after a failed save.
 /// </summary>
-public sealed class GeneralScript : Component
+public sealed class GeneralScript : Component, IFileErrorPanel
 {
-    public static GeneralScript? instance;
-    public static LoadScript? loadScriptInstance;
-    public static GameManagement? gameManagementInstance;
-    public static ResourcesManagement? resourcesManagementInstance;
-    public static Ads.MyAdivery? myAdiveryinstance;
+    /// <summary>The registered hub; it is also the storage layer's <see cref="FileErrorPanel"/>.</summary>
+    public static GeneralScript? instance
+    {
+        get => S.instance;
+        set
+        {
+            S.instance = value;
+            FileErrorPanel.current = value;
+        }
+    }
+    public static LoadScript? loadScriptInstance { get => S.loadScriptInstance; set => S.loadScriptInstance = value; }
+    public static GameManagement? gameManagementInstance { get => S.gameManagementInstance; set => S.gameManagementInstance = value; }
+    public static ResourcesManagement? resourcesManagementInstance { get => S.resourcesManagementInstance; set => S.resourcesManagementInstance = value; }
+    public static Ads.MyAdivery? myAdiveryinstance { get => S.myAdiveryinstance; set => S.myAdiveryinstance = value; }
 
-    public static bool loadMenuAfterError;
-    public static bool ResetGameLevelAfterError;
-    public static bool loadGameSceneAfterError;
-    public static bool saveGameAfterFreeCoinError;
-    public static bool saveGameAfterCustomPageError;
-    public static bool saveOptionsInErrorRetry;
+    public static bool loadMenuAfterError { get => S.loadMenuAfterError; set => S.loadMenuAfterError = value; }
+    public static bool ResetGameLevelAfterError { get => S.ResetGameLevelAfterError; set => S.ResetGameLevelAfterError = value; }
+    public static bool loadGameSceneAfterError { get => S.loadGameSceneAfterError; set => S.loadGameSceneAfterError = value; }
+    public static bool saveGameAfterFreeCoinError { get => S.saveGameAfterFreeCoinError; set => S.saveGameAfterFreeCoinError = value; }
+    public static bool saveGameAfterCustomPageError { get => S.saveGameAfterCustomPageError; set => S.saveGameAfterCustomPageError = value; }
+    public static bool saveOptionsInErrorRetry { get => S.saveOptionsInErrorRetry; set => S.saveOptionsInErrorRetry = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>The registry and the pending actions after a failed save, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public GeneralScript? instance;
+        public LoadScript? loadScriptInstance;
+        public GameManagement? gameManagementInstance;
+        public ResourcesManagement? resourcesManagementInstance;
+        public Ads.MyAdivery? myAdiveryinstance;
+        public bool loadMenuAfterError;
+        public bool ResetGameLevelAfterError;
+        public bool loadGameSceneAfterError;
+        public bool saveGameAfterFreeCoinError;
+        public bool saveGameAfterCustomPageError;
+        public bool saveOptionsInErrorRetry;
+    }
 
     public SceneObject? loadingPage;
     public SceneObject? errorPage;
@@ -45,6 +73,7 @@ public sealed class GeneralScript : Component
         gameManagementInstance = GetComponent<GameManagement>();
         resourcesManagementInstance = GetComponent<ResourcesManagement>();
         myAdiveryinstance = GetComponent<Ads.MyAdivery>();
+        Persistence.StorageLog.UseClock(Time);
         World.DontDestroyOnLoad(GameObject);
     }
 
@@ -114,16 +143,4 @@ public sealed class GeneralScript : Component
     }
 
     public void ExitOnError() => Runtime?.Platform?.Quit.Quit();
-
-    /// <summary>Forgets the registry and the pending actions (a new process, or a test).</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        loadScriptInstance = null;
-        gameManagementInstance = null;
-        resourcesManagementInstance = null;
-        myAdiveryinstance = null;
-        loadMenuAfterError = ResetGameLevelAfterError = loadGameSceneAfterError = false;
-        saveGameAfterFreeCoinError = saveGameAfterCustomPageError = saveOptionsInErrorRetry = false;
-    }
 }

@@ -23,7 +23,7 @@ public static class ProgressRules
         if (s - 1 >= progress.Count) return;
 
         int k = progress[s - 1];
-        if (selectedStageID != k + start + 1) return;
+        if (selectedStageID != NextStageID(k, start)) return;
 
         if (s - 1 < changed.Count) changed[s - 1] = true;
         progress[s - 1] = Math.Min(k + 1, count);
@@ -37,6 +37,22 @@ public static class ProgressRules
         }
         // The slot after the won stage (0-based index = 1-based id of the won stage).
         Unlock(save, selectedStageID);
+    }
+
+    /// <summary>The 1-based id of the stage to win next in order: the stages won in order after the mode's first slot.</summary>
+    public static int NextStageID(int wonInOrder, int firstSlot) => wonInOrder + firstSlot + 1;
+
+    /// <summary>
+    /// Stages won in order in a season (1-based; below 1 counts as 1) for a mode, and the mode's first slot; 0 for
+    /// either when the save or the season table has no entry for the season.
+    /// </summary>
+    public static (int k, int start) SeasonProgress(GameSave save, IReadOnlyList<SeasonSpecs>? seasons, int season, bool timed)
+    {
+        int i = Math.Max(season, 1) - 1;
+        var progress = timed ? save.currentTimedStageIndex : save.currentMainStageIndex;
+        int k = i < progress.Count ? progress[i] : 0;
+        int start = seasons is not null && i < seasons.Count ? (timed ? seasons[i].startTimedStageIndex : seasons[i].startMainStageIndex) : 0;
+        return (k, start);
     }
 
     private static void Unlock(GameSave save, int slot)

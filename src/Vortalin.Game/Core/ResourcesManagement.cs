@@ -1,3 +1,5 @@
+using Vortalin.Game.State;
+
 namespace Vortalin.Game.Core;
 
 /// <summary>
@@ -6,9 +8,19 @@ namespace Vortalin.Game.Core;
 /// </summary>
 public sealed class ResourcesManagement : Vortalin.Engine.Scenes.Component
 {
-    public static int coinNumber;
-    public static int gemNumber;
-    public static int cupNumber;
+    public static int coinNumber { get => S.coinNumber; set => S.coinNumber = value; }
+    public static int gemNumber { get => S.gemNumber; set => S.gemNumber = value; }
+    public static int cupNumber { get => S.cupNumber; set => S.cupNumber = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public int coinNumber;
+        public int gemNumber;
+        public int cupNumber;
+    }
 
     public int GetCoinNumber() => coinNumber;
     public int GetGemNumber() => gemNumber;

@@ -73,29 +73,22 @@ public sealed class StageButtonScript : Component
 
         if (awardNumberText is not null) awardNumberText.Text = stageAwardNumber.ToString();
         var (k, start) = SeasonProgress(save, missionGameMode == GameModes.Timed);
-        if (stageButtonID < k + start + 1)
+        int next = ProgressRules.NextStageID(k, start);
+        if (stageButtonID < next)
         {
             awardImageObject?.SetActive(true);
             if (myImage is not null && WonSprite is not null) myImage.Sprite = WonSprite;
             awardTikGO?.SetActive(true);
         }
-        else if (stageButtonID == k + start + 1)
+        else if (stageButtonID == next)
         {
             if (myImage is not null && currentStageSprite is not null) myImage.Sprite = currentStageSprite;
         }
     }
 
     /// <summary>Stages won in order in the selected season for a mode, and the mode's first slot.</summary>
-    public static (int k, int start) SeasonProgress(GameSave save, bool timed)
-    {
-        int season = GeneralScript.gameManagementInstance?.selectedSeasonID ?? 1;
-        int i = Math.Max(season, 1) - 1;
-        var progress = timed ? save.currentTimedStageIndex : save.currentMainStageIndex;
-        int k = i < progress.Count ? progress[i] : 0;
-        var specs = GameStorageManager.seasonSpecsList;
-        int start = specs is not null && i < specs.Count ? (timed ? specs[i].startTimedStageIndex : specs[i].startMainStageIndex) : 0;
-        return (k, start);
-    }
+    public static (int k, int start) SeasonProgress(GameSave save, bool timed) =>
+        ProgressRules.SeasonProgress(save, GameStorageManager.seasonSpecsList, GeneralScript.gameManagementInstance?.selectedSeasonID ?? 1, timed);
 
     /// <summary>Copies the stage's choice into the game state (mode, demands, award and difficulty profile).</summary>
     public void CopyInto(GameManagement gm, bool withFinishTime)

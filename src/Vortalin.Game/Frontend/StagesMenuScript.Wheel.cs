@@ -92,7 +92,7 @@ public sealed partial class StagesMenuScript
         if (Save is { } save)
         {
             save.resourcesSave = new ResourcesSave(bank.GetCoinNumber(), bank.GetGemNumber(), bank.GetCupNumber());
-            Gm?.SaveOnBuyOneObject(save);
+            SaveHub.ForSave("stage wheel reward")?.SaveOnBuyOneObject(save);
         }
 
         blackTRPanel?.SetActive(false);

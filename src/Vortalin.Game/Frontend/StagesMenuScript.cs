@@ -162,11 +162,9 @@ public sealed partial class StagesMenuScript : Component
         else
         {
             ChangeFlag = false;
-            if (Save is { } save) Gm?.SaveOnBuyOneObject(save);
+            if (Save is { } save) SaveHub.ForSave("stage map")?.SaveOnBuyOneObject(save);
         }
     }
-
-    public void activateAwardPanel() { }
 
     // ---- choosing a stage ----
 
@@ -234,7 +232,7 @@ public sealed partial class StagesMenuScript : Component
         offBannerGO?.SetActive(false);
         save.stagesList[stageButtonID - 1].isLock = false;
         save.resourcesSave = new ResourcesSave(bank.GetCoinNumber(), bank.GetGemNumber(), bank.GetCupNumber());
-        Gm?.SaveOnBuyOneObject(save);
+        SaveHub.ForSave("stage entry")?.SaveOnBuyOneObject(save);
         blackTRPanel?.SetActive(false);
         buyStagePanel?.SetActive(false);
     }

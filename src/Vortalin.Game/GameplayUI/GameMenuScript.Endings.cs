@@ -75,7 +75,8 @@ public sealed partial class GameMenuScript
         if (!RaceFlowRules.RewardOffersShown(SeasonOneTimedIndex)) freeGemPanel?.SetActive(false);
 
         var gm = Gm;
-        if (gameSceneMG is { checkPoints.Count: > 0 } && gm is { checkpointNumber: > 0, numberOfCheckpointUse: < 3 })
+        bool timeIsUp = GetComponent<Scoring.ScoreManagement>()?.TimeIsUp ?? false;
+        if (gm is not null && RaceFlowRules.CheckpointOfferShown(gameSceneMG?.checkPoints.Count ?? 0, gm.checkpointNumber, gm.numberOfCheckpointUse, timeIsUp))
         {
             OpenCheckpointOffer();
             return;

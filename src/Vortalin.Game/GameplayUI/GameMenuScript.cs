@@ -248,17 +248,17 @@ public sealed partial class GameMenuScript : Component, IRaceFlowPanels, Ads.IRe
     // A race opened without a readable save (a test scene on broken files) has nothing to merge into.
     public void SaveOnPause()
     {
-        if (GameStorageManager.gameSave is not null) Gm?.SaveGameDataOnPauseAndGameOver();
+        if (GameStorageManager.gameSave is not null) SaveHub.ForSave("race exit")?.SaveGameDataOnPauseAndGameOver();
     }
 
     public void SaveOnGameOver()
     {
-        if (GameStorageManager.gameSave is not null) Gm?.SaveGameDataOnPauseAndGameOver();
+        if (GameStorageManager.gameSave is not null) SaveHub.ForSave("race exit")?.SaveGameDataOnPauseAndGameOver();
     }
 
     public void SaveOnWin()
     {
-        if (GameStorageManager.gameSave is not null) Gm?.SaveGameDataOnWin();
+        if (GameStorageManager.gameSave is not null) SaveHub.ForSave("race win")?.SaveGameDataOnWin();
     }
 
     private static bool FileFailed => FileManager.isException || FileManager.closingFileException;

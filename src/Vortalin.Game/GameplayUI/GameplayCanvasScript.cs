@@ -18,10 +18,14 @@ public sealed class GameplayCanvasScript : Component
     public UiText? startTimeText;
     public UiText? scoreUIText, scoreBestUIText, timeUIText;
     public SceneObject? blackTRGO;
+    /// <summary>The on-screen driving controls, hidden while a panel is open; element 3 is the fuel meter image.</summary>
     public SceneObject?[] uiControls = [];
+
+    /// <summary>Where the fuel meter image stands in <see cref="uiControls"/>.</summary>
+    public const int fuelMeterControlIndex = 3;
     public SceneObject? eventHandler;
     public GameMenuScript? gameMenuScr;
-    public Texture? fuelMeterNormaSprite, fuelMeterLowSprite;
+    public UiSprite? fuelMeterNormaSprite, fuelMeterLowSprite;
     public SceneObject? checkpointPanelObject;
     public UiButton? resumeWithGemBtn;
     public UiText? checkPointGemNumberText;

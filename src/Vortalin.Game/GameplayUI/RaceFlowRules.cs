@@ -35,6 +35,14 @@ public static class RaceFlowRules
         return chosenFrom;
     }
 
+    /// <summary>
+    /// Whether a game over opens the checkpoint offer: the scene has checkpoints, one was passed, fewer than three
+    /// continues were used, and the time limit has not run out. The clock is not reset by a continue, so after a
+    /// time-out the new car would end again at once and the gems would buy nothing.
+    /// </summary>
+    public static bool CheckpointOfferShown(int sceneCheckpoints, int checkpointNumber, int numberOfCheckpointUse, bool timeIsUp) =>
+        sceneCheckpoints > 0 && checkpointNumber > 0 && numberOfCheckpointUse < 3 && !timeIsUp;
+
     /// <summary>The result panels show their video offers only once season 1's timed stages are past index 2.</summary>
     public static bool RewardOffersShown(int seasonOneTimedStageIndex) => seasonOneTimedStageIndex > 2;
 

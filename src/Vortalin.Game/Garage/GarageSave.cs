@@ -13,7 +13,7 @@ public static class GarageSave
         var save = Live;
         save.resourcesSave = new ResourcesSave(ResourcesManagement.coinNumber, ResourcesManagement.gemNumber, ResourcesManagement.cupNumber);
         change?.Invoke(save);
-        GeneralScript.gameManagementInstance?.SaveOnBuyOneObject(save);
+        SaveHub.ForSave("garage purchase")?.SaveOnBuyOneObject(save);
     }
 
     /// <summary>The arrow that points at a market button: placed 150 to the button's right, beside it in the same dialog.</summary>

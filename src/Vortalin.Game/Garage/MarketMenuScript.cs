@@ -161,7 +161,7 @@ public sealed class MarketMenuScript : Component
         if (FileFailed) GeneralScript.saveOptionsInErrorRetry = true;
         GeneralScript.instance?.CheckWriteErrorForMessage();
         if (FileFailed) GeneralScript.saveGameAfterFreeCoinError = true;
-        else GeneralScript.gameManagementInstance?.SaveOnBuyOneObject(save);
+        else SaveHub.ForSave("market free coins")?.SaveOnBuyOneObject(save);
     }
 
     // ---- exchange ----

@@ -1,4 +1,5 @@
 using Vortalin.Engine.Platform;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
 
@@ -9,19 +10,33 @@ namespace Vortalin.Game.Persistence;
 /// </summary>
 public static class FileManager
 {
-    public static bool isException;
-    public static bool fileBisNotWritten;
-    public static bool successInRead;
-    public static bool closingFileException;
+    public static bool isException { get => S.isException; set => S.isException = value; }
+    public static bool fileBisNotWritten { get => S.fileBisNotWritten; set => S.fileBisNotWritten = value; }
+    public static bool successInRead { get => S.successInRead; set => S.successInRead = value; }
+    public static bool closingFileException { get => S.closingFileException; set => S.closingFileException = value; }
 
     /// <summary>The save folder chosen on the command line (--data-dir); null for the per-user default.</summary>
-    public static string? dataDirectory;
+    public static string? dataDirectory { get => S.dataDirectory; set => S.dataDirectory = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public bool isException;
+        public bool fileBisNotWritten;
+        public bool successInRead;
+        public bool closingFileException;
+        public string? dataDirectory;
+        public Func<string, Stream>? createFile;
+        public Func<string, Stream>? openFile;
+    }
 
     /// <summary>Creates the file a write prepares (see <see cref="SafeFile"/>). Tests swap it to make a write fail part-way.</summary>
-    internal static Func<string, Stream>? createFile;
+    internal static Func<string, Stream>? createFile { get => S.createFile; set => S.createFile = value; }
 
     /// <summary>Opens a file for reading. Tests swap it.</summary>
-    internal static Func<string, Stream>? openFile;
+    internal static Func<string, Stream>? openFile { get => S.openFile; set => S.openFile = value; }
 
     /// <summary>The hash record kept beside a save's copies: the main file's name with ".sum" in place of ".bin".</summary>
     public static string IntegrityPathOf(string mainPath) => Path.ChangeExtension(mainPath, ".sum");

@@ -1,4 +1,5 @@
 using Vortalin.Game.Core;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
 
@@ -9,17 +10,33 @@ public static class GameStorageManager
     public const string fileBName = ".VTLDB.bin";
     public const string fileTempName = ".VTLDTemp.bin";
 
-    public static int stagesNumber = 175;
-    public static int carsNumbers = 15;
-    public static GameSave? gameSave;
-    public static int realLastScore;
-    public static string gameVersion = "1.0.12";
-    public static int gameSaveVersion = 4;
-    public static int seasonsNumber = 5;
-    public static List<SeasonSpecs>? seasonSpecsList;
+    public static int stagesNumber { get => S.stagesNumber; set => S.stagesNumber = value; }
+    public static int carsNumbers { get => S.carsNumbers; set => S.carsNumbers = value; }
+    public static GameSave? gameSave { get => S.gameSave; set => S.gameSave = value; }
+    public static int realLastScore { get => S.realLastScore; set => S.realLastScore = value; }
+    public static string gameVersion { get => S.gameVersion; set => S.gameVersion = value; }
+    public static int gameSaveVersion { get => S.gameSaveVersion; set => S.gameSaveVersion = value; }
+    public static int seasonsNumber { get => S.seasonsNumber; set => S.seasonsNumber = value; }
+    public static List<SeasonSpecs>? seasonSpecsList { get => S.seasonSpecsList; set => S.seasonSpecsList = value; }
 
     /// <summary>How the last <see cref="ReadGameData"/> went.</summary>
-    public static SaveReadReport lastRead = new();
+    public static SaveReadReport lastRead { get => S.lastRead; set => S.lastRead = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public int stagesNumber = 175;
+        public int carsNumbers = 15;
+        public GameSave? gameSave;
+        public int realLastScore;
+        public string gameVersion = "1.0.12";
+        public int gameSaveVersion = 4;
+        public int seasonsNumber = 5;
+        public List<SeasonSpecs>? seasonSpecsList;
+        public SaveReadReport lastRead = new();
+    }
 
     private static readonly ResourcesManagement resources = new();
 
@@ -52,7 +69,7 @@ public static class GameStorageManager
         var upgraded = new HashSet<GameSave>(ReferenceEqualityComparer.Instance);
         GameSave? save = SaveCopies.Read("Game save", FileManager.getPlatformPath(), fileName, fileBName, fileTempName,
             content => Decode(content, upgraded), SaveValidator.Check, GetDefaultGameData, report, moveDamagedAside);
-        if (save is null) GeneralScript.instance?.ShowFileErrorMessage(2);
+        if (save is null) FileErrorPanel.current?.ShowFileErrorMessage(2);
         else if (upgraded.Contains(save)) ApplyDataToGameElements(save);
         return save;
     }

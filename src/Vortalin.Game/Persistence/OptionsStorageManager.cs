@@ -1,5 +1,5 @@
 using Vortalin.Game.Audio;
-using Vortalin.Game.Core;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Persistence;
 
@@ -10,10 +10,19 @@ public static class OptionsStorageManager
     public const string fileBName = ".VTLPB.bin";
     public const string fileTempName = ".VTLPTemp.bin";
 
-    public static OptionsSave? optionsSave;
+    public static OptionsSave? optionsSave { get => S.optionsSave; set => S.optionsSave = value; }
 
     /// <summary>How the last <see cref="ReadOptionsData"/> went.</summary>
-    public static SaveReadReport lastRead = new();
+    public static SaveReadReport lastRead { get => S.lastRead; set => S.lastRead = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public OptionsSave? optionsSave;
+        public SaveReadReport lastRead = new();
+    }
 
     public static void WriteOptionsData(OptionsSave optSave)
     {

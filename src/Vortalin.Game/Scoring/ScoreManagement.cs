@@ -5,6 +5,7 @@ using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Vehicle;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Scoring;
 
@@ -14,7 +15,15 @@ namespace Vortalin.Game.Scoring;
 /// </summary>
 public sealed class ScoreManagement : Component
 {
-    public static ScoreManagement? instance;
+    public static ScoreManagement? instance { get => S.instance; set => S.instance = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public ScoreManagement? instance;
+    }
 
     public float score;
     public float newScore;
@@ -78,15 +87,16 @@ public sealed class ScoreManagement : Component
         var gm = GeneralScript.gameManagementInstance;
         if (gm?.currentGameMode != GameModes.Timed || !GameManagement.isRaceStarted) return;
         var status = GameManagement.gameCurrentStatus;
-        float now = Now;
-        float elapsed = status == GameManagement.GameStatus.WON ? finalTime : now - firstStartTime;
-        float remaining = gm.requiredFinishTime - elapsed;
-        if (!(remaining > 0)) remaining = 0;
-        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(remaining));
-        bool playing = status == GameManagement.GameStatus.PLAYING;
-        if (playing && gm.requiredFinishTime < now - firstStartTime + remainedTimeToShowWarning) timerWarningGO?.SetActive(true);
-        if (playing && gm.requiredFinishTime < now - firstStartTime) playerScript?.OnGameOver();
+        var limit = TimeLimitRules.Evaluate(gm.requiredFinishTime, Now - firstStartTime, finalTime,
+            status == GameManagement.GameStatus.WON, status == GameManagement.GameStatus.PLAYING, remainedTimeToShowWarning);
+        if (timeUIText is not null) timeUIText.Text = Format(roundNumber(limit.Remaining));
+        if (limit.ShowWarning) timerWarningGO?.SetActive(true);
+        if (limit.TimeUp) playerScript?.OnGameOver();
     }
+
+    /// <summary>A Timed race whose limit has passed (measured from the first start; a continue does not reset it).</summary>
+    public bool TimeIsUp =>
+        GeneralScript.gameManagementInstance is { currentGameMode: GameModes.Timed } gm && GameManagement.isRaceStarted && gm.requiredFinishTime < Now - firstStartTime;
 
     /// <summary>Takes the car again by its tag (after a continue has placed a new one).</summary>
     public void resetScorScr()

@@ -39,9 +39,6 @@ public sealed class CarScript : Component
         return deltaOfCenterAndDown;
     }
 
-    /// <summary>Top speed shown for this car at a forward motor speed.</summary>
-    public float TopSpeed(float motorSpeed) => CarRules.TopSpeed(motorSpeed, carWheelSize);
-
     public float OffroadSpeedCoefficient() => CarRules.OffroadSpeedCoefficient(carWheelType, awdMaxTransfer, carSpeedDifficultyModifier);
 
     public float OffroadAccelerationCoefficient() =>

@@ -3,6 +3,7 @@ using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.UI;
 
 namespace Vortalin.Game.Vehicle;
 
@@ -12,9 +13,13 @@ public sealed class CoinScript : Component
     public const float moveTime = 0.5f;
     public const float moveStep = 0.02f;
 
+    /// <summary>The animator's integer parameter; 1 plays the collect clip.</summary>
+    public const string stateParameter = "State";
+
     public int coinValue = 5;
     public Vector2 MoveUpSpeed = new(0, 0.08f);
     public Collider2D? myCollider;
+    public UiAnimator? collectableAnimator;
 
     /// <summary>Drawn pickup; it fades while it rises (the collect look).</summary>
     public SpriteRenderer? collectableRenderer;
@@ -27,6 +32,7 @@ public sealed class CoinScript : Component
     protected override void Awake()
     {
         myCollider ??= GetComponent<Collider2D>();
+        collectableAnimator ??= GetComponent<UiAnimator>();
         collectableRenderer ??= GetComponent<SpriteRenderer>();
     }
 
@@ -35,6 +41,8 @@ public sealed class CoinScript : Component
         if (IsCollected) return;
         IsCollected = true;
         if (myCollider is not null) myCollider.Enabled = false;
+        // The animator only scales the pickup (root motion): its position is the sequence's below.
+        collectableAnimator?.SetInteger(stateParameter, 1);
         StartSequence(MoveUp());
     }
 

@@ -1,4 +1,5 @@
 using Vortalin.Engine.Physics;
+using Vortalin.Game.Audio;
 using Vortalin.Engine.Scenes;
 
 namespace Vortalin.Game.Vehicle;
@@ -40,8 +41,8 @@ public sealed class CollectableCollectorScript : Component
         }
     }
 
-    // The sound effects player plays coinCollectSFX, NitroCollectSFX and fuelCollectSFX here.
-    private void OnCoinSound() { }
-    private void OnNitroSound() { }
-    private void OnFuelSound() { }
+    // Gems use the coin sound. Each goes through the effects player, so the effects switch rules it.
+    private static void OnCoinSound() => SFX.PlayThisSFXClipSound(SFX.instance?.coinCollectSFX);
+    private static void OnNitroSound() => SFX.PlayThisSFXClipSound(SFX.instance?.NitroCollectSFX);
+    private static void OnFuelSound() => SFX.PlayThisSFXClipSound(SFX.instance?.fuelCollectSFX);
 }

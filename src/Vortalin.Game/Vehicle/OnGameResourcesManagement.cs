@@ -13,6 +13,13 @@ public sealed class OnGameResourcesManagement : Component
     public PlayerScript? playerScriptOnParent;
     public int coinNumber;
     public int gemNumber;
+
+    /// <summary>
+    /// The part of <see cref="coinNumber"/> / <see cref="gemNumber"/> already added to the player's purse by an earlier
+    /// merge of this race (a game over before a continue). The next merge adds only the rest, so each coin is paid once.
+    /// </summary>
+    public int bankedCoinNumber;
+    public int bankedGemNumber;
     public int nitroNumber;
     public int nitroNumberMax = 3;
     public float nitroRemain;
@@ -29,6 +36,7 @@ public sealed class OnGameResourcesManagement : Component
     public float tempFuelRotation;
     public SceneObject? fuelWarningGO;
     public GameSceneManagement? gsm;
+    public GameplayUI.GameplayCanvasScript? myGameplayCanvasScript;
 
     /// <summary>The low-fuel share of the tank.</summary>
     public const float lowFuelShare = 0.25f;
@@ -38,6 +46,7 @@ public sealed class OnGameResourcesManagement : Component
         var events = World.Find("Event Handler");
         // The panel controller owns the warning; a scene without it may carry one by name.
         fuelWarningGO ??= World.FindIncludingInactive("Fuel Warning");
+        myGameplayCanvasScript = World.Find("Gameplay Canvas")?.GetComponent<GameplayUI.GameplayCanvasScript>();
         fuelMarker = World.Find("Fuel Marker");
         coinNumberText = World.Find("Main Coin Number Text")?.GetComponent<UiText>();
         gemNumberText = World.Find("Main Gem Number Text")?.GetComponent<UiText>();
@@ -50,10 +59,12 @@ public sealed class OnGameResourcesManagement : Component
         {
             coinNumber = gsm.lastPlayerCoinNumber;
             gemNumber = gsm.lastPlayerGemNumber;
+            bankedCoinNumber = gsm.lastPlayerBankedCoinNumber;
+            bankedGemNumber = gsm.lastPlayerBankedGemNumber;
             gsm.resetNewPLayerCoin = false;
         }
-        tempCoin = coinNumber + ResourcesManagement.coinNumber;
-        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
+        tempGem = UnbankedGems + ResourcesManagement.gemNumber;
         Show(coinNumberText, tempCoin);
         Show(gemNumberText, tempGem);
         // A frozen race (scale 0) keeps its step; the one who unfreezes sets it.
@@ -65,7 +76,11 @@ public sealed class OnGameResourcesManagement : Component
     {
         if (!fuelIsUsing) return;
         fuelRemain -= Time.DeltaTime;
-        if (fuelRemain <= lowFuelShare * fuelMax) fuelWarningGO?.SetActive(true);
+        if (fuelRemain <= lowFuelShare * fuelMax)
+        {
+            fuelWarningGO?.SetActive(true);
+            SetFuelMeter(myGameplayCanvasScript?.fuelMeterLowSprite);
+        }
         if (fuelRemain <= 0)
         {
             fuelRemain = 0;
@@ -91,20 +106,44 @@ public sealed class OnGameResourcesManagement : Component
         tempFuelRotation = 0;
         if (fuelMarker is not null) fuelMarker.Transform.LocalRotation = 0;
         fuelWarningGO?.SetActive(false);
+        SetFuelMeter(myGameplayCanvasScript?.fuelMeterNormaSprite);
+    }
+
+    /// <summary>The fuel meter image: element 3 of the canvas's controls.</summary>
+    public UiImage? FuelMeterImage =>
+        myGameplayCanvasScript?.uiControls is { Length: > GameplayUI.GameplayCanvasScript.fuelMeterControlIndex } controls
+            ? controls[GameplayUI.GameplayCanvasScript.fuelMeterControlIndex]?.GetComponent<UiImage>()
+            : null;
+
+    private void SetFuelMeter(UiSprite? sprite)
+    {
+        if (sprite is not null && FuelMeterImage is { } image) image.Sprite = sprite;
     }
 
     public void AddCoinNumber(int coinN)
     {
         coinNumber += coinN;
-        tempCoin = coinNumber + ResourcesManagement.coinNumber;
+        tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
         Show(coinNumberText, tempCoin);
     }
 
     public void AddGemNumber(int gemN)
     {
         gemNumber += gemN;
-        tempGem = gemNumber + ResourcesManagement.gemNumber;
+        tempGem = UnbankedGems + ResourcesManagement.gemNumber;
         Show(gemNumberText, tempGem);
+    }
+
+    /// <summary>Coins and gems of this race not yet in the player's purse.</summary>
+    public int UnbankedCoins => Math.Max(0, coinNumber - bankedCoinNumber);
+
+    public int UnbankedGems => Math.Max(0, gemNumber - bankedGemNumber);
+
+    /// <summary>A merge has put the unbanked rest into the purse.</summary>
+    public void MarkBanked()
+    {
+        bankedCoinNumber = coinNumber;
+        bankedGemNumber = gemNumber;
     }
 
     public void ResetCoinNumberUI()

@@ -2,7 +2,7 @@ using Vortalin.Game.Audio;
 
 namespace Vortalin.Game.Vehicle;
 
-// Where the engine sound, the speed trails, the needle, the nitro flame, the plants and the sound effects plug
+// Where the engine sound, the speed trails, the needle, the nitro flame and the sound effects plug
 // into the drive. The car sound and effects fill these in; the drive calls them at their place in its order.
 public sealed partial class PlayerScript
 {
@@ -15,7 +15,6 @@ public sealed partial class PlayerScript
     partial void OnNitroFlame(bool on);
     partial void OnStartNitroSound();
     partial void OnStopNitroSound();
-    partial void OnTouchPlant(Engine.Scenes.SceneObject plant, bool forward);
 
     private void StartNitroFlameSystem() => OnStartNitroFlameSystem();
     private void SetUpEngineSound() => OnSetUpEngineSound();
@@ -26,6 +25,5 @@ public sealed partial class PlayerScript
     private void NitroFlame(bool on) => OnNitroFlame(on);
     private void StartNitroSound() => OnStartNitroSound();
     private void StopNitroSound() => OnStopNitroSound();
-    private void TouchPlant(Engine.Scenes.SceneObject plant, bool forward) => OnTouchPlant(plant, forward);
     private static void PlayCheckpointSound() => Audio.SFX.PlayThisSFXClipSound(Audio.SFX.instance?.checkpointSFX);
 }

@@ -1,5 +1,6 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Game.Audio;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Vehicle;
 
@@ -16,7 +17,15 @@ public sealed partial class PlayerScript
     }
 
     /// <summary>Which engine sound plays or is scheduled; survives scene loads, every car start sets Decelerate.</summary>
-    public static CarStatus carCurrentStatus = CarStatus.Idle;
+    public static CarStatus carCurrentStatus { get => SoundS.carCurrentStatus; set => SoundS.carCurrentStatus = value; }
+
+    private static SoundStatics SoundS => GameState.Current.Part<SoundStatics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class SoundStatics
+    {
+        public CarStatus carCurrentStatus = CarStatus.Idle;
+    }
 
     /// <summary>The body's sound players: 0 one-shot, 1 loop, 2 crossfade, 3 nitro.</summary>
     public AudioSource[] engineAudioPlayers = [];

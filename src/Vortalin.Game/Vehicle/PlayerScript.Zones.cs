@@ -28,7 +28,6 @@ public sealed partial class PlayerScript
                 if (forward) plant.Vibrate();
                 else plant.ReverseVibrate();
             }
-            TouchPlant(zone, forward);
         }
         else if (zone.CompareTag("Checkpoint Flag") && zone.GetComponent<CheckpointScript>() is { isCheckpointTriggered: false } flag)
         {

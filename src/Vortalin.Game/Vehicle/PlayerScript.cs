@@ -2,6 +2,7 @@ using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Core;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Vehicle;
 
@@ -13,12 +14,21 @@ namespace Vortalin.Game.Vehicle;
 public sealed partial class PlayerScript : Component
 {
     /// <summary>Set right after a checkpoint restart places a new car: it measures distance from the first car's start.</summary>
-    public static bool playerReboot;
-    public static bool enteredWonArea;
-    public static bool enteredFallArea;
-    public static bool enteredNearFinishArea;
+    public static bool playerReboot { get => S.playerReboot; set => S.playerReboot = value; }
+    public static bool enteredWonArea { get => S.enteredWonArea; set => S.enteredWonArea = value; }
+    public static bool enteredFallArea { get => S.enteredFallArea; set => S.enteredFallArea = value; }
+    public static bool enteredNearFinishArea { get => S.enteredNearFinishArea; set => S.enteredNearFinishArea = value; }
 
-    public static void ResetStatics() => playerReboot = enteredWonArea = enteredFallArea = enteredNearFinishArea = false;
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public bool playerReboot;
+        public bool enteredWonArea;
+        public bool enteredFallArea;
+        public bool enteredNearFinishArea;
+    }
 
     // References.
     public GameSceneManagement? gsm;

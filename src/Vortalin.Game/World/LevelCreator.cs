@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Diagnostics;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.World;
 
@@ -13,15 +14,18 @@ public sealed class LevelCreator : Component
 {
     public const string nPStartPositionName = "StartPosition";
 
-    public static LevelCreator? instance;
-    public static int GDLNumber_GameDifficultyLevelsNumber = 5;
-    public static int CurrentGDL = 1;
+    public static LevelCreator? instance { get => S.instance; set => S.instance = value; }
+    public static int GDLNumber_GameDifficultyLevelsNumber { get => S.GDLNumber_GameDifficultyLevelsNumber; set => S.GDLNumber_GameDifficultyLevelsNumber = value; }
+    public static int CurrentGDL { get => S.CurrentGDL; set => S.CurrentGDL = value; }
 
-    public static void ResetStatics()
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
     {
-        instance = null;
-        GDLNumber_GameDifficultyLevelsNumber = 5;
-        CurrentGDL = 1;
+        public LevelCreator? instance;
+        public int GDLNumber_GameDifficultyLevelsNumber = 5;
+        public int CurrentGDL = 1;
     }
 
     public static void increaseCurrentGDL() => CurrentGDL += 1;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Diagnostics;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.World;
 
@@ -9,7 +10,15 @@ public sealed class LevelCreatorV1Simple : Component
 {
     public const string nPStartPositionName = "StartPosition";
 
-    public static LevelCreatorV1Simple? levelCreartor;
+    public static LevelCreatorV1Simple? levelCreartor { get => S.levelCreartor; set => S.levelCreartor = value; }
+
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
+    {
+        public LevelCreatorV1Simple? levelCreartor;
+    }
 
     public string playerObjectTag = "Player";
     public SceneObject? Player;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.World;
 
@@ -12,13 +13,16 @@ public sealed class ToPointMoverScript : Component
     public const float speed = 0.22f;
     public static readonly Vector3 startHolderPoint = new(1.5f, 0, 0);
 
-    public static Vector3 HolderPoint = startHolderPoint;
-    public static int holderPointNumber;
+    public static Vector3 HolderPoint { get => S.HolderPoint; set => S.HolderPoint = value; }
+    public static int holderPointNumber { get => S.holderPointNumber; set => S.holderPointNumber = value; }
 
-    public static void ResetStatics()
+    private static Statics S => GameState.Current.Part<Statics>();
+
+    /// <summary>This class's process-wide members, held by the runtime's <see cref="GameState"/>.</summary>
+    private sealed class Statics
     {
-        HolderPoint = startHolderPoint;
-        holderPointNumber = 0;
+        public Vector3 HolderPoint = startHolderPoint;
+        public int holderPointNumber;
     }
 
     public SceneObject[] points = [];

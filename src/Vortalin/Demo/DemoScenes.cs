@@ -13,5 +13,8 @@ public static class DemoScenes
         catalog.Register(WidgetShowcase, WidgetShowcaseScene.Build);
         catalog.Register(RenderBench, RenderBenchScene.Build);
         catalog.Register(RaceVideoDemoScene.Name, RaceVideoDemoScene.Build);
+        catalog.Register(LowFuelDemoScene.DayName, LowFuelDemoScene.For(LowFuelDemoScene.DayStage));
+        catalog.Register(LowFuelDemoScene.NightName, LowFuelDemoScene.For(LowFuelDemoScene.NightStage));
+        catalog.Register(FinishEffectsDemoScene.Name, FinishEffectsDemoScene.Build);
     }
 }

@@ -13,7 +13,7 @@ namespace Vortalin.Verbs;
 /// Engine figures: the headless frame loop, and one test car on a long chain terrain stepped through the engine's
 /// physics components beside the same bodies stepped directly on the physics library. Each figure is warmed up first
 /// (a fresh process runs several times slower for its first second) and then timed; nothing is asserted.
-/// Options: --seconds S (time per figure, default 2).
+/// Options: --seconds S (time per figure, default 2); --quick (0.2 s per figure, short warm-ups, for CI).
 /// </summary>
 public static class EngineBench
 {
@@ -25,11 +25,13 @@ public static class EngineBench
     private const float MotorTorque = 10f;
     // The car is put back at the start this often, so it never drives off the end of the terrain.
     private const int StepsPerRun = 1500;
-    private const double WarmUpSeconds = 1.5;
+    private const double WarmUpSeconds = 1.5, QuickSeconds = 0.2;
 
     public static int Run(List<string> args)
     {
-        double seconds = 2;
+        bool quick = BenchVerb.TakeQuick(args);
+        double seconds = quick ? QuickSeconds : 2;
+        double warmUp = quick ? QuickSeconds : WarmUpSeconds;
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == "--seconds" && i + 1 < args.Count && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
@@ -39,13 +41,13 @@ public static class EngineBench
             }
             else
             {
-                Console.Error.WriteLine($"bench engine: unknown option '{args[i]}' (--seconds S)");
+                Console.Error.WriteLine($"bench engine: unknown option '{args[i]}' (--seconds S, --quick)");
                 return 2;
             }
         }
         Engine.Diagnostics.Log.WriteToConsole = false;
 
-        double fps = Measure(HeadlessLoop(), seconds);
+        double fps = Measure(HeadlessLoop(), seconds, warmUp);
         Print("headless frames per second (1,000 objects with an update hook)", fps);
 
         // Two rounds, alternating, so a noisy neighbour hurts both sides alike; the better round of each counts.
@@ -54,14 +56,14 @@ public static class EngineBench
         double engine = 0, direct = 0;
         for (int round = 0; round < 2; round++)
         {
-            engine = Math.Max(engine, Measure(engineCar, seconds));
-            direct = Math.Max(direct, Measure(directCar, seconds));
+            engine = Math.Max(engine, Measure(engineCar, seconds, warmUp));
+            direct = Math.Max(direct, Measure(directCar, seconds, warmUp));
         }
         Print("physics steps per second, test car on a 2,000-vertex chain, engine components", engine);
         Print("physics steps per second, same bodies directly on Aether.Physics2D", direct);
         Console.WriteLine($"engine / direct physics ratio: {engine / direct:F2}");
 
-        RaceSimBench.Run();
+        RaceSimBench.Run(quick);
         return 0;
     }
 
@@ -72,10 +74,10 @@ public static class EngineBench
     private delegate long Work();
 
     /// <summary>Warms up, then runs the work until the time is spent; events per second.</summary>
-    private static double Measure(Work work, double seconds)
+    private static double Measure(Work work, double seconds, double warmUp)
     {
         var sw = Stopwatch.StartNew();
-        while (sw.Elapsed.TotalSeconds < WarmUpSeconds) work();
+        while (sw.Elapsed.TotalSeconds < warmUp) work();
         long events = 0;
         sw.Restart();
         while (sw.Elapsed.TotalSeconds < seconds) events += work();

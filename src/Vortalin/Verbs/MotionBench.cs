@@ -13,7 +13,7 @@ public static class MotionBench
 
     public static int Run(List<string> args)
     {
-        bool quick = args.Remove("--quick");
+        bool quick = BenchVerb.TakeQuick(args);
         bool interpolate = !args.Remove("--no-interpolation");
         if (args.Count > 0)
         {

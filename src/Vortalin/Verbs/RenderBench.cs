@@ -11,14 +11,14 @@ using RlColor = Raylib_cs.Color;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench render [--seconds S]: uncapped frames per second and frame-time percentiles of the "Render Bench"
+/// bench render [--seconds S] [--quick]: uncapped frames per second and frame-time percentiles of the "Render Bench"
 /// scene through the engine, then of the same primitives drawn by a plain Raylib loop, in the same window.
 /// </summary>
 public static class RenderBench
 {
     public static int Run(List<string> args)
     {
-        double seconds = 4;
+        double seconds = BenchVerb.TakeQuick(args) ? 0.3 : 4;
         string? s = GameHost.TakeOption(args, "--seconds");
         if (s is not null && (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds) || seconds <= 0))
         {

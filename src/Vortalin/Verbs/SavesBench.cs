@@ -3,7 +3,7 @@ using Vortalin.Game.Persistence;
 
 namespace Vortalin.Verbs;
 
-/// <summary>Encode and decode times and the size of a full, progressed game save.</summary>
+/// <summary>Encode and decode times and the size of a full, progressed game save. bench saves [ROUNDS] [--quick].</summary>
 public static class SavesBench
 {
     // The platform serializer (mono's BinaryFormatter) writes this many bytes for the same tree; it differs
@@ -13,7 +13,8 @@ public static class SavesBench
     public static int Run(List<string> args)
     {
         StorageLog.sink = _ => { };
-        int rounds = args.Count > 0 && int.TryParse(args[0], out int r) ? r : 2000;
+        bool quick = BenchVerb.TakeQuick(args);
+        int rounds = args.Count > 0 && int.TryParse(args[0], out int r) && r > 0 ? r : quick ? 50 : 2000;
         GameSave tree = Progressed();
         byte[] bytes = NrbfWriter.Encode(tree);
         for (int i = 0; i < 200; i++) NrbfReader.ReadGameSave(new MemoryStream(NrbfWriter.Encode(tree))); // warm-up

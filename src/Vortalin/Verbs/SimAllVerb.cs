@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using System.Text.Json;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Menus;
 using Vortalin.Game.Content.Stages;
@@ -16,13 +15,11 @@ namespace Vortalin.Verbs;
 /// Timed stages run to their end whatever their limit. Prints one row per run, the stages that fail, and as its
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
-/// run keep their stored time). The game's state is process-wide, so parallel runs go to child processes
-/// ("sim --batch": one job a line on standard input, one JSON row a line on standard output).
+/// run keep their stored time). --jobs N runs them on N threads of this process, each thread with its own copy of
+/// the game and the physics library (<see cref="IsolatedGame"/>); --jobs 1 runs them here, one after another.
 /// </summary>
 public static class SimAllVerb
 {
-    private static readonly JsonSerializerOptions Json = new() { PropertyNamingPolicy = JsonNamingPolicy.CamelCase };
-
     public static int Run(List<string> args)
     {
         int jobs;
@@ -60,7 +57,7 @@ public static class SimAllVerb
 
         var work = stages is null ? StageValidation.Jobs(seasons, levelZero, planned) : StageValidation.JobsOf(stages, levelZero, planned);
         var sw = Stopwatch.StartNew();
-        var rows = jobs == 1 ? work.Select(j => StageRunRow.Run(j.Stage, j.Car, j.Level)).ToList() : RunInChildren(work, jobs);
+        var rows = jobs == 1 ? work.Select(j => Guarded(j, StageRunRow.Run)).ToList() : RunOnThreads(work, jobs);
         double seconds = sw.Elapsed.TotalSeconds;
 
         Console.WriteLine($"{"stage",5} {"mode",-5} {"car",3} {"lvl",3} {"result",-16} {"time s",7} {"dist m",6} {"fuel s",6} {"limit s",7}");
@@ -82,93 +79,37 @@ public static class SimAllVerb
         return 0;
     }
 
-    /// <summary>The child's side: "stage car level" lines in, one JSON row per line out, until the input ends.</summary>
-    public static int Batch(List<string> args)
+    /// <summary>Hands the jobs to N threads, each taking the next job when it has finished the last.</summary>
+    private static List<StageRunRow> RunOnThreads(List<(int Stage, int Car, int Level)> work, int jobs)
     {
-        if (args.Count > 0)
-        {
-            Console.Error.WriteLine($"sim: unexpected argument '{args[0]}'");
-            return 2;
-        }
-        // The rows go to the real output; anything the game prints goes to the error stream, off the protocol.
-        var output = Console.Out;
-        Console.SetOut(Console.Error);
-        string? line;
-        while ((line = Console.In.ReadLine()) is not null)
-        {
-            var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (f.Length != 3 || !int.TryParse(f[0], NumberStyles.None, CultureInfo.InvariantCulture, out int stage)
-                || !int.TryParse(f[1], NumberStyles.None, CultureInfo.InvariantCulture, out int car)
-                || !int.TryParse(f[2], NumberStyles.None, CultureInfo.InvariantCulture, out int level))
-            {
-                Console.Error.WriteLine($"sim: a batch line is \"stage car level\", got '{line}'");
-                return 2;
-            }
-            StageRunRow row;
-            try
-            {
-                row = StageRunRow.Run(stage, car, level);
-            }
-            catch (ArgumentException e)
-            {
-                row = new StageRunRow(stage, car, level, "error", e.Message, 0, 0, 0, 0, false, 0);
-            }
-            output.WriteLine(JsonSerializer.Serialize(row, Json));
-            output.Flush();
-        }
-        return 0;
-    }
-
-    /// <summary>Hands the jobs to N children, each taking the next job when it has answered the last.</summary>
-    private static List<StageRunRow> RunInChildren(List<(int Stage, int Car, int Level)> work, int jobs)
-    {
-        // The Long stages are the longest runs: start them first so no child is left with one at the end.
+        // The Long stages are the longest runs: start them first so no thread is left with one at the end.
         var queue = new ConcurrentQueue<(int Stage, int Car, int Level)>(work.OrderBy(j => StageCatalog.ModeOf(j.Stage) == GameModes.Long ? 0 : 1));
         var rows = new ConcurrentBag<StageRunRow>();
-        var workers = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count))).Select(_ => Task.Run(() => Worker(queue, rows))).ToArray();
-        Task.WaitAll(workers);
+        var threads = Enumerable.Range(0, Math.Min(jobs, Math.Max(1, work.Count)))
+            .Select(i => new Thread(() => Worker(queue, rows)) { Name = $"sim {i + 1}", IsBackground = true })
+            .ToArray();
+        foreach (var t in threads) t.Start();
+        foreach (var t in threads) t.Join();
         return rows.ToList();
     }
 
     private static void Worker(ConcurrentQueue<(int Stage, int Car, int Level)> queue, ConcurrentBag<StageRunRow> rows)
     {
-        while (!queue.IsEmpty)
-        {
-            using var child = StartChild();
-            try
-            {
-                while (queue.TryDequeue(out var job))
-                {
-                    child.StandardInput.WriteLine(FormattableString.Invariant($"{job.Stage} {job.Car} {job.Level}"));
-                    child.StandardInput.Flush();
-                    string? answer = child.StandardOutput.ReadLine();
-                    var row = answer is null ? null : JsonSerializer.Deserialize<StageRunRow>(answer, Json);
-                    if (row is null)
-                    {
-                        // The child died on this job: report it and go on with a new child.
-                        rows.Add(new StageRunRow(job.Stage, job.Car, job.Level, "error", "the run's process ended", 0, 0, 0, 0, false, 0));
-                        break;
-                    }
-                    rows.Add(row);
-                }
-            }
-            finally
-            {
-                child.StandardInput.Close();
-                if (!child.WaitForExit(10_000)) child.Kill();
-            }
-        }
+        var game = new IsolatedGame(Thread.CurrentThread.Name ?? "sim");
+        while (queue.TryDequeue(out var job)) rows.Add(Guarded(job, game.Run));
     }
 
-    /// <summary>This same program with "sim --batch", under the dotnet host when that is how it runs.</summary>
-    private static Process StartChild()
+    /// <summary>One broken run is reported in its row; the others go on.</summary>
+    private static StageRunRow Guarded((int Stage, int Car, int Level) job, Func<int, int, int, StageRunRow> run)
     {
-        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the program's path is unknown");
-        var start = new ProcessStartInfo(self) { RedirectStandardInput = true, RedirectStandardOutput = true, UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(SimAllVerb).Assembly.Location);
-        start.ArgumentList.Add("sim");
-        start.ArgumentList.Add("--batch");
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start a run process");
+        try
+        {
+            return run(job.Stage, job.Car, job.Level);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return new StageRunRow(job.Stage, job.Car, job.Level, "error", e.GetType().Name + ": " + e.Message, 0, 0, 0, 0, false, 0);
+        }
     }
 
     private static string Row(StageRunRow r)

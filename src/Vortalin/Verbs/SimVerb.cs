@@ -22,7 +22,6 @@ public static class SimVerb
     {
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         if (args.Remove("--all")) return SimAllVerb.Run(args);
-        if (args.Remove("--batch")) return SimAllVerb.Batch(args);
         RaceSimOptions options;
         try
         {
@@ -57,6 +56,7 @@ public static class SimVerb
                 if (scene is null) throw new FormatException("--scene NAME or --stage ID is required");
                 var catalog = new Vortalin.Engine.Scenes.SceneCatalog();
                 GameScenes.Register(catalog);
+                GameScenes.RegisterDemos(catalog);
                 if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
                 options = new RaceSimOptions(scene, car, level, seed, max ?? 120f) { RecordAudioPath = recordAudio, RecordOnly = only };
             }

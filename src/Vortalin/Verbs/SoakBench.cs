@@ -7,10 +7,10 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench soak [--minutes M] [--menus] [--restart-seconds S] [--data-dir DIR]: the real window for M minutes, either
+/// bench soak [--minutes M] [--menus] [--restart-seconds S] [--data-dir DIR] [--quick]: the real window for M minutes, either
 /// the bot driving the Endless Track and restarting it every S seconds, or a walk over the menus (a scene every
 /// 1.5 s). Prints resident and managed memory each minute and the drift over the second half, so memory that
-/// grows with play shows as a slope rather than a level.
+/// grows with play shows as a slope rather than a level. --quick (for CI): 3 s, a restart and a sample every second.
 /// </summary>
 public static class SoakBench
 {
@@ -26,12 +26,14 @@ public static class SoakBench
         double minutes, restartSeconds;
         bool menus;
         string? dataDir;
+        bool quick = BenchVerb.TakeQuick(args);
+        double sampleSeconds = quick ? 1 : 60;
         try
         {
             dataDir = Engine.Platform.SaveFolder.TakeDataDirArgument(args);
             menus = args.Remove("--menus");
-            minutes = Number(GameHost.TakeOption(args, "--minutes") ?? "20", "--minutes");
-            restartSeconds = Number(GameHost.TakeOption(args, "--restart-seconds") ?? "8", "--restart-seconds");
+            minutes = Number(GameHost.TakeOption(args, "--minutes") ?? (quick ? "0.05" : "20"), "--minutes");
+            restartSeconds = Number(GameHost.TakeOption(args, "--restart-seconds") ?? (quick ? "1" : "8"), "--restart-seconds");
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
         }
         catch (FormatException e)
@@ -80,7 +82,7 @@ public static class SoakBench
                 runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
             if (t >= nextSample)
             {
-                nextSample += 60;
+                nextSample += sampleSeconds;
                 var self = Process.GetCurrentProcess();
                 double rss = self.WorkingSet64 / 1048576.0, heap = GC.GetTotalMemory(false) / 1048576.0;
                 samples.Add((t / 60, rss, heap));

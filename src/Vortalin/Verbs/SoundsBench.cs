@@ -3,12 +3,12 @@ using Vortalin.Game.Content.Sounds;
 
 namespace Vortalin.Verbs;
 
-/// <summary>bench sounds [--runs N]: time to make every sound of the game from cold, per clip and in all.</summary>
+/// <summary>bench sounds [--runs N] [--quick]: time to make every sound of the game from cold, per clip and in all.</summary>
 public static class SoundsBench
 {
     public static int Run(List<string> args)
     {
-        int runs = 5;
+        int runs = BenchVerb.TakeQuick(args) ? 1 : 5;
         int at = args.IndexOf("--runs");
         if (at >= 0 && (at + 1 >= args.Count || !int.TryParse(args[at + 1], out runs) || runs < 1))
         {

@@ -8,7 +8,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench startup [--runs N] [--watch]: wall time from process start to the first drawn frame of the main menu, in fresh
+/// bench startup [--runs N] [--watch] [--quick]: wall time from process start to the first drawn frame of the main menu, in fresh
 /// processes on a new save folder each. The start-up animation (two seconds, skippable) is skipped with a click on
 /// the first frame, so the figure is what the game itself costs; --watch lets the animation play to its end.
 /// </summary>
@@ -18,7 +18,7 @@ public static class StartupBench
     {
         if (args.Remove("--once")) return Once(args);
         bool watch = args.Remove("--watch");
-        int runs = 5;
+        int runs = BenchVerb.TakeQuick(args) ? 1 : 5;
         string? r = GameHost.TakeOption(args, "--runs");
         if (r is not null && (!int.TryParse(r, NumberStyles.None, CultureInfo.InvariantCulture, out runs) || runs < 1))
         {

@@ -1,11 +1,9 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Game.Audio;
-using Vortalin.Game.Tests.Persistence;
 using static Vortalin.Game.Tests.Audio.AudioRig;
 
 namespace Vortalin.Game.Tests.Audio;
 
-[Collection(StorageCollection.Name)]
 public class PauseAndEffectsSourceTests
 {
     [Fact]

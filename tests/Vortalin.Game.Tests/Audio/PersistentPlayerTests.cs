@@ -2,11 +2,9 @@ using Vortalin.Engine.Audio;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Audio;
 
-[Collection(StorageCollection.Name)]
 public class PersistentPlayerTests
 {
     private static GameHarness AtMainMenu()

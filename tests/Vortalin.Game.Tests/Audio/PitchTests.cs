@@ -1,9 +1,7 @@
 using Vortalin.Game.Audio;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Audio;
 
-[Collection(StorageCollection.Name)]
 public class PitchTests
 {
     [Theory]

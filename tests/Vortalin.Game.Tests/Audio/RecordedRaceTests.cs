@@ -1,11 +1,9 @@
 using Vortalin.Engine.Audio;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Tracks;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Audio;
 
-[Collection(StorageCollection.Name)]
 public class RecordedRaceTests
 {
     [Fact]
@@ -23,7 +21,8 @@ public class RecordedRaceTests
             float peak = 0;
             foreach (float v in s) { sum += v * (double)v; peak = Math.Max(peak, Math.Abs(v)); }
             Assert.True(Math.Sqrt(sum / s.Length) > 0.02, "the race is nearly silent");
-            Assert.True(peak < 0.89f, $"peak {peak} is above -1 dBFS");
+            // -1 dBFS is 0.8913: the limiter's ceiling, which a race with its music reaches.
+            Assert.True(20 * Math.Log10(peak) < -1, $"peak {peak} is above -1 dBFS");
             Assert.Equal(0, ClickDetector.CountStereo(s));
         }
         finally

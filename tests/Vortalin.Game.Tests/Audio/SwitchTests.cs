@@ -1,10 +1,8 @@
 using Vortalin.Game.Audio;
-using Vortalin.Game.Tests.Persistence;
 using static Vortalin.Game.Tests.Audio.AudioRig;
 
 namespace Vortalin.Game.Tests.Audio;
 
-[Collection(StorageCollection.Name)]
 public class SwitchTests
 {
     public static TheoryData<string, float> Effects => new()

@@ -1,11 +1,9 @@
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Stages;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Bot;
 
 /// <summary>The bot on small stages that each hold one thing a player must master.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class BotFixtureTests
 {
     private static StageDescription Flat(string name, float length) => new()

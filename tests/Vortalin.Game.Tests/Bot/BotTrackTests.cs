@@ -1,10 +1,8 @@
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Tracks;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Bot;
 
-[Collection(StorageCollection.Name)]
 public sealed class BotTrackTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Core;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Bot;
 
@@ -10,7 +9,6 @@ namespace Vortalin.Game.Tests.Bot;
 /// level with a car it offers, and every timed stage's limit is met. The game's state is process-wide, so the runs go
 /// one after another: the offered cars in order, stopping at the first that wins (within the limit on a timed stage).
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class SeasonOneStagesTests
 {
     public static TheoryData<int> SeasonOne => new(StageCatalog.StageIds.Where(id => StageCatalog.SeasonOf(id) == 1));

@@ -1,16 +1,14 @@
 using System.Diagnostics;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Stages;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Bot;
 
-/// <summary>"sim --all" end to end: its child processes answer as an in-process run does, and it writes the time limits.</summary>
-[Collection(StorageCollection.Name)]
+/// <summary>"sim --all" end to end: its threads, each with its own copy of the game, answer as an in-process run does, and it writes the time limits.</summary>
 public sealed class SimAllVerbTests
 {
     [Fact]
-    public void Runs_in_child_processes_give_the_in_process_rows_the_summary_line_and_the_times_file()
+    public void Runs_on_threads_give_the_in_process_rows_the_summary_line_and_the_times_file()
     {
         string times = Path.Combine(Path.GetTempPath(), "vortalin-times-" + Guid.NewGuid().ToString("N") + ".cs");
         try
@@ -20,7 +18,7 @@ public sealed class SimAllVerbTests
             var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             Assert.Equal("stages winnable: 2/2, timed limits met: 1/1", lines[^1]);
 
-            // Each car of stage 16 at its planned level: the child's row is the in-process run's.
+            // Each car of stage 16 at its planned level: the thread's row is the in-process run's.
             int level = StagePlan.PlannedLevel(16);
             foreach (int car in StageValidation.CarsOffered(16))
             {

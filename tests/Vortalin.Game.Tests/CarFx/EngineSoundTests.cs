@@ -1,12 +1,10 @@
 using Vortalin.Engine.Input;
 using Vortalin.Game.Audio;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 using Status = Vortalin.Game.Vehicle.PlayerScript.CarStatus;
 
 namespace Vortalin.Game.Tests.CarFx;
 
-[Collection(StorageCollection.Name)]
 public sealed class EngineSoundTests
 {
     [Fact]

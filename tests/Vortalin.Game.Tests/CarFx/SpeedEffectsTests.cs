@@ -1,7 +1,6 @@
 using System.Numerics;
 using Vortalin.Engine.Input;
 using Vortalin.Game.Tests.Driving;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.CarFx;
@@ -66,7 +65,6 @@ public sealed class SpeedRulesTests
         Assert.Equal(spins, CarEffectsRules.DustSpin(joint));
 }
 
-[Collection(StorageCollection.Name)]
 public sealed class SpeedEffectsTests
 {
     [Theory]

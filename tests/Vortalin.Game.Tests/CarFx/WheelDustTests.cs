@@ -6,12 +6,10 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Game.Content;
 using Vortalin.Game.Core;
 using Vortalin.Game.Tests.Driving;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.CarFx;
 
-[Collection(StorageCollection.Name)]
 public sealed class WheelDustTests
 {
     public enum Surface { Plain, Wood, Water, Air, Slow }

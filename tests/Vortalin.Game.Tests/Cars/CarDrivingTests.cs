@@ -1,13 +1,11 @@
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Tracks;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Cars;
 
 /// <summary>The measured tables still describe how the cars drive, and every car gets over the test track.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class CarDrivingTests
 {
     public static TheoryData<int, int> Remeasured => new()

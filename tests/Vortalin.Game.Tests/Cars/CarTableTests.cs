@@ -1,5 +1,6 @@
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Cars;
@@ -115,11 +116,12 @@ public sealed class CarTableTests
     [Fact]
     public void The_catalogue_keeps_one_template_per_car_and_builds_fresh_ones_on_request()
     {
-        CarCatalog.ResetTemplates();
+        var state = new GameState();
+        using var scope = GameState.Use(state);
         var a = CarCatalog.Template(3);
         Assert.Same(a, CarCatalog.Template(3));
         Assert.NotSame(a, CarCatalog.Build(3));
-        CarCatalog.ResetTemplates();
+        state.Reset();
         Assert.NotSame(a, CarCatalog.Template(3));
         Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Row(0));
         Assert.Throws<ArgumentOutOfRangeException>(() => CarCatalog.Template(CarCatalog.Count + 1));

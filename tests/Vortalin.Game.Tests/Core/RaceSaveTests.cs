@@ -1,10 +1,8 @@
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Core;
 
-[Collection(StorageCollection.Name)]
 public class RaceSaveTests
 {
     public sealed record WinCase(string Name, int Season, int Stage, GameModes Mode, int MainProgressBefore, int TimedProgressBefore,
@@ -94,7 +92,7 @@ public class RaceSaveTests
     }
 
     [Fact]
-    public void A_game_over_banks_its_coins_and_a_continue_then_a_win_banks_the_rest_and_the_award()
+    public void A_game_over_banks_its_coins_and_a_continue_then_a_win_banks_only_the_new_ones_and_the_award()
     {
         using var g = new GameHarness();
         var r = new RaceFixture(g);
@@ -122,8 +120,8 @@ public class RaceSaveTests
         GameManagement.gameCurrentStatus = GameManagement.GameStatus.WON;
         r.Score.finalTime = 80;
         r.Gm.SaveGameDataOnWin();
-        // 40 banked at the game over; the win adds the car's count again (as the design says) plus the award.
-        Assert.Equal(start + 40 + 55 + 100, ResourcesManagement.coinNumber);
+        // 40 banked at the game over; the win adds only the 15 picked up since, plus the award.
+        Assert.Equal(start + 40 + 15 + 100, ResourcesManagement.coinNumber);
     }
 
     [Fact]

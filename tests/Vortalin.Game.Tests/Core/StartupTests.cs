@@ -1,11 +1,9 @@
 using Vortalin.Game.Audio;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Core;
 
-[Collection(StorageCollection.Name)]
 public class StartupTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Vortalin.Engine.Input;
 using Vortalin.Game.Core;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.Driving;
 
-[Collection(StorageCollection.Name)]
 public sealed class DriveTests
 {
     [Fact]

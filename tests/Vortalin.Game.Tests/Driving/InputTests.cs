@@ -1,12 +1,10 @@
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Engine.Input;
 using Vortalin.Engine.UI;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Driving;
 
-[Collection(StorageCollection.Name)]
 public sealed class InputTests
 {
     private static Joystick Pedal(TrackFixture t, string name) => t.Rt.Find(name)!.GetComponent<Joystick>()!;

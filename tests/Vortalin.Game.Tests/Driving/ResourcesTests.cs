@@ -1,9 +1,7 @@
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Driving;
 
-[Collection(StorageCollection.Name)]
 public sealed class ResourcesTests
 {
     [Fact]
@@ -83,14 +81,25 @@ public sealed class ResourcesTests
         var t = new TrackFixture(g);
         var coin = t.Rt.Find("Coin")!;
         var script = coin.GetComponent<CoinScript>()!;
+        var animator = script.collectableAnimator!;
+        Assert.Null(animator.CurrentClip);
         t.MoveOntoCar(coin);
         t.Rt.Time.SetTimeScaleAndStep(0.1f);
         g.RunUntil(() => script.IsCollected, 60);
         float real0 = t.Rt.Time.RealtimeSinceStartup;
         float game0 = t.Rt.Time.Time;
         float y0 = coin.Transform.Position.Y;
-        Assert.True(g.RunUntil(() => !coin.Parent!.ActiveSelf, 120));
+        // The animator plays its collect state in real time beside the lift.
+        Assert.Equal(1, animator.GetInteger(CoinScript.stateParameter));
+        Assert.Equal(Content.Race.CoinCollectClip.ClipName, animator.CurrentClip?.Name);
+        float narrowest = 1;
+        Assert.True(g.RunUntil(() =>
+        {
+            narrowest = MathF.Min(narrowest, coin.Transform.LocalScale.X);
+            return !coin.Parent!.ActiveSelf;
+        }, 120));
         float real = t.Rt.Time.RealtimeSinceStartup - real0;
+        Assert.True(narrowest < 0.3f, $"the coin flips (narrowest {narrowest})");
         Assert.InRange(real, 0.46f, 0.54f);
         Assert.Equal(25, script.movesDone);
         Assert.Equal(y0 + 24 * script.MoveUpSpeed.Y, coin.Transform.Position.Y, 2);

@@ -4,7 +4,6 @@ using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Frontend;
@@ -13,7 +12,6 @@ namespace Vortalin.Game.Tests.Frontend;
 /// From a new game through the menus to a race won by the bot and back on the map. The stage's own race scene
 /// is not built yet, so the car step launches the test track in its place.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class EndToEndTests
 {
     private const string MainMap = "Season 1 Main Stages";

@@ -3,11 +3,9 @@ using Vortalin.Game.Audio;
 using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Frontend;
 
-[Collection(StorageCollection.Name)]
 public sealed class MainMenuTests
 {
     private static MenuFixture Menu(int firstSeasonProgress = 0, Action<OptionsSave>? options = null) =>

@@ -5,11 +5,9 @@ using Vortalin.Game.Content.Scenes;
 using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Frontend;
 
-[Collection(StorageCollection.Name)]
 public sealed class SeasonsTests
 {
     private static MenuFixture Seasons(Action<GameSave>? save = null)

@@ -6,11 +6,9 @@ using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Scoring;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Frontend;
 
-[Collection(StorageCollection.Name)]
 public sealed class StageMapTests
 {
     /// <summary>The main or timed map of a season, on a save prepared by the test.</summary>

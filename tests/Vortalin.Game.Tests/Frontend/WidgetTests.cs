@@ -6,11 +6,9 @@ using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Garage;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Frontend;
 
-[Collection(StorageCollection.Name)]
 public sealed class WidgetTests
 {
     [Fact]

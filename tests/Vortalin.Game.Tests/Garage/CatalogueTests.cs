@@ -1,11 +1,9 @@
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Garage;
 
-[Collection(StorageCollection.Name)]
 public sealed class CatalogueTests
 {
     private const string Card1 = "Gallery Viewport/Gallery Content/Car Card 1";

@@ -2,12 +2,10 @@ using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Garage;
 
-[Collection(StorageCollection.Name)]
 public sealed class CustomizeTests
 {
     private const string UpgradeYes = "Buy Upgrade Panel/Panel/Card/Yes Button";

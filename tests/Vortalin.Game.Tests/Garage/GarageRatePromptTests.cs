@@ -2,12 +2,10 @@ using Vortalin.Engine.UI;
 using Vortalin.Game.Frontend;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Tests.Frontend;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Garage;
 
 /// <summary>The customise screen's copy of the rate prompt: the main menu's decision, run when the screen opens.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class GarageRatePromptTests
 {
     [Fact]

@@ -3,11 +3,9 @@ using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Garage;
 
-[Collection(StorageCollection.Name)]
 public sealed class LaunchTests
 {
     private static (float speed, float acceleration, float fuel) CarValues(CustomizeMenuScript s)

@@ -1,12 +1,10 @@
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Kind = Vortalin.Game.Garage.BuyCoinButtonScript.MarketPurchaseType;
 
 namespace Vortalin.Game.Tests.Garage;
 
-[Collection(StorageCollection.Name)]
 public sealed class MarketTests
 {
     private static MarketMenuScript Open(GarageFixture f, string from = StringsSource.sceneNameMainMenu)

@@ -2,13 +2,11 @@ using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Garage;
 
 /// <summary>Through the garage's own buttons: buy a car, upgrade and paint it, start, and find it so in the race and in the save.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class PurchaseToRaceTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Garage;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Garage;
 
 /// <summary>The card statistics on the real cars' measured tables, and the bound of what a card shows.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class StatScoreTests
 {
     private static CarCustomizeNumbers Tables(float motorSpeed = -2500, float zeroTo100 = 10, float fuel = 40, float brake = 30) => new()

@@ -5,7 +5,6 @@ using static Vortalin.Game.Tests.Persistence.NrbfBytes;
 namespace Vortalin.Game.Tests.Persistence;
 
 /// <summary>Damaged and hostile save files: each fails cleanly, inside a small allocation budget, without escaping the file layer.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class BadInputTests : StorageTestBase
 {
     private const long AllocationBudget = 8 * 1024 * 1024;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Vortalin.Game.Persistence;
+using Vortalin.Game.State;
 using Vortalin.Verbs;
 using Xunit.Abstractions;
 
@@ -7,23 +8,40 @@ namespace Vortalin.Game.Tests.Persistence;
 
 /// <summary>
 /// A child process writes saves in a loop and is killed with SIGKILL at random moments; after every
-/// kill the folder is read as the game reads it at start-up.
+/// kill the folder is read as the game reads it at start-up. Four folders take the kills side by side.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
 {
     [Fact]
     public async Task Killed_writer_leaves_the_previous_or_the_new_tree()
     {
         int kills = int.TryParse(Environment.GetEnvironmentVariable("VORTALIN_CRASH_KILLS"), out int k) ? k : 200;
-        var random = new Random(4242);
+        // Four chains of kills in four folders at once (each with its own game state); the outcomes are counted together.
+        const int chains = 4;
+        var outcomes = new Dictionary<string, int>();
+        var counts = await Task.WhenAll(Enumerable.Range(0, chains).Select(c =>
+            Task.Run(() => KillChain(Path.Combine(folder, "chain" + c), 4242 + c, kills / chains + (c < kills % chains ? 1 : 0)))));
+        foreach (var chain in counts)
+            foreach (var (outcome, count) in chain) outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + count;
+        foreach (var (outcome, count) in outcomes.OrderBy(o => o.Key)) output.WriteLine($"{count,4} x {outcome}");
+        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one before")), "no kill landed inside a backup write");
+        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one being written")), "no kill landed after a backup was complete");
+    }
+
+    private async Task<Dictionary<string, int>> KillChain(string chainFolder, int seed, int kills)
+    {
+        using var state = GameState.Use(new GameState());
+        Directory.CreateDirectory(chainFolder);
+        FileManager.dataDirectory = chainFolder;
+        StorageLog.sink = _ => { };
+        var random = new Random(seed);
         GameStorageManager.WriteGameData(SaveVerb.StressTree(0));
         int onDisk = 0, next = 1;
         var outcomes = new Dictionary<string, int>();
 
         for (int kill = 0; kill < kills; kill++)
         {
-            using Process child = StartWriter(next);
+            using Process child = StartChild("save", "stress", chainFolder, next.ToString());
             string? line;
             while ((line = child.StandardOutput.ReadLine()) is not null && !line.StartsWith("begin ")) { }
             if (line is null) Assert.Fail("the writer ended before its first save: " + child.StandardError.ReadToEnd());
@@ -36,7 +54,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
             int begun = rest.Where(l => l.StartsWith("begin ")).Select(l => int.Parse(l[6..])).Max();
 
             GameSave? tree = GameStorageManager.ReadGameData();
-            Assert.True(tree is not null, $"kill {kill}: nothing readable; skipped {string.Join("; ", GameStorageManager.lastRead.skipped)}");
+            Assert.True(tree is not null, $"{chainFolder} kill {kill}: nothing readable; skipped {string.Join("; ", GameStorageManager.lastRead.skipped)}");
             int n = tree.resourcesSave.coinNumber;
             Assert.True(tree.stagesList.All(s => s.stageBestScore == n) && tree.carsList.All(c => c.speedUpgradeUnlockedLevel == n % 20)
                 && tree.currentMainStageIndex[0] == n % 11 && tree.resourcesSave.gemNumber == n, $"kill {kill}: a mixed tree around save {n}");
@@ -52,9 +70,7 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
             onDisk = n;
             next = begun + 1;
         }
-        foreach (var (outcome, count) in outcomes.OrderBy(o => o.Key)) output.WriteLine($"{count,4} x {outcome}");
-        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one before")), "no kill landed inside a backup write");
-        Assert.True(outcomes.Keys.Any(o => o.StartsWith("the one being written")), "no kill landed after a backup was complete");
+        return outcomes;
     }
 
     /// <summary>
@@ -102,8 +118,6 @@ public sealed class CrashSafetyTests(ITestOutputHelper output) : StorageTestBase
         foreach (var (outcome, count) in outcomes.OrderBy(o => o.Key)) output.WriteLine($"{count,4} x {outcome}");
         Assert.True(outcomes.Keys.Count(o => o.StartsWith("first purchase")) > 0, "no kill landed inside the first purchase");
     }
-
-    private Process StartWriter(int first) => StartChild("save", "stress", folder, first.ToString());
 
     private static Process StartChild(params string[] args)
     {

@@ -4,7 +4,6 @@ using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Tests.Persistence;
 
-[Collection(StorageCollection.Name)]
 public sealed class GameStorageTests : StorageTestBase
 {
     private void WriteFile(string path, object tree) => File.WriteAllBytes(path, NrbfWriter.Encode(tree));

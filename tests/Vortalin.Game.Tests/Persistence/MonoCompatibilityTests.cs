@@ -3,7 +3,6 @@ using Vortalin.Game.Persistence;
 namespace Vortalin.Game.Tests.Persistence;
 
 /// <summary>Compatibility both ways with the platform's own binary serializer (mono's BinaryFormatter).</summary>
-[Collection(StorageCollection.Name)]
 public sealed class MonoCompatibilityTests : StorageTestBase
 {
     private static object Sample(string name) => name switch

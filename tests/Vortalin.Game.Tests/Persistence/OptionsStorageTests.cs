@@ -2,7 +2,6 @@ using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Tests.Persistence;
 
-[Collection(StorageCollection.Name)]
 public sealed class OptionsStorageTests : StorageTestBase
 {
     [Fact]

@@ -3,7 +3,6 @@ using Vortalin.Game.Persistence;
 
 namespace Vortalin.Game.Tests.Persistence;
 
-[Collection(StorageCollection.Name)]
 public sealed class RoundTripTests : StorageTestBase
 {
     public static TheoryData<string> Trees => new() { "default game", "progressed game", "default options", "progressed options" };

@@ -3,11 +3,9 @@ using Vortalin.Engine.Platform;
 using Vortalin.Game.Ads;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RaceFlow;
 
-[Collection(StorageCollection.Name)]
 public sealed class CheckpointTests
 {
     private static void GameOver(RaceFlowFixture r)

@@ -1,11 +1,9 @@
 using Vortalin.Engine.UI;
 using Vortalin.Game.Audio;
 using Vortalin.Game.Core;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RaceFlow;
 
-[Collection(StorageCollection.Name)]
 public sealed class CountdownAndPauseTests
 {
     [Fact]

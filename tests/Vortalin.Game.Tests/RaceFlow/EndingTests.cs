@@ -4,12 +4,10 @@ using Vortalin.Game.Audio;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.RaceFlow;
 
-[Collection(StorageCollection.Name)]
 public sealed class EndingTests
 {
     [Fact]

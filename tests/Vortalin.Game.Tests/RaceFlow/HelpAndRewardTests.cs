@@ -2,11 +2,9 @@ using Vortalin.Engine.Physics;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RaceFlow;
 
-[Collection(StorageCollection.Name)]
 public sealed class HelpAndRewardTests
 {
     private static GameplayHelpScript HelpZone(RaceFlowFixture r, bool start, bool stop, bool rotation = false)

@@ -3,11 +3,9 @@ using Vortalin.Engine.Input;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RaceFlow;
 
-[Collection(StorageCollection.Name)]
 public sealed class ScoreAndExitTests
 {
     [Fact]

@@ -1,12 +1,10 @@
 using Vortalin.Game.Ads;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RewardedVideo;
 
 /// <summary>The ad service on the hub of a started game: its network, its placements and the free-coin reward.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class AdServiceTests
 {
     private static MyAdivery Started(GameHarness g)

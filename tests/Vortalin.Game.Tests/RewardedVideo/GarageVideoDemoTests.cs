@@ -6,7 +6,6 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Game.Ads;
 using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RewardedVideo;
 
@@ -15,7 +14,6 @@ namespace Vortalin.Game.Tests.RewardedVideo;
 /// points (the headless screen is 1280 × 720, as the window), frames at 60 per second, the network set as the
 /// VORTALIN_VIDEO_* settings and --offline set it.
 /// </summary>
-[Collection(StorageCollection.Name)]
 public sealed class GarageVideoDemoTests
 {
     private sealed class Demo : IDisposable

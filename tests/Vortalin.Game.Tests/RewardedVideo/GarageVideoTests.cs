@@ -4,12 +4,10 @@ using Vortalin.Game.Core;
 using Vortalin.Game.Garage;
 using Vortalin.Game.Persistence;
 using Vortalin.Game.Tests.Garage;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RewardedVideo;
 
 /// <summary>The customise screen's free-gem and free-coin videos against the local video network.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class GarageVideoTests
 {
     private const string coinOffer112 = "ﻦﮐ ﺖﻓﺎﯾﺭﺩ ﻥﺎﮕﯾﺍﺭ ﻪﮑﺳ 112 ﻭ ﻦﮐ ﻩﺎﮕﻧ ﻎﯿﻠﺒﺗ ﮏﯾ";

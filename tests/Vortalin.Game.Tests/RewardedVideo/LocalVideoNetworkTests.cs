@@ -2,11 +2,9 @@ using Vortalin.Engine.Audio;
 using Vortalin.Engine.Platform;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Ads;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.RewardedVideo;
 
-[Collection(StorageCollection.Name)]
 public sealed class LocalVideoNetworkTests
 {
     [Fact]

@@ -2,13 +2,11 @@ using Vortalin.Engine.Platform;
 using Vortalin.Game.Ads;
 using Vortalin.Game.Core;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Tests.RaceFlow;
 
 namespace Vortalin.Game.Tests.RewardedVideo;
 
 /// <summary>The race's video offers against the local video network, in real time while the race is frozen.</summary>
-[Collection(StorageCollection.Name)]
 public sealed class RaceVideoTests
 {
     private static RaceFlowFixture GameOverWithGemOffer(GameHarness g)

@@ -4,13 +4,11 @@ using Vortalin.Game.Camera;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.Stages;
 
-[Collection(StorageCollection.Name)]
 public sealed class DemoStageTests
 {
     public static TheoryData<string> Stages => new(DemoStages.All.Select(s => s.Name));

@@ -5,12 +5,10 @@ using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Stages;
 
-[Collection(StorageCollection.Name)]
 public sealed class FirstStageTests
 {
     [Fact]

@@ -3,11 +3,9 @@ using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
 using Vortalin.Game.World;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Stages;
 
-[Collection(StorageCollection.Name)]
 public sealed class SeasonLookTests
 {
     [Theory]

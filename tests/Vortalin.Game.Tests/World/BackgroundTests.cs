@@ -1,12 +1,10 @@
 using System.Numerics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Content.Tracks;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class BackgroundTests
 {
     private const float W = 10f;

@@ -1,10 +1,8 @@
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Scoring;
-using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class ChallengeTests
 {
     /// <summary>"Event Handler" with one template per kind (named after the kind) and a spot whose bands are the four kinds in order.</summary>

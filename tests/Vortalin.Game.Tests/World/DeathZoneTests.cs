@@ -3,13 +3,11 @@ using Vortalin.Engine.Physics;
 using Vortalin.Game.Content;
 using Vortalin.Game.Core;
 using Vortalin.Game.Tests.Driving;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Vehicle;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class DeathZoneTests
 {
     private static Engine.Scenes.SceneObject Rock(TrackFixture t, int layer)

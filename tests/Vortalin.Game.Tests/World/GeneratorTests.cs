@@ -3,12 +3,10 @@ using Vortalin.Engine.Diagnostics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Stages;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class GeneratorTests
 {
     /// <summary>"Layer" for the parts, a car stand-in tagged "Player", templates 10 wide that all follow each other, and the first part.</summary>

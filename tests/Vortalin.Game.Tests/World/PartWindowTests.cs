@@ -4,12 +4,10 @@ using Vortalin.Game.Camera;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Core;
 using Vortalin.Game.Scoring;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class PartWindowTests
 {
     [Fact]

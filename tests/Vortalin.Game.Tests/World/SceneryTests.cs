@@ -5,12 +5,10 @@ using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Tests.Driving;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.World;
 
-[Collection(StorageCollection.Name)]
 public sealed class SceneryTests
 {
     [Fact]

@@ -3,67 +3,10 @@ using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Game.Content.Art;
 
-/// <summary>The car, its wheels, the pickups and the ground textures, drawn by code in one flat style.</summary>
+/// <summary>The pickups and the ground textures, drawn by code in one flat style.</summary>
 public static class DrivingArt
 {
     public static readonly Color Ink = Color.FromBytes(38, 30, 34);
-    private const float Line = 0.07f;
-
-    /// <summary>The chassis outline in body units (origin at the body's centre); the colliders follow it.</summary>
-    public static readonly Vector2[] ChassisShape =
-    [
-        new(-2.2f, -0.3f), new(2.15f, -0.3f), new(2.3f, 0.05f), new(2.15f, 0.32f), new(0.75f, 0.42f), new(-2.2f, 0.42f),
-    ];
-
-    public static readonly Vector2[] CabinShape =
-    [
-        new(-1.55f, 0.38f), new(0.8f, 0.38f), new(0.3f, 1.12f), new(-1.3f, 1.12f),
-    ];
-
-    public static Texture CarBody(Color paint, float ppu = 64)
-    {
-        var c = new PixelCanvas(4.8f, 1.8f, ppu);
-        var shift = new Vector2(0, -0.4f); // body centre sits 0.4 below the canvas centre
-        Vector2[] S(Vector2[] pts) => pts.Select(p => p + shift).ToArray();
-        var dark = Color.Lerp(paint, Ink, 0.35f);
-        c.Polygon(S(CabinShape), paint, Ink, Line);
-        c.Polygon(S([new(-1.35f, 0.5f), new(-0.45f, 0.5f), new(-0.45f, 1.0f), new(-1.18f, 1.0f)]), Color.FromBytes(160, 215, 240), Ink, 0.05f);
-        c.Polygon(S([new(-0.3f, 0.5f), new(0.6f, 0.5f), new(0.22f, 1.0f), new(-0.3f, 1.0f)]), Color.FromBytes(160, 215, 240), Ink, 0.05f);
-        c.Polygon(S(ChassisShape), paint, Ink, Line);
-        c.RoundedBox(new Vector2(0.2f, -0.12f) + shift, new Vector2(1.9f, 0.08f), 0.06f, dark, dark, 0);
-        c.Circle(new Vector2(2.12f, 0.12f) + shift, 0.1f, Color.FromBytes(255, 236, 140), Ink, 0.04f);
-        c.RoundedBox(new Vector2(-2.18f, 0.22f) + shift, new Vector2(0.08f, 0.1f), 0.03f, Color.FromBytes(230, 60, 50), Ink, 0.03f);
-        c.RoundedBox(new Vector2(0.05f, 0.28f) + shift, new Vector2(0.2f, 0.04f), 0.03f, dark, dark, 0);
-        return c.ToTexture("car body");
-    }
-
-    public static Texture Tyre(float radius, float ppu = 96)
-    {
-        var c = new PixelCanvas(radius * 2 + 0.1f, radius * 2 + 0.1f, ppu);
-        c.Circle(Vector2.Zero, radius, Color.FromBytes(44, 44, 50), Ink, Line);
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.Tau / 12;
-            var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (radius - 0.06f);
-            c.Circle(p, 0.045f, Color.FromBytes(70, 70, 78), Color.FromBytes(70, 70, 78), 0);
-        }
-        return c.ToTexture("tyre");
-    }
-
-    public static Texture Rim(float radius, float ppu = 96)
-    {
-        float r = radius * 0.55f;
-        var c = new PixelCanvas(r * 2 + 0.1f, r * 2 + 0.1f, ppu);
-        c.Circle(Vector2.Zero, r, Color.FromBytes(205, 210, 218), Ink, 0.05f);
-        for (int i = 0; i < 5; i++)
-        {
-            float a = i * MathF.Tau / 5;
-            var p = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r * 0.55f;
-            c.Circle(p, r * 0.16f, Color.FromBytes(120, 126, 138), Color.FromBytes(120, 126, 138), 0);
-        }
-        c.Circle(Vector2.Zero, r * 0.22f, Color.FromBytes(150, 40, 40), Ink, 0.03f);
-        return c.ToTexture("rim");
-    }
 
     public static Texture Coin(float ppu = 96)
     {

@@ -1,4 +1,5 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.State;
 
 namespace Vortalin.Game.Content.Cars;
 
@@ -11,7 +12,13 @@ public static class CarCatalog
 {
     public static int Count => CarTable.Rows.Length;
 
-    private static readonly Dictionary<int, SceneObject> templates = new();
+    /// <summary>The run's templates, held by the runtime's <see cref="GameState"/> (the garage writes into them).</summary>
+    private static Dictionary<int, SceneObject> templates => GameState.Current.Part<Templates>().ByCar;
+
+    private sealed class Templates
+    {
+        public readonly Dictionary<int, SceneObject> ByCar = new();
+    }
 
     public static CarRow Row(int carId) =>
         carId >= 1 && carId <= Count ? CarTable.Rows[carId - 1] : throw new ArgumentOutOfRangeException(nameof(carId), carId, $"cars are numbered 1 to {Count}");
@@ -32,7 +39,6 @@ public static class CarCatalog
     /// <summary>A fresh template of the car, independent of the cached one.</summary>
     public static SceneObject Build(int carId) => CarBuilder.Build(Row(carId));
 
-    /// <summary>Forgets the cached templates (a new run, or a test that starts over).</summary>
     /// <summary>
     /// Paints every car's pictures and makes its engine sounds on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
@@ -46,9 +52,4 @@ public static class CarCatalog
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
         Parallel.ForEach(rows, options, r => CarLooks.Of(r));
     });
-
-    public static void ResetTemplates()
-    {
-        lock (templates) templates.Clear();
-    }
 }

@@ -28,8 +28,6 @@ public static class StageMapCatalog
 
     public static IEnumerable<StageMapEntry> All => Maps.Value.Values;
 
-    public static StageMapEntry Map(string sceneName) => Maps.Value[sceneName];
-
     public static StageMapEntry Map(int season, bool isMain) => Maps.Value[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
 
     /// <summary>The cars (0-based) a season offers: its own three and every earlier season's, so an upgraded older car stays usable.</summary>

@@ -30,6 +30,8 @@ public static class RaceHud
         Counter(rt, canvas, "Main Gem Number Text", new Vector2(24, -90), RacePanelWidgets.Gem);
         // The fuel needle starts at full (pointing right), the speed needle at standstill (pointing left).
         Gauge(rt, canvas, "Fuel Gauge", "Fuel Marker", new Vector2(0, -20), Color.FromBytes(230, 70, 60), 0);
+        // The fuel dial's face is the meter image the resources switch to its low look.
+        if (canvas.FindChild("Fuel Gauge")?.GetComponent<UiImage>() is { } meter) (meter.Sprite, meter.Color) = (FuelMeterArt.Normal.Value, Color.White);
         Gauge(rt, canvas, "Speed Gauge", "Speed Marker", new Vector2(150, -20), Color.FromBytes(90, 160, 240), 180);
         var warn = UiFactory.Label(rt, canvas, "Fuel Warning", RaceTexts.LowFuel, 30, HorizontalAlignment.Center, VerticalAlignment.Middle,
             Color.FromBytes(255, 90, 70));

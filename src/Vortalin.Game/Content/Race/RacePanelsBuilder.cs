@@ -28,7 +28,9 @@ public static class RacePanelsBuilder
         menu.countdownGoSFX = SoundBank.Go;
         menu.gameOverSFX = SoundBank.GameOver;
 
-        c.uiControls = canvasObject.GetComponentsInChildren<Joystick>(includeInactive: true).Select(j => (SceneObject?)j.GameObject).ToArray();
+        c.uiControls = Controls(canvasObject);
+        c.fuelMeterNormaSprite = FuelMeterArt.Normal.Value;
+        c.fuelMeterLowSprite = FuelMeterArt.Low.Value;
         c.fuelWarningGO = canvasObject.FindChild("Fuel Warning");
         Scores(rt, canvasObject, c);
         Hints(rt, canvasObject, c);
@@ -56,6 +58,15 @@ public static class RacePanelsBuilder
         if (eventHandler.GetComponent<GameMenuScript>() is not { } menu) return;
         menu.Enabled = false;
         rt.Destroy(menu);
+    }
+
+    /// <summary>The pedals, with the fuel meter at element 3 (the resources switch its face there) and the speed dial last, so both dials hide with the pedals.</summary>
+    private static SceneObject?[] Controls(SceneObject canvas)
+    {
+        var controls = canvas.GetComponentsInChildren<Joystick>(includeInactive: true).Select(j => (SceneObject?)j.GameObject).ToList();
+        if (canvas.FindChild("Fuel Gauge") is { } fuel) controls.Insert(Math.Min(GameplayCanvasScript.fuelMeterControlIndex, controls.Count), fuel);
+        if (canvas.FindChild("Speed Gauge") is { } speed) controls.Add(speed);
+        return controls.ToArray();
     }
 
     private static void Scores(Runtime rt, SceneObject canvas, GameplayCanvasScript c)

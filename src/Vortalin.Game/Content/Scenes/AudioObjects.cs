@@ -36,7 +36,7 @@ public static class AudioObjects
         music.mainMenuMusic1 = SoundBank.MainMenuMusic;
         music.winuMusic = SoundBank.WinMusic;
         music.musicGamePlayArray = [SoundBank.SeasonMusic(1), SoundBank.SeasonMusic(2), SoundBank.SeasonMusic(3), SoundBank.SeasonMusic(4), SoundBank.SeasonMusic(5)];
-        music.volumeOfMusicGamePlayArray = [0.36f, 0.36f, 0.4f, 0.4f, 0.32f];
+        music.volumeOfMusicGamePlayArray = [0.45f, 0.45f, 0.5f, 0.5f, 0.4f];
         music.levelMusicIndex = [0, 1, 2, 3, 4];
 
         var sfxObject = rt.CreateObject(sfxPlayerName, root);

@@ -17,11 +17,16 @@ public static class GameScenes
         foreach (var map in StageMapCatalog.All) catalog.Register(map.sceneName, StageMapSceneBuilder.For(map));
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
-        foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
         foreach (int id in Stages.StageCatalog.StageIds) catalog.Register(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
         catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
         for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));
+    }
+
+    /// <summary>The stage builder's demonstration stages (a development build or --demo).</summary>
+    public static void RegisterDemos(SceneCatalog catalog)
+    {
+        foreach (var stage in Stages.DemoStages.All) catalog.Register(stage.Name, Stages.StageBuilder.For(stage));
     }
 }

@@ -38,7 +38,7 @@ public static class SoundBank
     {
         Synth.AddNote(b, 1, 0.00, Synth.NoteHz(83), 0.07, 0.5f, Square);
         Synth.AddNote(b, 1, 0.06, Synth.NoteHz(88), 0.26, 0.5f, Square with { Sustain = 0.35f, Decay = 0.2 });
-    }));
+    }, peak: 0.4f)); // a coin run retriggers it ten times a second: kept under the engine
 
     public static AudioClip GemPickup => Get("gem", () => Effect(0.7, b =>
     {

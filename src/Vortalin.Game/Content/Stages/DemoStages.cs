@@ -3,7 +3,7 @@ using static Vortalin.Game.Scoring.ChallengesTypesEnum;
 
 namespace Vortalin.Game.Content.Stages;
 
-/// <summary>Demonstration stages of the stage builder, until the real stages come.</summary>
+/// <summary>Demonstration stages of the stage builder (registered in a development build or with --demo).</summary>
 public static class DemoStages
 {
     public static readonly StageDescription Stage1 = new()

@@ -69,6 +69,7 @@ public static class StageBuilder
             checkpoints.Add(RaceSceneKit.Checkpoint(rt, x, terrain.Height(x), parts[k]));
             partIndex.Add(k);
         }
+        var winVFXs = Race.FinishEffects.Build(rt, new Vector2(d.StageEndX, terrain.Height(d.StageEndX)), parts[PartOf(d, d.StageEndX)]);
         // Whatever misses the track falls into this one.
         RaceSceneKit.Zone(rt, "Fall Trigger", "Fall Trigger", new Vector2(d.Length / 2, terrain.Lowest() - 12), new Vector2(d.Length + 2 * StageTerrain.Margin + 40, 4));
 
@@ -86,6 +87,7 @@ public static class StageBuilder
             var gsm = events.GetComponent<GameSceneManagement>()!;
             gsm.checkPoints = checkpoints;
             gsm.flagGamePartIndex = partIndex.ToArray();
+            gsm.winVFXs = winVFXs;
             events.AddComponent<RandomChallengesListsScript>().challengesTemplatesList = ChallengeTemplates.Lists();
             // The distance counts all the way to the finish; a Long stage keeps the 5000 m that count as 100 %.
             if (gm.currentGameMode != GameModes.Long && events.GetComponent<ScoreManagement>() is { } score)

@@ -18,8 +18,5 @@ public static partial class StageTimes
         return 45 + 3 * n + 5 * s;
     }
 
-    /// <summary>The measured best bot time the limit is made from, or null when the stage has none.</summary>
-    public static float? BestBotTime(int stageButtonID) => BestBotTimes.TryGetValue(stageButtonID, out float best) ? best : null;
-
     public static IReadOnlyDictionary<int, float> Measured => BestBotTimes;
 }

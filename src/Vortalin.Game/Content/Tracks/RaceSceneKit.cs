@@ -118,6 +118,7 @@ public static class RaceSceneKit
         s.Texture = tag == "Gem" ? GemTexture.Value : CoinTexture.Value;
         s.Size = new Vector2(0.9f, 0.9f);
         s.SortingOrder = 15;
+        Race.CoinCollectClip.Attach(o);
         o.AddComponent<CoinScript>().coinValue = tag == "Gem" ? 1 : 5;
         return holder;
     }

@@ -36,6 +36,8 @@ public static class TestTrackScene
         Scenery(rt);
         Ground(rt);
         var checkpoints = Zones(rt);
+        float fx = TestTrackProfile.FinishX;
+        var winVFXs = Race.FinishEffects.Build(rt, new Vector2(fx, TestTrackProfile.Height(fx)), null);
         Pickups(rt);
         var start = rt.CreateObject("StartPosition");
         start.Transform.Position = new Vector2(TestTrackProfile.StartX, TestTrackProfile.Height(TestTrackProfile.StartX) + 0.02f);
@@ -50,6 +52,7 @@ public static class TestTrackScene
             gsm.checkPoints = checkpoints;
             // A track without parts: every flag stands in the one part the window would hold.
             gsm.flagGamePartIndex = checkpoints.Select(_ => 1).ToArray();
+            gsm.winVFXs = winVFXs;
         });
     }
 
