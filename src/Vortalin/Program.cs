@@ -18,6 +18,7 @@ public static class Program
             "sim" => SimVerb.Run(args),
             "bench" => BenchVerb.Run(args),
             "save" => SaveVerb.Run(args),
+            "replay" => ReplayVerb.Run(args),
             "sound" => SoundVerb.Run(args),
             "help" or "--help" or "-h" => Usage(0),
             _ => Usage(2),
@@ -30,8 +31,9 @@ public static class Program
         w.WriteLine("usage: Vortalin [play] [--scene NAME] [--data-dir DIR] [--offline] [--demo]");
         w.WriteLine("       Vortalin smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--bot] [--car ID] [--offline]");
         w.WriteLine("       Vortalin sim --scene NAME | --stage ID ... | --all [--jobs N] [--seasons 1,2] ... | --measure-cars ...");
-        w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup [--quick] | bench list");
+        w.WriteLine("       Vortalin bench engine|render|saves|sounds|startup|soak|replay [--quick] | bench list");
         w.WriteLine("       Vortalin save dump FILE | write JSON OUT | check [DIR]");
+        w.WriteLine("       Vortalin replay check FILE | play FILE [--frames N] [--screenshot FILE]");
         w.WriteLine("       Vortalin sound stats FILE.wav   (a mix recorded with sim/smoke --record-audio FILE)");
         return code;
     }

@@ -101,25 +101,36 @@ public sealed partial class Runtime
         AdvanceTime();
 
         RunPendingStarts();
+        Phase = FramePhase.Physics;
         RunPhysicsSteps();
         // Draw poses now, so components that follow a body's drawn pose (a camera, an emitter) read this frame's.
         Physics.SetDrawPoses();
 
+        Phase = FramePhase.Input;
         foreach (var s in Systems) s.OnInput(this);
 
+        Phase = FramePhase.Update;
         RunPendingStarts();
         _updates.ForEach(this, CallUpdate, "Update");
+        Phase = FramePhase.Sequences;
         Sequences.Tick();
+        Phase = FramePhase.LateUpdate;
         _lateUpdates.ForEach(this, CallLateUpdate, "LateUpdate");
 
+        Phase = FramePhase.None;
         FlushDestroys();
         Scenes.ProcessPendingLoad();
 
         // Again before drawing: a body game code moved during the frame is drawn where it stands.
         Physics.SetDrawPoses();
+        Phase = FramePhase.Draw;
         foreach (var s in Systems) s.OnDraw(this);
         foreach (var s in Systems) s.OnAudio(this);
+        Phase = FramePhase.None;
     }
+
+    /// <summary>The part of the frame running now.</summary>
+    public FramePhase Phase { get; private set; }
 
     /// <summary>Runs frames until the condition holds or the frame budget runs out; returns whether it held.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)

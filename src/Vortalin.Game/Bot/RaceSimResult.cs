@@ -14,6 +14,9 @@ public sealed record RaceSimResult(string Result, float Distance, float Time, in
 
     public float FuelLeft { get; init; }
 
+    /// <summary>The race's recording (its inputs, to replay it).</summary>
+    public Replay.RunRecording? Recording { get; init; }
+
     /// <summary>A Timed stage's limit (0 for other modes).</summary>
     public float TimeLimit { get; init; }
 

@@ -129,6 +129,7 @@ public static class RaceSimulation
             FuelLeft = res?.fuelRemain ?? 0,
             TimeLimit = o.Mode == GameModes.Timed ? o.TimeLimit : 0,
             ShortTrack = shortTrack,
+            Recording = rt.FindFirst<Replay.RunRecorder>()?.Snapshot(),
         };
     }
 

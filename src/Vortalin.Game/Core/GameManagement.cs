@@ -70,6 +70,9 @@ public sealed partial class GameManagement : Component
     public float requiredFinishTime;
     public int requiredGem;
 
+    /// <summary>The ghost of the stage's best run drives along in races (a setting until the settings file holds it).</summary>
+    public bool showGhost = true;
+
     /// <summary>The cup number (1 to 4) of a clicked stage button 11 to 14, else 0; recorded only.</summary>
     public int carsSceneNumber;
 

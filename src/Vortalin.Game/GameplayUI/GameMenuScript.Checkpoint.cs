@@ -60,8 +60,10 @@ public sealed partial class GameMenuScript
         RequestVideo(MyAdivery.AdRewardType.Checkpoint, checkpointPanelObject);
     }
 
-    private void ContinueFromCheckpoint()
+    /// <summary>The continue itself, after its price is paid (a replay takes it where the recording did).</summary>
+    internal void ContinueFromCheckpoint()
     {
+        GetComponent<Replay.RunRecorder>()?.MarkContinue();
         pauseButtonObject?.SetActive(true);
         SetControls(true);
         blackTRGO?.SetActive(false);

@@ -20,6 +20,7 @@ public static class BenchVerb
         new("startup", true, StartupBench.Run),
         new("soak", true, SoakBench.Run),
         new("motion", false, MotionBench.Run),
+        new("replay", false, ReplayBench.Run),
     ];
 
     public static int Run(List<string> args)

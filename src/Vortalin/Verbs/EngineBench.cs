@@ -64,6 +64,7 @@ public static class EngineBench
         Console.WriteLine($"engine / direct physics ratio: {engine / direct:F2}");
 
         RaceSimBench.Run(quick);
+        ReplayBench.Print(quick);
         return 0;
     }
 

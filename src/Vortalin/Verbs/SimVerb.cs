@@ -7,9 +7,10 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record-audio FILE [--only music|effects]]: a race run headless
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record FILE] [--record-audio FILE [--only music|effects]]: a race run headless
 /// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
-/// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit;
+/// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit; --record writes the
+/// race's recording (see <c>replay check</c>);
 /// --record-audio writes the race's own mix (the real mixer and sources) as a 16-bit stereo WAV.
 /// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
@@ -23,6 +24,7 @@ public static class SimVerb
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         if (args.Remove("--all")) return SimAllVerb.Run(args);
         RaceSimOptions options;
+        string? record;
         try
         {
             string? scene = GameHost.TakeOption(args, "--scene");
@@ -33,6 +35,7 @@ public static class SimVerb
             string? maxText = GameHost.TakeOption(args, "--max-seconds");
             float? max = maxText is null ? null : Float(maxText, "--max-seconds", 0);
             bool noLimit = args.Remove("--no-limit");
+            record = GameHost.TakeOption(args, "--record");
             string? recordAudio = GameHost.TakeOption(args, "--record-audio");
             if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
             var only = GameHost.TakeOption(args, "--only") switch
@@ -68,7 +71,9 @@ public static class SimVerb
         }
         try
         {
-            Console.WriteLine(RaceSimulation.RunFresh(options).ToJson());
+            var result = RaceSimulation.RunFresh(options);
+            if (record is not null && !WriteRecording(result, record)) return 1;
+            Console.WriteLine(result.ToJson());
             return 0;
         }
         catch (ArgumentException e)
@@ -81,6 +86,18 @@ public static class SimVerb
             Console.Error.WriteLine($"sim: cannot write the recording: {e.Message}");
             return 1;
         }
+    }
+
+    private static bool WriteRecording(RaceSimResult result, string path)
+    {
+        if (result.Recording is null)
+        {
+            Console.Error.WriteLine("sim: the race left no recording");
+            return false;
+        }
+        if (Game.Replay.RunFiles.TryWrite(path, Game.Replay.RunRecordingFile.ToBytes(result.Recording))) return true;
+        Console.Error.WriteLine($"sim: could not write {path}");
+        return false;
     }
 
     private static int Int(string? s, string name, int fallback)

@@ -21,7 +21,7 @@ public sealed class FolderOrderTests
         ["Ads"],
         ["Vehicle", "World", "Camera", "Scoring"],
         ["GameplayUI", "Garage", "Frontend"],
-        ["Content"],
+        ["Content", "Replay"],
         ["Bot"],
     ];
 
@@ -52,6 +52,8 @@ public sealed class FolderOrderTests
         "ScoreManagement>GameMenuScript",
         "AwardScript>StagesMenuScript",
         "AwardScript>StageButtonScript",
+        // The panel controller tells the race's recorder of a continue.
+        "GameMenuScript>RunRecorder",
         // The car catalogue is content.
         "MainMenuScript>CarCatalog",
         "GarageCars>CarCatalog",

@@ -59,6 +59,8 @@ internal static class RacePanels
         (c.restartGemText, c.notEnoughGemRedLineGO) = PriceBadge(rt, restart.GameObject, "Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, 40));
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-130, 30), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         (c.freeGemPanel, c.FreeGemNumberText) = Offer(rt, root, "Free Gem Panel", RaceTexts.FreeGems, Gem, c.OnFreeGemBtnClick);
+        RunStatsCard.Add(rt, root);
+        CrashReplayBuilder.Add(rt, canvas, root, -236);
     }
 
     public static void WinPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
@@ -74,6 +76,7 @@ internal static class RacePanels
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -340, Gem);
         Button(rt, card, "Menu Button", RaceTexts.Resume, new Vector2(0, 30), new Vector2(440, 64), GameStyle.Go, c.OnMenuButtonClick);
         (c.freeCoinPanel, c.freeCoinNumberText) = Offer(rt, root, "Free Coin Panel", RaceTexts.FreeCoins, Coin, c.OnFreeCoinBtnClick);
+        RunStatsCard.Add(rt, root);
     }
 
     public static void CheckpointPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)
@@ -94,6 +97,7 @@ internal static class RacePanels
         c.resumeWithGemBtn = Button(rt, card, "Resume With Gem Button", RaceTexts.WithGems, new Vector2(110, 110), Wide, GameStyle.Go, c.checkpointPanelYesGemBtn);
         Button(rt, card, "Resume With Video Button", RaceTexts.WithVideo, new Vector2(-110, 110), Wide, GameStyle.Sky, c.checkpointPanelYesVideoBtn);
         Button(rt, card, "No Button", RaceTexts.No, new Vector2(0, 30), Narrow, GameStyle.InkSoft, c.checkpointPanelNoButton);
+        CrashReplayBuilder.Add(rt, canvas, root, 0);
     }
 
     public static void HelpPages(Runtime rt, SceneObject canvas, GameplayCanvasScript c)

@@ -24,6 +24,7 @@ public static class MainMenuSceneBuilder
             .Rect!.Place(new Vector2(0.5f, 1), new Vector2(5, -76), new Vector2(1000, 140));
         GameUi.Text(rt, main, "Game Name", "VORTALIN", 110, GameStyle.Gold).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1000, 140));
         MenuKit.Counters(rt, main);
+        var records = RecordsPageBuilder.Button(rt, main);
 
         var play = GameUi.Button(rt, main, "Play Button", T.Play, new Vector2(380, 104), GameStyle.Go, menu.OnPlayClick, 46);
         play.GetComponent<UiRect>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(380, 104));
@@ -60,6 +61,7 @@ public static class MainMenuSceneBuilder
                 menu.OnInternetProblemForCommentYesBtnClick);
         menu.exitPanelObject = ExitDialog(rt, main, menu);
         menu.exitPanelAnimator = menu.exitPanelObject.GetComponent<UiAnimator>();
+        RecordsPageBuilder.Add(rt, main, backdrop, records);
     }
 
     /// <summary>A round button of the bottom row with its caption under it.</summary>

@@ -58,6 +58,9 @@ public static class RaceSceneKit
         rt.CreateObject("Game Layer");
         var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
         var events = new SceneObject("Event Handler");
+        // First, so the seed is set before anything of the race draws a random number.
+        events.AddComponent<Replay.RunRecorder>();
+        events.AddComponent<Replay.GhostRace>();
         events.AddComponent<InputManager>();
         events.AddComponent<ScoreManagement>();
         events.AddComponent<TestTrackRace>();
