@@ -15,6 +15,12 @@ public sealed class BotDriver : Component
     /// <summary>How far ahead of the body the ground slope is read.</summary>
     public float lookAhead = 3.5f;
 
+    /// <summary>Who drives: the bot's own rules, or a human-like driver seen through <see cref="reaction"/>.</summary>
+    public DriverKind driver = DriverKind.Bot;
+
+    /// <summary>The human-like drivers' reaction time in seconds (they also hold every key at least 0.1 s).</summary>
+    public float reaction = ReactionDelay.DefaultReaction;
+
     public InputManager? input;
     public PlayerScript? car;
     public BotControls lastControls;
@@ -25,6 +31,7 @@ public sealed class BotDriver : Component
     /// <summary>How long a stall on a climb lasts before the bot backs down, and how long it backs down for a run-up.</summary>
     public float stallSeconds = 1.2f, retreatSeconds = 2.5f;
 
+    private ReactionDelay? _eyes;
     private bool _upsideDown;
     private float _stalled, _retreat;
     private Vector2? _finish;
@@ -46,11 +53,19 @@ public sealed class BotDriver : Component
         bool over = MathF.Abs(s.BodyAngle) > 120f;
         if (over && !_upsideDown) flips++;
         _upsideDown = over;
-        lastControls = BotBrain.Decide(s);
+        lastControls = driver == DriverKind.Bot ? BotBrain.Decide(s) : Human(s);
         input.goFront = lastControls.Front;
         input.goBack = lastControls.Back;
         input.goStop = lastControls.Stop;
         input.goNitro = lastControls.Nitro;
+    }
+
+    private BotControls Human(in BotSenses now)
+    {
+        _eyes ??= new ReactionDelay(reaction);
+        float t = Time.Time;
+        var seen = _eyes.See(t, now);
+        return _eyes.Press(t, seen is { } s ? HumanBrain.Decide(driver, s) : BotControls.None);
     }
 
     /// <summary>Counts a stall on a climb with the gas held, and turns it into a spell of backing down.</summary>

@@ -60,6 +60,47 @@ public static class CarMeasurement
         return new Result(carId, level, top, limit, reached, time, brake, flippedA || flippedB);
     }
 
+    /// <summary>
+    /// What an upgrade level is felt as, for the four categories: the highest speed reached on the flat with the gas
+    /// held (world units a second, within <see cref="MaxSeconds"/>), the seconds from standstill to 20 m/s, the world
+    /// units from 20 m/s to a stop, and the tank in seconds of driving.
+    /// </summary>
+    public sealed record Feel(int CarId, int Level, float TopSpeed, float? ZeroTo20, float Brake20To0, float TankSeconds);
+
+    public const float FeelSpeed = 20f;
+
+    public static Feel MeasureFeel(int carId, int level)
+    {
+        float? zeroTo20 = null;
+        float top = 0;
+        using (var flat = new FlatGround(carId, level))
+        {
+            flat.Settle();
+            for (float t = 0; t < MaxSeconds; t += Step)
+            {
+                flat.Drive(front: true);
+                float v = MathF.Abs(flat.Body.Velocity.X);
+                top = MathF.Max(top, v);
+                if (zeroTo20 is null && v >= FeelSpeed) zeroTo20 = MathF.Round(t + Step, 2);
+            }
+        }
+        float brake;
+        using (var flat = new FlatGround(carId, level))
+        {
+            flat.Settle();
+            flat.Launch(FeelSpeed);
+            float x0 = flat.Body.Transform.Position.X;
+            for (float t = 0; t < 60f; t += Step)
+            {
+                flat.Drive(stop: true);
+                if (MathF.Abs(flat.Body.Velocity.X) < 0.05f) break;
+            }
+            brake = MathF.Round(flat.Body.Transform.Position.X - x0, 2);
+        }
+        var n = CarCatalog.Build(carId).GetComponent<CarCustomizeNumbers>()!;
+        return new Feel(carId, level, MathF.Round(top, 2), zeroTo20, brake, n.fuelAmoutUpgrades[level]);
+    }
+
     private static (float? Time, float Reached, bool Flipped) Accelerate(int carId, int level)
     {
         using var flat = new FlatGround(carId, level);

@@ -25,6 +25,15 @@ public sealed record RaceSimOptions(string Scene, int CarId = 1, int Level = 0, 
     /// <summary>A Long stage's full distance in the race's metres: the stage button's 100 % (0 for other modes).</summary>
     public float FullDistance { get; init; }
 
+    /// <summary>Who drives the race.</summary>
+    public DriverKind Driver { get; init; } = DriverKind.Bot;
+
+    /// <summary>A human-like driver's reaction time in seconds.</summary>
+    public float Reaction { get; init; } = ReactionDelay.DefaultReaction;
+
+    /// <summary>Also measure what the camera shows (<see cref="CameraWatch"/>).</summary>
+    public bool WatchCamera { get; init; }
+
     /// <summary>Where to write the race's own mix as a WAV file (null: no recording).</summary>
     public string? RecordAudioPath { get; init; }
 

@@ -17,6 +17,12 @@ public sealed record RaceSimResult(string Result, float Distance, float Time, in
     /// <summary>The race's recording (its inputs, to replay it).</summary>
     public Replay.RunRecording? Recording { get; init; }
 
+    /// <summary>The fuel left as a share of the tank (0 to 1).</summary>
+    public float FuelShare { get; init; }
+
+    /// <summary>What the camera showed, when it was watched.</summary>
+    public CameraFigures? Camera { get; init; }
+
     /// <summary>A Timed stage's limit (0 for other modes).</summary>
     public float TimeLimit { get; init; }
 
@@ -31,8 +37,9 @@ public sealed record RaceSimResult(string Result, float Distance, float Time, in
         var ci = CultureInfo.InvariantCulture;
         string more = (Reason is null ? "" : $",\"reason\":\"{Reason}\"")
             + (TimeLimit > 0 ? string.Create(ci, $",\"timeLimit\":{TimeLimit:0.##},\"limitMet\":{(LimitMet == true ? "true" : "false")}") : "")
-            + (ShortTrack ? ",\"shortTrack\":true" : "");
+            + (ShortTrack ? ",\"shortTrack\":true" : "")
+            + (Camera is { } c ? string.Create(ci, $",\"airFrames\":{c.AirFrames},\"groundInView\":{c.GroundInViewShare:0.###},\"secondsAhead\":{c.SecondsAhead:0.##}") : "");
         return string.Create(ci,
-            $"{{\"result\":\"{Result}\",\"distance\":{Distance:0},\"time\":{Time:0.##},\"fuelLeft\":{FuelLeft:0.#},\"coins\":{Coins},\"gems\":{Gems},\"flips\":{Flips}{more}}}");
+            $"{{\"result\":\"{Result}\",\"distance\":{Distance:0},\"time\":{Time:0.##},\"fuelLeft\":{FuelLeft:0.#},\"fuelShare\":{FuelShare:0.###},\"coins\":{Coins},\"gems\":{Gems},\"flips\":{Flips}{more}}}");
     }
 }

@@ -77,6 +77,10 @@ public static class RaceSimulation
         // The bot drives the bare race: no countdown, and the car records its own ending.
         if (rt.Find("Event Handler") is { } events) Content.Race.RacePanelsBuilder.RemovePanels(rt, events);
         var bot = rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
+        bot.driver = o.Driver;
+        bot.reaction = o.Reaction;
+        // Created after the camera, so it sees each frame's view once the camera has moved.
+        var watch = o.WatchCamera ? rt.CreateObject("Camera Watch").AddComponent<CameraWatch>() : null;
         // The race panels start the season's music; the bare race has none, so the recording starts it.
         if (recording && !MusicPlayerScript.musicIsPlaying) MusicPlayerScript.PlayGameplayMusic(Math.Max(1, gm.selectedSeasonID));
 
@@ -127,6 +131,8 @@ public static class RaceSimulation
         {
             Reason = reason,
             FuelLeft = res?.fuelRemain ?? 0,
+            FuelShare = res is { fuelMax: > 0 } ? Math.Clamp(res.fuelRemain / res.fuelMax, 0f, 1f) : 0f,
+            Camera = watch?.Figures(),
             TimeLimit = o.Mode == GameModes.Timed ? o.TimeLimit : 0,
             ShortTrack = shortTrack,
             Recording = rt.FindFirst<Replay.RunRecorder>()?.Snapshot(),

@@ -3,15 +3,15 @@ using System.Text;
 
 namespace Vortalin.Game.Bot;
 
-/// <summary>The source of StageTimes.Data.cs: the best bot time of every timed stage measured, in stage order.</summary>
+/// <summary>The source of StageTimes.Data.cs: the best time of every timed stage measured, in stage order, by the driver named.</summary>
 public static class StageTimesSource
 {
-    public static string Write(IReadOnlyDictionary<int, float> bestTimes)
+    public static string Write(IReadOnlyDictionary<int, float> bestTimes, DriverKind driver = DriverKind.Careful)
     {
         var sb = new StringBuilder();
         sb.AppendLine("namespace Vortalin.Game.Content.Stages;");
         sb.AppendLine();
-        sb.AppendLine("// Written by \"sim --all --write-times\": per timed stage the best bot time at its planned level, in game seconds.");
+        sb.AppendLine($"// Written by \"sim --all --driver {driver.Name()} --write-times\": per timed stage the best time at its planned level, in game seconds.");
         sb.AppendLine("public static partial class StageTimes");
         sb.AppendLine("{");
         sb.AppendLine("    private static readonly Dictionary<int, float> BestBotTimes = new()");

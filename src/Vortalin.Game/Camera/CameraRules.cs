@@ -38,12 +38,15 @@ public static class CameraRules
         return z >= 360f ? 0f : z;
     }
 
-    /// <summary>The size the zoom eases towards for a horizontal speed.</summary>
-    public static float ZoomTarget(float vx, float minSize, float maxSize)
+    /// <summary>The zoom's speed scale of the design: from |v| = 8 on the size grows by (max − min) × |v ÷ 20|.</summary>
+    public const float DefaultZoomSpeedScale = 20f;
+
+    /// <summary>The size the zoom eases towards for a horizontal speed; <paramref name="speedScale"/> is the speed whose share of the range is added.</summary>
+    public static float ZoomTarget(float vx, float minSize, float maxSize, float speedScale = DefaultZoomSpeedScale)
     {
         float v = MathF.Abs(vx);
         if (v <= 8f) return MathF.Min(minSize + MathF.Abs(vx * 0.125f) * 0.4f, minSize + 0.4f);
-        return MathF.Min(minSize + 0.4f + (maxSize - minSize) * MathF.Abs(vx / 20f), maxSize);
+        return MathF.Min(minSize + 0.4f + (maxSize - minSize) * MathF.Abs(vx / speedScale), maxSize);
     }
 
     /// <summary>One frame of the zoom easing: 3% of the way.</summary>

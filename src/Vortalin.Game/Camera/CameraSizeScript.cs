@@ -9,6 +9,9 @@ public sealed class CameraSizeScript : Component
 {
     public float minSize = 7f;
     public float maxSize = 10f;
+
+    /// <summary>The speed whose share of the size range the zoom adds above |v| = 8 (a scene's choice, like the sizes).</summary>
+    public float zoomSpeedScale = CameraRules.DefaultZoomSpeedScale;
     public float newSize;
     public SceneObject? playerObject;
     public PlayerScript? playerScr;
@@ -29,7 +32,7 @@ public sealed class CameraSizeScript : Component
         var cam = EngineCamera.FindMain(World);
         if (cam is null) return;
         float vx = playerScr is { IsDestroyed: false } p ? p.getVelocity().X : 0f;
-        newSize = CameraRules.ZoomTarget(vx, minSize, maxSize);
+        newSize = CameraRules.ZoomTarget(vx, minSize, maxSize, zoomSpeedScale);
         newSize = CameraRules.EaseSize(cam.OrthographicSize, newSize, Time.UnscaledDeltaTime);
         cam.OrthographicSize = newSize;
     }

@@ -10,7 +10,9 @@ namespace Vortalin.Verbs;
 
 /// <summary>
 /// "sim --measure-cars": prints a table of every car's measured acceleration and braking. With "--scores" it
-/// measures nothing and prints the garage's card statistics from the stored tables instead.
+/// measures nothing and prints the garage's card statistics from the stored tables instead. "--air" prints how
+/// each car answers the keys in the air (<see cref="AirControlMeasurement"/>), "--upgrades" what each category's
+/// upgrade from level 0 to 19 is felt as (<see cref="CarMeasurement.MeasureFeel"/>).
 /// </summary>
 public static class CarsVerb
 {
@@ -26,6 +28,8 @@ public static class CarsVerb
             Scores();
             return 0;
         }
+        if (args.Remove("--air")) return Only(args, Air);
+        if (args.Remove("--upgrades")) return Only(args, Upgrades);
         List<int> cars, levels;
         bool track;
         string? write;
@@ -97,6 +101,44 @@ public static class CarsVerb
             }
             int Power(int level) => GarageRules.PowerRating(GarageRules.Score(0, n, car, level) / 10f, GarageRules.Score(1, n, car, level) / 10f, car);
             Console.WriteLine($"{row.Id,-3} {row.Code,-12} {row.Class,-3} {Cell(0),-16} {Cell(1),-16} {Cell(2),-16} {Cell(3),-16} {Power(0) + "->" + Power(19),-11}");
+        }
+    }
+
+    private static int Only(List<string> args, Action report)
+    {
+        if (args.Count > 0)
+        {
+            Console.Error.WriteLine($"sim: unexpected argument '{args[0]}'");
+            return 2;
+        }
+        report();
+        return 0;
+    }
+
+    private static void Air()
+    {
+        Console.WriteLine($"air control at level 0, gas held from the take-off, keys let go after {AirControlMeasurement.HoldSeconds:0.0} s (wanted: 20° or more in 0.5 s, two thirds of the spin gone 0.5 s after letting go)");
+        Console.WriteLine($"{"car",-3} {"name",-12} {"drive",-5} {"turn 0.5s",9} {"spin °/s",9} {"after 0.5s",10} {"settled",7}");
+        foreach (var row in CarTable.Rows)
+        {
+            var r = AirControlMeasurement.Measure(row.Id);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{row.Id,-3} {row.Code,-12} {row.Drive,-5} {r.TurnIn05,9:0.0} {r.SpinAtRelease,9:0} {r.SpinAfter05,10:0} {r.Settled * 100,6:0}%"));
+        }
+    }
+
+    private static void Upgrades()
+    {
+        Console.WriteLine("upgrades felt, level 0 -> 19 (gain): top speed on the flat (u/s), 0-20 m/s (s), braking from 20 m/s (u), tank (s); wanted: 15 % or more each");
+        Console.WriteLine($"{"car",-3} {"name",-12} {"top speed",-22} {"0-20 s",-22} {"brake 20-0",-22} {"tank s",-20}");
+        var ci = CultureInfo.InvariantCulture;
+        foreach (var row in CarTable.Rows)
+        {
+            var a = CarMeasurement.MeasureFeel(row.Id, 0);
+            var b = CarMeasurement.MeasureFeel(row.Id, CarCustomizeNumbers.LevelCount - 1);
+            string Up(float x, float y) => string.Create(ci, $"{x:0.0}->{y:0.0} ({(y / x - 1) * 100:+0;-0}%)");
+            string Down(float? x, float? y) => x is { } p && y is { } q ? string.Create(ci, $"{p:0.00}->{q:0.00} ({(1 - q / p) * 100:+0;-0}%)") : $"{x?.ToString("0.00", ci) ?? "-"}->{y?.ToString("0.00", ci) ?? "-"}";
+            Console.WriteLine($"{row.Id,-3} {row.Code,-12} {Up(a.TopSpeed, b.TopSpeed),-22} {Down(a.ZeroTo20, b.ZeroTo20),-22} {Down(a.Brake20To0, b.Brake20To0),-22} {Up(a.TankSeconds, b.TankSeconds),-20}");
         }
     }
 

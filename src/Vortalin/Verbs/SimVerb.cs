@@ -7,12 +7,14 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record FILE] [--record-audio FILE [--only music|effects]]: a race run headless
-/// with the bot at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
+/// sim --scene NAME | --stage ID, [--car ID] [--level L] [--seed S] [--max-seconds T] [--no-limit] [--record FILE] [--record-audio FILE [--only music|effects]]
+/// [--driver bot|hold-gas|careful|careful-nitro] [--reaction S] [--camera]: a race run headless with the bot (or the
+/// driver named) at the wheel; the last line is one JSON object with the result. A stage runs as the stage selection
 /// starts it (its season, mode and time limit); --no-limit lets a Timed stage run past its limit; --record writes the
 /// race's recording (see <c>replay check</c>);
 /// --record-audio writes the race's own mix (the real mixer and sources) as a 16-bit stereo WAV.
 /// sim --all [...]: the bot on every stage with every car it offers (see <see cref="SimAllVerb"/>).
+/// sim --curve [...]: the difficulty curve the careful and hold-gas drivers find (see <see cref="SimCurveVerb"/>).
 /// sim --measure-cars [--cars 1,2,...] [--levels 0,10,19] [--track] [--write FILE]: each car's 0-to-100 time and
 /// braking distance on flat ground (see <see cref="CarMeasurement"/>), optionally its level-0 run of the test track;
 /// --write measures every level and writes the measured tables as C# source.
@@ -23,6 +25,7 @@ public static class SimVerb
     {
         if (args.Remove("--measure-cars")) return CarsVerb.Measure(args);
         if (args.Remove("--all")) return SimAllVerb.Run(args);
+        if (args.Remove("--curve")) return SimCurveVerb.Run(args);
         RaceSimOptions options;
         string? record;
         try
@@ -46,6 +49,7 @@ public static class SimVerb
                 var other => throw new FormatException($"--only wants music or effects, got '{other}'"),
             };
             if (only != RecordedSound.All && recordAudio is null) throw new FormatException("--only needs --record-audio");
+            var driving = SimAllVerb.Driving(args);
             if (args.Count > 0) throw new FormatException($"unexpected argument '{args[0]}'");
             if (stage is not null)
             {
@@ -53,6 +57,7 @@ public static class SimVerb
                 int id = Int(stage, "--stage", 0);
                 if (!StageCatalog.Exists(id)) throw new FormatException($"there is no stage {id}");
                 options = RaceSimOptions.ForStage(id, car, level, endAtTimeLimit: !noLimit, maxSeconds: max ?? RaceSimOptions.StageMaxSeconds, seed: seed) with { RecordAudioPath = recordAudio, RecordOnly = only };
+                options = options with { Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
             }
             else
             {
@@ -61,7 +66,7 @@ public static class SimVerb
                 GameScenes.Register(catalog);
                 GameScenes.RegisterDemos(catalog);
                 if (!catalog.Contains(scene)) throw new FormatException($"unknown scene '{scene}'");
-                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f) { RecordAudioPath = recordAudio, RecordOnly = only };
+                options = new RaceSimOptions(scene, car, level, seed, max ?? 120f) { RecordAudioPath = recordAudio, RecordOnly = only, Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
             }
         }
         catch (FormatException e)

@@ -40,6 +40,23 @@ public sealed class SimAllVerbTests
         }
     }
 
+    [Fact]
+    public void A_human_like_driver_reaches_the_threads_copies_with_its_reaction_and_the_camera_figures_come_back()
+    {
+        var (code, output) = RunProgram("sim", "--all", "--stages", "16", "--levels", "0", "--jobs", "2", "--driver", "careful", "--reaction", "0.3", "--camera");
+        Assert.True(code == 0, output);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Contains("driver: careful, reaction 0.3 s", lines);
+        var driving = new DriverSettings(DriverKind.Careful, 0.3f, WatchCamera: true);
+        foreach (int car in StageValidation.CarsOffered(16))
+        {
+            var row = StageRunRow.Run(16, car, 0, driving);
+            string expected = FormattableString.Invariant($"16 Timed {car} 0 {row.Result} {row.Time:0.00} {row.Distance:0} {row.FuelLeft:0.0} {row.FuelShare * 100:0}");
+            Assert.Contains(expected, lines.Select(l => string.Join(' ', l.Split(' ', StringSplitOptions.RemoveEmptyEntries).Take(9))));
+        }
+        Assert.Contains(lines, l => l.StartsWith("camera worst stage: ground in view", StringComparison.Ordinal));
+    }
+
     private static (int Code, string Output) RunProgram(params string[] args)
     {
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";

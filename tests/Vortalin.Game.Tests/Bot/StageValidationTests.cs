@@ -53,10 +53,11 @@ public sealed class StageValidationTests
     }
 
     [Theory]
-    [InlineData(33.2f, 39f)]
-    [InlineData(50f, 56f)]
-    [InlineData(100f, 109f)]
-    public void A_limit_is_the_best_bot_time_with_six_percent_and_three_seconds_rounded_up(float best, float limit) =>
+    [InlineData(33.2f, 35f)]
+    [InlineData(50f, 52f)]
+    [InlineData(100f, 103f)]
+    [InlineData(49f, 51f)]
+    public void A_limit_is_the_best_careful_time_with_two_percent_and_a_second_rounded_up(float best, float limit) =>
         Assert.Equal(limit, StageTimes.LimitFor(best));
 
     [Fact]

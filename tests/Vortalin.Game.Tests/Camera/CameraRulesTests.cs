@@ -47,4 +47,15 @@ public sealed class CameraRulesTests
         Assert.Equal(max, CameraRules.ZoomTarget(-40f, min, max), 4);
         Assert.Equal(7.03f, CameraRules.EaseSize(7f, 8f), 4);
     }
+
+    [Theory]
+    [InlineData(8.0001f, 20f, 7.4f + 0.4f * 3.5f)]
+    [InlineData(10f, 40f, 7.4f + 0.25f * 3.5f)]
+    [InlineData(30f, 40f, 7.4f + 0.75f * 3.5f)]
+    [InlineData(50f, 40f, 10.5f)]
+    [InlineData(4f, 40f, 7.2f)]
+    public void The_zoom_speed_scale_spreads_the_range_over_more_speed_and_keeps_both_bounds(float vx, float scale, float size)
+    {
+        Assert.Equal(size, CameraRules.ZoomTarget(vx, 7f, 10.5f, scale), 3);
+    }
 }

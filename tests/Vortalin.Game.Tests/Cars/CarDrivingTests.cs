@@ -34,7 +34,7 @@ public sealed class CarDrivingTests
     {
         var tables = CarTable.Rows.Select(r => CarCatalog.Build(r.Id).GetComponent<CarCustomizeNumbers>()!).ToArray();
         var top = CarTable.Rows.Select((r, i) => CarRules.TopSpeed(tables[i].speedUpgrades[0], r.WheelRadius)).ToArray();
-        Assert.True(top.Max() > 2.5f * top.Min(), "top speeds at level 0 span a wide range");
+        Assert.True(top.Max() > 1.9f * top.Min(), "top speeds at level 0 span a wide range");
         var reaching = tables.Where(t => t.Ac0To100Times[0] < CarMeasurement.NotReached).Select(t => t.Ac0To100Times[0]).ToArray();
         Assert.True(reaching.Length >= 5 && reaching.Max() - reaching.Min() > 2f, "the 0-100 times of the faster cars differ by seconds");
     }

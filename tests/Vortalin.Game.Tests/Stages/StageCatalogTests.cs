@@ -57,8 +57,31 @@ public sealed class StageCatalogTests
         float reach = tank * SeasonRecipe.For(season).CruiseSpeed;
         var stops = d.Fuel.Prepend(d.StartX).Append(d.StageEndX).ToArray();
         Assert.True(stops.Zip(stops.Skip(1)).All(p => p.Second > p.First), "fuel cans out of order");
-        var longest = stops.Zip(stops.Skip(1)).Max(p => p.Second - p.First);
+        float haul = StageGenerator.HaulStretch(id);
+        // A haul's last stretch is its own: the planned car's tank at the season's pace, not the weakest at cruise.
+        var legs = stops.Zip(stops.Skip(1)).Select(p => p.Second - p.First).ToArray();
+        var longest = (haul > 0 ? legs[..^1] : legs).DefaultIfEmpty(0).Max();
         Assert.True(longest <= reach, $"{longest} units between fuel; the tank of {tank} s reaches {reach}");
+        if (haul > 0)
+        {
+            var r = SeasonRecipe.For(season);
+            float planned = CarCatalog.Row(StagePlan.PlannedCar(id)).Fuel.At(level) * r.HaulPace;
+            Assert.True(legs[^1] < planned, $"the haul's last {legs[^1]} units are more than the planned tank reaches at the season's pace ({planned})");
+            Assert.True(legs[^1] >= MathF.Min(haul, d.StageEndX - d.StartX) - 1, $"the haul's last stretch is {legs[^1]} units, not {haul}");
+        }
+    }
+
+    [Fact]
+    public void A_third_or_more_of_the_main_stages_of_seasons_2_to_5_are_hauls_and_season_1_has_none()
+    {
+        for (int season = 1; season <= StageMapCatalog.seasons; season++)
+        {
+            var mains = StageCatalog.StageIds.Where(i => StageCatalog.SeasonOf(i) == season && StageCatalog.ModeOf(i) == GameModes.Main).ToList();
+            int hauls = mains.Count(i => StageGenerator.HaulStretch(i) > 0);
+            if (season == 1) Assert.Equal(0, hauls);
+            else Assert.True(hauls * 3 >= mains.Count, $"season {season}: {hauls} hauls of {mains.Count} main stages");
+        }
+        Assert.All(StageCatalog.StageIds.Where(i => StageCatalog.ModeOf(i) != GameModes.Main), i => Assert.Equal(0, StageGenerator.HaulStretch(i)));
     }
 
     [Fact]

@@ -108,6 +108,8 @@ public sealed class SceneryTests
         plant.AddComponent<PlantScript>();
         g.Frame();
         t.MoveOntoCar(plant);
+        // Held from turning, the body cannot be swayed sideways by the springs to the wheels letting go.
+        t.Player.body2d!.FreezeRotation = true;
         t.Player.body2d!.Velocity = new Vector2(vx, 0);
         g.Frames(2);
         Assert.Equal(sate, anim.GetInteger(PlantScript.stateParameter));

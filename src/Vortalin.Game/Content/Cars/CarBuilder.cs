@@ -193,9 +193,16 @@ public static class CarBuilder
         p.goNitroMotorSpeed = spec.NitroSpeed ?? MathF.Max(spec.Speed.Last * 1.15f, -MaxMotorSpeed);
         p.goNitroMaxMotorTorque = spec.NitroTorque ?? spec.Torque.Last * 1.06f;
         p.goNothingMaxMotorTorque = spec.IdleTorque ?? 0.4f * massShare;
-        p.rotationForce = spec.RotationForce ?? 750f * Inertia(spec) / Inertia(CarTable.Rows[0]);
+        // The air twist starts at a quarter of its strength, and the forward drag holds the spin to the torque: at
+        // this strength a car answers a jump's first half second with a turn a player sees (20° or more).
+        p.rotationForce = spec.RotationForce ?? AirTwistForce * spec.AirTwistShare * Inertia(spec) / Inertia(CarTable.Rows[0]);
+        // Let go in the air, a spin dies down within half a second instead of running on.
+        p.GoNothingAngularDragOnAir = spec.AirAngularDrag;
         p.maxFallForce = spec.MaxFallForce ?? 1500f * massShare;
     }
+
+    /// <summary>The jeep's air twist strength; every other car's follows from how hard it is to turn.</summary>
+    public const float AirTwistForce = 2300f;
 
     /// <summary>The physics turns a body at most a quarter turn per 0.02 s step, so a wheel spins at most 4500°/s.</summary>
     public const float MaxMotorSpeed = 4450f;

@@ -65,6 +65,12 @@ public sealed record CarRow
     public float? RotationForce { get; init; }
     public float? MaxFallForce { get; init; }
 
+    /// <summary>The air twist against the jeep's for the same inertia: more for a car whose driven wheel's spin-up turns it against the twist.</summary>
+    public float AirTwistShare { get; init; } = 1f;
+
+    /// <summary>Angular drag while flying with no key held (the drive's GoNothingAngularDragOnAir).</summary>
+    public float AirAngularDrag { get; init; } = 4f;
+
     // Sound and look.
     public required EngineVoice Voice { get; init; }
     public float MinPitch { get; init; } = 0.85f;

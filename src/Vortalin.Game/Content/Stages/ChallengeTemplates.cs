@@ -9,8 +9,8 @@ namespace Vortalin.Game.Content.Stages;
 
 /// <summary>
 /// The challenge obstacles: jumps of two sizes and two levels, each a wooden ramp profile standing on level ground
-/// from its origin (its left foot) to at most <see cref="StageTerrain.ChallengeFootprint"/> units right. Slopes stay
-/// under 20° so a car at the speed it has on level ground takes them without rearing over.
+/// from its origin (its left foot) to at most <see cref="StageTerrain.ChallengeFootprint"/> units right. Slopes up stay
+/// under 20° so a car at the speed it has on level ground takes them without rearing over; a drop may be steep.
 /// </summary>
 public static class ChallengeTemplates
 {
@@ -18,7 +18,8 @@ public static class ChallengeTemplates
     public static readonly Dictionary<ChallengesTypesEnum, Vector2[][]> Profiles = new()
     {
         [ChallengesTypesEnum.ChallengeLv1JumpSmall] = [Hump(0, 9, 0.7f)],
-        [ChallengesTypesEnum.ChallengeLv1JumpMid] = [[new(0, 0), new(7, 1.1f), new(8, 1.1f), new(14, 0)]],
+        // A ramp with a short drop: the car leaves it in a real jump instead of rolling down its far side.
+        [ChallengesTypesEnum.ChallengeLv1JumpMid] = [[new(0, 0), new(7, 0.9f), new(8, 0.9f), new(9, 0)]],
         [ChallengesTypesEnum.ChallengeLv2JumpSmall] = [[.. Hump(0, 8, 0.8f), .. Hump(10, 18, 1f)]],
         [ChallengesTypesEnum.ChallengeLv2JumpMid] = [[new(0, 0), new(7, 1.6f), new(7.6f, 1.6f), new(8.4f, 0), new(11, 0), new(13.5f, 1.3f), new(16, 1.3f), new(23, 0)]],
     };

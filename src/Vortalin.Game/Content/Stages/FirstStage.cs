@@ -20,7 +20,8 @@ public static class FirstStage
         float can = d.Fuel.Length > 0 ? d.Fuel[0] : d.Length / 2;
         return d with
         {
-            Terrain = d.Terrain with { Hills = [new(1.6f, 84f), new(0.45f, 38f)] },
+            // Gentler still than the other guided stages' halved hills.
+            Terrain = d.Terrain with { Hills = [new(0.9f, 84f), new(0.25f, 38f)] },
             Gaps = [],
             Challenges = challenges,
             Water = d.Water.Where(w => Clear(w.From) && Clear(w.To)).ToArray(),
@@ -31,7 +32,8 @@ public static class FirstStage
             [
                 new HelpZone(HelpKind.Control, d.StartX + 24),
                 new HelpZone(HelpKind.Rotation, JumpX - 6, JumpX + 20),
-                new HelpZone(HelpKind.Fuel, can - 10, can + 3),
+                // Long enough for the race to reach its slowest before a car at the jeep's level-0 top speed takes the can.
+                new HelpZone(HelpKind.Fuel, can - 14, can + 3),
             ],
         };
     }

@@ -46,6 +46,9 @@ public sealed record SeasonRecipe
     /// <summary>Speed (units per second) the fuel rule counts on: a slow car driven well over this season's hills.</summary>
     public required float CruiseSpeed { get; init; }
 
+    /// <summary>Speed (units a second) a careful player keeps on this season's main stages with the planned car; 0: no haul stages.</summary>
+    public float HaulPace { get; init; }
+
     /// <summary>Average distance between checkpoints.</summary>
     public required float CheckpointSpacing { get; init; }
 
@@ -71,7 +74,7 @@ public sealed record SeasonRecipe
             EarlyBands = [ChallengeLv1JumpSmall, ChallengeLv1JumpMid, ChallengeLv1JumpMid, ChallengeLv2JumpSmall],
             LateBands = [ChallengeLv1JumpMid, ChallengeLv1JumpMid, ChallengeLv2JumpSmall, ChallengeLv2JumpMid],
             NoChallengeChance = new(2, 2),
-            FuelShare = new(0.58f, 0.64f), CruiseSpeed = 16, CheckpointSpacing = 260,
+            FuelShare = new(0.58f, 0.64f), CruiseSpeed = 16, HaulPace = 21f, CheckpointSpacing = 260,
         },
         // Winter mountains: the track climbs, frozen pools, long snowy bridges.
         new()
@@ -82,7 +85,7 @@ public sealed record SeasonRecipe
             EarlyBands = [ChallengeLv1JumpMid, ChallengeLv1JumpMid, ChallengeLv2JumpSmall, ChallengeLv2JumpMid],
             LateBands = [ChallengeLv1JumpMid, ChallengeLv2JumpSmall, ChallengeLv2JumpSmall, ChallengeLv2JumpMid],
             NoChallengeChance = new(2, 1),
-            FuelShare = new(0.64f, 0.7f), CruiseSpeed = 17, CheckpointSpacing = 270,
+            FuelShare = new(0.64f, 0.7f), CruiseSpeed = 17, HaulPace = 22.5f, CheckpointSpacing = 270,
         },
         // Desert dunes: big smooth waves, few pools (oases), wide gaps.
         new()
@@ -93,7 +96,7 @@ public sealed record SeasonRecipe
             EarlyBands = [ChallengeLv1JumpMid, ChallengeLv2JumpSmall, ChallengeLv2JumpSmall, ChallengeLv2JumpMid],
             LateBands = [ChallengeLv2JumpSmall, ChallengeLv2JumpSmall, ChallengeLv2JumpMid, ChallengeLv2JumpMid],
             NoChallengeChance = new(1, 1),
-            FuelShare = new(0.7f, 0.76f), CruiseSpeed = 18, CheckpointSpacing = 280,
+            FuelShare = new(0.7f, 0.76f), CruiseSpeed = 18, HaulPace = 22f, CheckpointSpacing = 280,
         },
         // Night forest: the steepest, bumpiest hills and every kind of obstacle, often.
         new()
@@ -104,7 +107,7 @@ public sealed record SeasonRecipe
             EarlyBands = [ChallengeLv2JumpSmall, ChallengeLv2JumpSmall, ChallengeLv2JumpMid, ChallengeLv2JumpMid],
             LateBands = [ChallengeLv2JumpSmall, ChallengeLv2JumpMid, ChallengeLv2JumpMid, ChallengeLv2JumpMid],
             NoChallengeChance = new(1, 0),
-            FuelShare = new(0.76f, 0.82f), CruiseSpeed = 18, CheckpointSpacing = 290,
+            FuelShare = new(0.76f, 0.82f), CruiseSpeed = 18, HaulPace = 29f, CheckpointSpacing = 290,
         },
     ];
 

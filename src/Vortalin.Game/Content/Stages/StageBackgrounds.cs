@@ -12,6 +12,9 @@ public static class StageBackgrounds
     /// <summary>Share of the camera's movement each layer follows (x, y), far to near.</summary>
     public static readonly Vector2[] Factors = [new(0.94f, 0.97f), new(0.84f, 0.92f), new(0.7f, 0.86f), new(0.56f, 0.8f), new(0.42f, 0.74f)];
 
+    /// <summary>How many copies of a layer's art one leapfrogging tile holds.</summary>
+    public const int ArtPerTile = 2;
+
     /// <summary>Height of each layer's reference line below the camera, far to near.</summary>
     private static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
 
@@ -19,7 +22,9 @@ public static class StageBackgrounds
 
     public static void Build(Runtime rt, int layers, int season, StageLook look, SceneObject cam)
     {
-        float w = BackgroundArt.TileWidth;
+        // A tile holds the art twice side by side, so three tiles cover the race camera's widest view (the art repeats
+        // seamlessly every TileWidth).
+        float w = BackgroundArt.TileWidth, tw = w * ArtPerTile;
         for (int n = 1; n <= layers; n++)
         {
             var layer = rt.CreateObject(BackgroundGenerator.layerNamePrefix + n);
@@ -28,7 +33,7 @@ public static class StageBackgrounds
             parallax.deltaZarib = Factors[n - 1];
             var gen = layer.AddComponent<BackgroundGenerator>();
             gen.followedObject = cam;
-            gen.bPartsXDelta = w;
+            gen.bPartsXDelta = tw;
             var offset = BackgroundGenerator.Part2ToCameraDelta(n, season);
             // The art sits in the tile so the layer's reference line ends up Lift below the camera after a reset.
             float artY = Lift[n - 1] - offset.Y + BackgroundArt.TileHeight / 2 - BackgroundArt.Reference;
@@ -36,14 +41,19 @@ public static class StageBackgrounds
             for (int t = 0; t < 3; t++)
             {
                 var tile = rt.CreateObject($"Tile {t + 1}", layer);
-                tile.Transform.LocalPosition = new Vector2((t - 1) * w, 0);
-                var art = rt.CreateObject("Art", tile).AddComponent<SpriteRenderer>();
-                art.Transform.LocalPosition = new Vector2(0, artY);
-                art.Texture = look.Layers[n - 1];
-                art.Size = new Vector2(w + 0.06f, BackgroundArt.TileHeight);
-                art.SortingOrder = -60 + 10 * n;
-                tile.AddComponent<BackgroundPartScript>().partRenderer = art;
-                rt.CreateObject(BackgroundGenerator.nPStartPositionName, tile).Transform.LocalPosition = new Vector2(-w / 2, 0);
+                tile.Transform.LocalPosition = new Vector2((t - 1) * tw, 0);
+                SpriteRenderer? first = null;
+                for (int i = 0; i < ArtPerTile; i++)
+                {
+                    var art = rt.CreateObject("Art", tile).AddComponent<SpriteRenderer>();
+                    art.Transform.LocalPosition = new Vector2((i + 0.5f) * w - tw / 2, artY);
+                    art.Texture = look.Layers[n - 1];
+                    art.Size = new Vector2(w + 0.06f, BackgroundArt.TileHeight);
+                    art.SortingOrder = -60 + 10 * n;
+                    first ??= art;
+                }
+                tile.AddComponent<BackgroundPartScript>().partRenderer = first;
+                rt.CreateObject(BackgroundGenerator.nPStartPositionName, tile).Transform.LocalPosition = new Vector2(-tw / 2, 0);
                 tiles[t] = tile;
             }
             gen.backgroundParts = tiles;

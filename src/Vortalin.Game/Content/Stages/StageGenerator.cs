@@ -52,6 +52,12 @@ public static class StageGenerator
 
     public static float FuelSpacing(int id) => SeasonRecipe.For(StageCatalog.SeasonOf(id)).FuelShare.At(Progress(id)) * Reach(id);
 
+    /// <summary>Season 1's first three main and first three timed stages, which start straight from the garage and teach the drive.</summary>
+    public static bool IsGuided(int id) => StageCatalog.SeasonOf(id) == 1 && StageCatalog.ModeOf(id) != GameModes.Long && StageCatalog.NumberInMode(id) <= 3;
+
+    /// <summary>The guided stages' hills against their season's.</summary>
+    public const float GuidedHills = 0.5f;
+
     private enum Kind { Water, Bridge, Gap, Challenge }
 
     /// <summary>What an obstacle occupies: its own span and the level ground around it.</summary>
@@ -98,10 +104,12 @@ public static class StageGenerator
         for (float x = 4; x < length; x += 16 + rng.Next(32))
             if (!OverHole(x)) trees.Add(x);
 
+        // A guided stage's crests must not throw a newcomer's car into a long flight: it flips holding the gas.
+        float amplitude = r.HillAmplitude.At(u) * (IsGuided(id) ? GuidedHills : 1f);
         var hills = new List<Hill>
         {
-            new(r.HillAmplitude.At(u), r.HillWavelength.At(u)),
-            new(r.HillAmplitude.At(u) * 0.3f, r.HillWavelength.At(u) * 0.45f),
+            new(amplitude, r.HillWavelength.At(u)),
+            new(amplitude * 0.3f, r.HillWavelength.At(u) * 0.45f),
         };
         if (r.Bumps.At(u) > 0) hills.Add(new Hill(r.Bumps.At(u), 13f));
         var bands = u < 0.5f ? r.EarlyBands : r.LateBands;
@@ -121,7 +129,7 @@ public static class StageGenerator
             Checkpoints = checkpoints,
             Coins = coins.ToArray(),
             Gems = gems,
-            Fuel = placeFuel ? Fuel(FuelSpacing(id), stageEnd, Landing) : [],
+            Fuel = placeFuel ? Fuel(FuelSpacing(id), stageEnd, Landing, HaulStretch(id)) : [],
             Nitro = nitro,
             Water = obstacles.Where(o => o.Kind == Kind.Water).Select(o => new Span(o.From, o.To, r.PoolDepth)).ToArray(),
             Bridges = obstacles.Where(o => o.Kind == Kind.Bridge).Select(o => new Span(o.From, o.To)).ToArray(),
@@ -212,19 +220,46 @@ public static class StageGenerator
     }
 
     /// <summary>Cans at most <paramref name="spacing"/> apart from the start to the stage end, each moved back off an obstacle and its landing.</summary>
-    private static float[] Fuel(float spacing, float stageEnd, Func<float, bool> blocked)
+    private static float[] Fuel(float spacing, float stageEnd, Func<float, bool> blocked, float haul = 0)
     {
         var list = new List<float>();
         float last = StartX;
-        while (stageEnd - last > spacing)
+        // On a haul stage the last can stands the haul before the end, or there is none when the start is nearer.
+        float end = haul > 0 ? stageEnd - haul : stageEnd;
+        while (end - last > spacing)
         {
             float x = Snap(last + spacing);
             while (blocked(x) && x > last + 20) x -= StageTerrain.Step;
             list.Add(x);
             last = x;
         }
+        if (haul > 0 && end > last + 20)
+        {
+            float x = Snap(end);
+            while (blocked(x) && x > last + 20) x -= StageTerrain.Step;
+            list.Add(x);
+        }
         return list.ToArray();
     }
+
+    /// <summary>
+    /// Main stages 4, 6, 7, 8 and 10 of seasons 2 to 5 are hauls: their last stretch takes most of the planned car's tank
+    /// at its planned level when driven at the season's pace, so the car comes in on its last drops, and on the
+    /// level-0 tank it runs dry. 0 for every other stage.
+    /// </summary>
+    public static float HaulStretch(int id)
+    {
+        var r = SeasonRecipe.For(StageCatalog.SeasonOf(id));
+        int n = StageCatalog.NumberInMode(id);
+        if (r.HaulPace <= 0 || StageCatalog.ModeOf(id) != GameModes.Main || !IsHaul(n)) return 0;
+        float tank = CarCatalog.Row(StagePlan.PlannedCar(id)).Fuel.At(StagePlan.PlannedLevel(id));
+        return HaulShare * tank * r.HaulPace;
+    }
+
+    private static bool IsHaul(int mainNumber) => mainNumber >= 4 && (mainNumber % 2 == 0 || mainNumber == 7);
+
+    /// <summary>Share of the planned tank a haul's last stretch takes at the season's pace.</summary>
+    public const float HaulShare = 0.88f;
 
     private static float[] Scatter(Random rng, int count, float from, float to, Func<float, bool> ok)
     {

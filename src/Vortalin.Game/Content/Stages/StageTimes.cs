@@ -1,14 +1,20 @@
 namespace Vortalin.Game.Content.Stages;
 
 /// <summary>
-/// The time limits of the timed stages, in seconds: the bot's best time at the stage's planned level
-/// (StageTimes.Data.cs, written by "sim --all --write-times") with a few seconds of spare, so a good run beats the
-/// limit with time to spare. A timed stage the bot has not finished keeps the first version's rule.
+/// The time limits of the timed stages, in seconds: the careful driver's best time at the stage's planned level
+/// (StageTimes.Data.cs, written by "sim --all --driver careful --write-times") with a few seconds of spare, so a
+/// player who drives with care and has upgraded as planned beats the limit, and one who only holds the gas on a car
+/// left at level 0 does not. A timed stage nobody has finished keeps the first version's rule. (The stored table
+/// keeps its old name, <c>BestBotTimes</c>.)
 /// </summary>
 public static partial class StageTimes
 {
-    /// <summary>Spare on the best bot time: 6 % and 3 s, rounded up to whole seconds.</summary>
-    public static float LimitFor(float bestBotTime) => MathF.Ceiling(bestBotTime * 1.06f + 3f);
+    /// <summary>
+    /// Spare on the careful driver's best time: 2 % and 1 s, rounded up to whole seconds. The careful driver is far
+    /// from the best a player can do (the bot beats it everywhere), so the spare is small: a newcomer who only holds
+    /// the gas on a car left at level 0 should miss the limit.
+    /// </summary>
+    public static float LimitFor(float bestTime) => MathF.Ceiling(bestTime * 1.02f + 1f);
 
     public static float TimeLimit(int stageButtonID)
     {

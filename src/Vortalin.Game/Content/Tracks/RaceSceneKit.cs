@@ -33,6 +33,9 @@ public static class RaceSceneKit
         return gm;
     }
 
+    /// <summary>How far above the car the race camera's centre sits.</summary>
+    public const float CameraHeight = -1f;
+
     /// <summary>The race camera with its follow and zoom; it must exist before the objects that follow its movement.</summary>
     public static SceneObject Camera(Runtime rt, Color sky)
     {
@@ -42,10 +45,14 @@ public static class RaceSceneKit
         camera.OrthographicSize = 7f;
         camera.BackgroundColor = sky;
         var follow = cam.AddComponent<CameraFollow>();
-        follow.deltaToPlayer = [new(3.5f, 2.2f), new(4.5f, 2.2f), new(5.5f, 2.2f), new(6.5f, 2.2f)];
+        // The car sits left of centre and a little above it, so the road ahead and the landing below are in view;
+        // the zoom opens with the speed (the size is nearly proportional to it) so a fast car still shows about a
+        // second and more of the way ahead, up to what the three live track parts around the camera cover.
+        follow.deltaToPlayer = [new(4f, CameraHeight), new(5f, CameraHeight), new(6.5f, CameraHeight), new(7.5f, CameraHeight)];
         var size = cam.AddComponent<CameraSizeScript>();
-        size.minSize = 7f;
-        size.maxSize = 10.5f;
+        size.minSize = 7.5f;
+        size.maxSize = 36f;
+        size.zoomSpeedScale = 45f;
         return cam;
     }
 

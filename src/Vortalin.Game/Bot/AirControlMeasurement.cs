@@ -1,0 +1,77 @@
+using System.Numerics;
+using Vortalin.Engine.Platform;
+using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
+using Vortalin.Game.Content;
+using Vortalin.Game.Content.Cars;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.State;
+using Vortalin.Game.Vehicle;
+
+namespace Vortalin.Game.Bot;
+
+/// <summary>
+/// How a car answers the keys in the air, headless: it is let go high above nothing with the race started and the
+/// gas held. The turn in the first half second is what a player feels at the start of a jump; after
+/// <see cref="HoldSeconds"/> the keys are let go and the spin half a second later shows whether the car settles.
+/// </summary>
+public static class AirControlMeasurement
+{
+    public const float Step = 0.02f;
+
+    /// <summary>How long the gas is held before the keys are let go: a long jump.</summary>
+    public const float HoldSeconds = 1.5f;
+
+    /// <param name="TurnIn05">Degrees turned in the first 0.5 s with the gas held.</param>
+    /// <param name="SpinAtRelease">Angular speed (°/s) when the keys are let go.</param>
+    /// <param name="SpinAfter05">Angular speed (°/s) 0.5 s after that.</param>
+    public sealed record Result(int CarId, float TurnIn05, float SpinAtRelease, float SpinAfter05)
+    {
+        /// <summary>Share of the spin gone 0.5 s after the keys are let go.</summary>
+        public float Settled => SpinAtRelease == 0 ? 1f : 1f - MathF.Abs(SpinAfter05 / SpinAtRelease);
+    }
+
+    public static Result Measure(int carId, int level = 0)
+    {
+        var clock = new ManualClock();
+        var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
+        // A game state of its own for the measurement; the caller's comes back at the end.
+        using var state = GameState.Enter(rt);
+        RaceLayers.Apply(rt);
+        var gm = RaceHub.Ensure(rt);
+        var template = CarCatalog.Build(carId);
+        RaceSimulation.ApplyLevel(template, level);
+        gm.selectedCarID = carId;
+        gm.selectedCarTemplate = template;
+        var layer = rt.CreateObject("Game Layer");
+        var input = rt.CreateObject("Event Handler").AddComponent<InputManager>();
+        input.keyboardInputType = false;
+        input.GameObject.AddComponent<GameSceneManagement>();
+        var car = rt.Instantiate(template, new Vector2(0, 5000f), 0f, layer);
+        gm.selectedCarObject = car;
+        var body = car.FindChild("Car Body")!;
+        GameManagement.isRaceStarted = true;
+        GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
+
+        float Frames(float seconds, bool gas)
+        {
+            input.goFront = gas;
+            input.goBack = input.goStop = input.goNitro = false;
+            for (int i = 0; i < (int)MathF.Round(seconds / Step); i++)
+            {
+                clock.Advance(Step);
+                rt.RunFrame();
+            }
+            return body.Transform.Rotation;
+        }
+
+        float a0 = Frames(Step, gas: false);
+        float turn = MathF.Abs(Frames(0.5f, gas: true) - a0);
+        Frames(HoldSeconds - 0.5f, gas: true);
+        var rb = body.GetComponent<Engine.Physics.Rigidbody2D>()!;
+        float atRelease = MathF.Abs(rb.AngularVelocity);
+        Frames(0.5f, gas: false);
+        return new Result(carId, turn, atRelease, MathF.Abs(rb.AngularVelocity));
+    }
+}
