@@ -65,7 +65,8 @@ public sealed record MotionRun(int FrameRate, float[] Displacements, float[] Car
 
 /// <summary>
 /// Drives the test track's car at a constant speed on a manual clock at a given frame rate and records how far
-/// the car-following view moves on a 1280 × 720 screen each frame, as drawn. The car's bodies are made
+/// the car-following view moves on a 1280 × 720 screen each frame, as drawn (in pixels at the zoom the
+/// measurement starts at). The car's bodies are made
 /// kinematic at the speed, so every physics step moves it exactly as far and only the drawing is measured.
 /// </summary>
 public static class MotionMeasurement
@@ -104,7 +105,7 @@ public static class MotionMeasurement
         int count = (int)MathF.Round(measureSeconds * frameRate);
         var moved = new float[count];
         var carShifts = new float[count];
-        float lastOffset = 0;
+        float lastOffset = 0, ppu = 0;
         var carBody = body.GetComponent<Rigidbody2D>()!;
         float lastX = 0;
         // The test track's finish lies 275 units past the start: the run must end before the car gets there.
@@ -115,7 +116,8 @@ public static class MotionMeasurement
             rt.RunFrame();
             var cam = EngineCamera.FindMain(rt) ?? throw new InvalidOperationException("the test track has no camera");
             var view = cam.View;
-            float ppu = view.PixelsPerUnit(1280, 720).X;
+            // Pixels at the zoom of the first measured frame: the zoom's own slow easing is not judder.
+            if (i <= 0) ppu = view.PixelsPerUnit(1280, 720).X;
             float x = view.Center.X;
             // The car's place in the view in world units, so the zoom's easing does not count as movement.
             float offset = carBody.DrawPosition.X - x;

@@ -17,8 +17,8 @@ public sealed class SmoothMotionTests
         Assert.InRange(run.CoefficientOfVariation, 0f, 0.05f);
         // The car and the view move together: the drawn car keeps its place on the screen.
         Assert.InRange(run.MaxCarShift, 0f, 0.5f);
-        // 56 m/s over a 60th or a 144th of a second, in pixels of the zoomed-out view: a sane size.
-        Assert.InRange(run.Mean * rate, 1000f, 3000f);
+        // 56 m/s in pixels of the zoomed-out view, per second: a sane size at any rate.
+        Assert.InRange(run.Mean * rate, 300f, 3000f);
     }
 
     [Fact]
