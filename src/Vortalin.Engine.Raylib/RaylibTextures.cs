@@ -40,6 +40,10 @@ internal sealed class RaylibTextures : IDisposable
                 var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
                 h.Gpu = LoadTextureFromImage(img);
             }
+            // Mipmaps keep art drawn smaller than painted (cars in the garage, far layers on a small window) free of shimmer.
+            GenTextureMipmaps(ref h.Gpu);
+            // The mipmap chain adds a third to the picture.
+            if (h.Gpu.Mipmaps > 1) h.Bytes = h.Bytes * 4 / 3;
             h.Repeat = !texture.Repeat;
             h.Smooth = !texture.Smooth;
             texture.BackendHandle = h;
@@ -48,6 +52,7 @@ internal sealed class RaylibTextures : IDisposable
         else if (h.Version != texture.Version)
         {
             fixed (byte* p = texture.Pixels) UpdateTexture(h.Gpu, p);
+            if (h.Gpu.Mipmaps > 1) GenTextureMipmaps(ref h.Gpu);
             h.Version = texture.Version;
         }
         if (h.Repeat != texture.Repeat)
@@ -57,7 +62,7 @@ internal sealed class RaylibTextures : IDisposable
         }
         if (h.Smooth != texture.Smooth)
         {
-            SetTextureFilter(h.Gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+            SetTextureFilter(h.Gpu, !texture.Smooth ? TextureFilter.Point : h.Gpu.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
             h.Smooth = texture.Smooth;
         }
         return h.Gpu.Id;

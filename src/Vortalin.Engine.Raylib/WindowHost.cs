@@ -9,9 +9,9 @@ namespace Vortalin.Engine.Raylib;
 
 /// <summary>
 /// Runs a runtime in a desktop window: each frame reads the devices into the raw input, runs the frame
-/// (which draws at its drawing point) and handles F11 and closing. The runtime should run on the system clock.
+/// (which draws at its drawing point) and handles the display keys (F11, Alt+Enter) and closing. The runtime should run on the system clock.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     private readonly Runtime _runtime;
     private readonly RaylibInput _input = new();
@@ -55,7 +55,9 @@ public sealed class WindowHost : IDisposable
             return false;
         }
         var flags = ConfigFlags.ResizableWindow;
-        if (!Options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        _vsyncApplied = _vsync && !Options.Uncapped;
+        if (_vsyncApplied) flags |= ConfigFlags.VSyncHint;
+        if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var phase = System.Diagnostics.Stopwatch.StartNew();
@@ -67,6 +69,7 @@ public sealed class WindowHost : IDisposable
             Console.Error.WriteLine(Display.MissingMessage);
             return false;
         }
+        PlaceFirstWindow();
         OpenPhases.Add(("window", phase.Elapsed.TotalMilliseconds));
         phase.Restart();
         Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);
@@ -94,8 +97,10 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs one frame.</summary>
     public void Step()
     {
+        FrameStarting?.Invoke();
         ApplyFrameRate();
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        ApplyVSync();
+        HandleDisplayKeys();
         _input.Fill(_runtime.Input.Raw);
         FrameCount++;
         // Twice a second is often enough to keep pictures of scenes that went from piling up on the GPU.
@@ -162,6 +167,8 @@ public sealed class WindowHost : IDisposable
     public void Close()
     {
         if (!IsOpen) return;
+        if (_mode == WindowMode.Windowed) RememberWindowed();
+        Closing?.Invoke();
         if (_drawSystem is not null) _runtime.Systems.Remove(_drawSystem);
         _backend?.Dispose();
         _fonts?.Dispose();

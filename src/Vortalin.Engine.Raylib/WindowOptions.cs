@@ -6,6 +6,17 @@ public sealed record WindowOptions
     public int Height { get; init; } = 720;
     public string Title { get; init; } = "Vortalin";
 
+    /// <summary>Where the window's top-left corner goes (screen pixels); null centres it on its monitor.</summary>
+    public (int X, int Y)? Position { get; init; }
+
+    /// <summary>Shrink the first window (keeping its shape) when the monitor is too small for it.</summary>
+    public bool FitToMonitor { get; init; }
+
+    public WindowMode Mode { get; init; } = WindowMode.Windowed;
+
+    /// <summary>Ask the driver for 4× multisampling (ignored where it offers none).</summary>
+    public bool Multisampling { get; init; } = true;
+
     /// <summary>Ignore the game's frame-rate target and vertical sync (benchmarks).</summary>
     public bool Uncapped { get; init; }
 

@@ -127,12 +127,30 @@ public sealed partial class PhysicsWorld
     private void WritePoses()
     {
         if (_bodiesNeedSort) SortBodies();
+        // Every pose before the step is taken first: writing a parent moves its children's transforms.
+        foreach (var rb in _bodies)
+        {
+            var b = rb._body!;
+            if (b.BodyType == BodyType.Static || !b.Awake) continue;
+            rb.RememberPoseBeforeStep();
+        }
         foreach (var rb in _bodies)
         {
             var b = rb._body!;
             if (b.BodyType == BodyType.Static || !b.Awake) continue;
             rb.Transform.SetPositionAndRotation(b.Position.ToNumerics(), b.Rotation * AetherConvert.RadToDeg);
             rb._poseVersion = rb.Transform.PoseVersion;
+            rb.RememberPoseAfterStep(StepCount);
+        }
+    }
+
+    /// <summary>Sets every body's draw pose for this frame (between its last two physics poses).</summary>
+    internal void SetDrawPoses()
+    {
+        foreach (var rb in _bodies)
+        {
+            if (rb.TryInterpolatedPose(out var p, out var r)) rb.Transform.SetDrawPose(p, r);
+            else rb.Transform.ClearDrawPose();
         }
     }
 

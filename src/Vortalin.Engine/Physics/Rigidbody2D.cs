@@ -11,7 +11,7 @@ namespace Vortalin.Engine.Physics;
 /// Switching the object off takes the body out of the simulation; switching it on puts it back where the
 /// object stands then. Angles are degrees, counter-clockwise; forces are newtons, torques newton-metres.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed partial class Rigidbody2D : Component
 {
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
     private float _mass = float.NaN; // NaN: from the colliders' density

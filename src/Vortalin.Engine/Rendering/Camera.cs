@@ -54,7 +54,8 @@ public sealed class Camera : Component
         PixelHeight = height;
     }
 
-    public CameraView View => new(Transform.Position, OrthographicSize, Transform.Rotation, BackgroundColor, _forcedAspect);
+    /// <summary>What the camera sees as drawn this frame (its draw pose, when one is set).</summary>
+    public CameraView View => new(Transform.DrawPosition, OrthographicSize, Transform.DrawRotation, BackgroundColor, _forcedAspect);
 
     /// <summary>The scene's main camera: the first active one tagged "MainCamera", else the first active one.</summary>
     public static Camera? FindMain(Runtime runtime)

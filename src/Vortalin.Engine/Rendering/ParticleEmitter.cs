@@ -115,8 +115,9 @@ public sealed class ParticleEmitter : Renderer
         if (n <= 0) return;
         if (_particles.Length < _count + n) Array.Resize(ref _particles, Math.Max(_count + n, _particles.Length * 2));
         _random ??= new Random(Seed);
-        var origin = _owner is null ? Vector2.Zero : Transform.Position;
-        float baseAngle = (_owner is null ? 0 : Transform.Rotation) + Direction;
+        // From where the emitter is drawn this frame, so a flame under a moving car leaves the drawn exhaust.
+        var origin = _owner is null ? Vector2.Zero : Transform.DrawPosition;
+        float baseAngle = (_owner is null ? 0 : Transform.DrawRotation) + Direction;
         for (int i = 0; i < n; i++)
         {
             float angle = (baseAngle + (Next() - 0.5f) * Spread) * (MathF.PI / 180f);

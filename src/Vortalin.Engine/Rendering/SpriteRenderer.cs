@@ -43,11 +43,13 @@ public sealed class SpriteRenderer : Renderer
     private void RefreshPose()
     {
         var tr = Transform;
-        if (_poseValid && _poseVersion == tr.PoseVersion) return;
-        _poseValid = true;
+        // A frame's draw pose (a body between steps, a following camera's layer) is not cached.
+        bool drawn = tr.DrawPoseOwnerExists();
+        if (_poseValid && !drawn && _poseVersion == tr.PoseVersion) return;
+        _poseValid = !drawn;
         _poseVersion = tr.PoseVersion;
-        _position = tr.Position;
-        _rotation = tr.Rotation;
+        _position = drawn ? tr.DrawPosition : tr.Position;
+        _rotation = drawn ? tr.DrawRotation : tr.Rotation;
         var scale = tr.LossyScale;
         _scale = new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         // A negative scale mirrors along its own axis, as flipping does. The world scale keeps only the

@@ -61,7 +61,7 @@ public sealed class TrailRenderer : Renderer
             if (_points.Count == 0) return new RectF(0, 0, 0, 0);
             Vector2 min = new(float.MaxValue), max = new(float.MinValue);
             foreach (var (p, _) in _points) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }
-            var head = Transform.Position;
+            var head = Transform.DrawPosition;
             min = Vector2.Min(min, head);
             max = Vector2.Max(max, head);
             float w = Width.Evaluate(0) + Width.Evaluate(1);
@@ -73,7 +73,7 @@ public sealed class TrailRenderer : Renderer
     {
         if (_points.Count == 0 || _time <= 0) return;
         float now = Runtime?.Time.Time ?? _points[^1].Born;
-        var head = Transform.Position;
+        var head = Transform.DrawPosition;
         // The head follows the object exactly; laid points trail behind it.
         int count = _points.Count + (Vector2.Distance(_points[^1].Position, head) > 1e-4f && Emitting ? 1 : 0);
         if (count < 2) return;

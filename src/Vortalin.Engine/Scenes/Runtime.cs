@@ -71,6 +71,9 @@ public sealed partial class Runtime
     /// <summary>Most physics steps one frame may run (the rest of the time is dropped).</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;
 
+    /// <summary>Whether bodies are drawn between their last two physics poses (on by default; rules never see it).</summary>
+    public bool InterpolateDrawing { get; set; } = true;
+
     /// <summary>When set, an exception from a hook is rethrown instead of logged (tests want to see it).</summary>
     public bool RethrowHookExceptions { get; set; }
 
@@ -84,12 +87,13 @@ public sealed partial class Runtime
     /// <item>Pending Starts (so no component gets FixedUpdate before Start).</item>
     /// <item>Physics: as many steps as the accumulated game time holds; each step runs every FixedUpdate,
     ///   then the world step of exactly FixedDeltaTime, then the queued trigger-enter hooks. At time scale 0 none runs.</item>
+    /// <item>Every body's draw pose between its last two steps (set again before drawing).</item>
     /// <item>Input snapshot and UI pointer events (<see cref="IFrameSystem.OnInput"/>).</item>
     /// <item>Pending Starts, then every Update.</item>
     /// <item>Sequences that are due.</item>
     /// <item>Every LateUpdate.</item>
     /// <item>Deferred destroys, then a pending scene load.</item>
-    /// <item>Drawing (<see cref="IFrameSystem.OnDraw"/>), then audio (<see cref="IFrameSystem.OnAudio"/>).</item>
+    /// <item>Bodies' draw poses between their last two steps, drawing (<see cref="IFrameSystem.OnDraw"/>), then audio (<see cref="IFrameSystem.OnAudio"/>).</item>
     /// </list>
     /// </summary>
     public void RunFrame()
@@ -99,6 +103,8 @@ public sealed partial class Runtime
         RunPendingStarts();
         Phase = FramePhase.Physics;
         RunPhysicsSteps();
+        // Draw poses now, so components that follow a body's drawn pose (a camera, an emitter) read this frame's.
+        Physics.SetDrawPoses();
 
         Phase = FramePhase.Input;
         foreach (var s in Systems) s.OnInput(this);
@@ -115,6 +121,8 @@ public sealed partial class Runtime
         FlushDestroys();
         Scenes.ProcessPendingLoad();
 
+        // Again before drawing: a body game code moved during the frame is drawn where it stands.
+        Physics.SetDrawPoses();
         Phase = FramePhase.Draw;
         foreach (var s in Systems) s.OnDraw(this);
         foreach (var s in Systems) s.OnAudio(this);
@@ -186,6 +194,8 @@ public sealed partial class Runtime
             }
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
+        float stepLength = Time.FixedDeltaTime;
+        Time.InterpolationFraction = stepLength > 0 ? (float)Math.Clamp(_fixedAccumulator / stepLength, 0, 1) : 0f;
     }
 
     private void RunPendingStarts()

@@ -6,7 +6,7 @@ namespace Vortalin.Engine.Scenes;
 /// Position, rotation (degrees about z, counter-clockwise) and scale of an object, local to its parent,
 /// with the world pose derived through the parent chain. World y points up.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = new();
     private Vector2 _localPosition;

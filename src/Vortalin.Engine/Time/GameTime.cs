@@ -68,6 +68,11 @@ public sealed class GameTime
     /// <summary>Physics steps run since start.</summary>
     public long FixedStepCount { get; internal set; }
 
+    /// <summary>How far game time has gone past the last physics step, as a fraction of a step (0 … 1): where
+    /// drawing puts a body between its last two poses. Kept as it was while the time scale is 0, so a frozen
+    /// picture stays where it stopped.</summary>
+    public float InterpolationFraction { get; internal set; }
+
     /// <summary>True while physics steps and their hooks run.</summary>
     public bool InFixedStep { get; internal set; }
 

@@ -1,10 +1,15 @@
 using System.Numerics;
+using Vortalin.Engine.Physics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Camera;
 
-/// <summary>Keeps the camera at an offset from the car: the height exactly, the x eased by speed, and a slight roll.</summary>
+/// <summary>
+/// Keeps the camera at an offset from the car: the height exactly, the x eased by speed, and a slight roll.
+/// The camera stands where the car's stepped pose puts it (the part window reads that), and is drawn where the
+/// car's drawn pose puts it, so car and camera move together between physics steps.
+/// </summary>
 public sealed class CameraFollow : Component
 {
     public Transform? playerBody;
@@ -13,6 +18,7 @@ public sealed class CameraFollow : Component
     public Vector2[] deltaToPlayer = [Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero];
     public Vector2 mainDeltaToPlayer;
     public bool cameraWorkPause;
+    private Rigidbody2D? _playerRigidbody;
 
     protected override void Start()
     {
@@ -27,6 +33,7 @@ public sealed class CameraFollow : Component
         var player = World.FindWithTag("Player");
         playerBody = player?.Transform;
         playerScr = player?.GetComponent<PlayerScript>();
+        _playerRigidbody = player?.GetComponent<Rigidbody2D>();
         var screen = World.Screen;
         float aspect = (float)screen.Width / screen.Height;
         mainDeltaToPlayer = deltaToPlayer[CameraRules.OffsetIndex(aspect)];
@@ -48,9 +55,26 @@ public sealed class CameraFollow : Component
         var car = playerBody.Position;
         float vx = playerScr?.getVelocity().X ?? 0f;
         temp.Y = car.Y + mainDeltaToPlayer.Y;
-        temp.X += CameraRules.FollowFraction(vx) * (car.X + mainDeltaToPlayer.X - temp.X);
+        float k = CameraRules.PerFrame(CameraRules.FollowFraction(vx), Time.UnscaledDeltaTime);
+        temp.X += k * (car.X + mainDeltaToPlayer.X - temp.X);
         Transform.Position = new Vector2(temp.X, temp.Y);
         float z = CameraRules.Euler(playerBody.LocalRotation);
         Transform.Rotation = 0.25f * CameraRules.RollTarget(z);
+        FollowDrawnCar(car, k);
+    }
+
+    /// <summary>The same follow over the car's drawn pose: the camera is drawn that far from where it stands.</summary>
+    private void FollowDrawnCar(Vector2 car, float k)
+    {
+        if (_playerRigidbody is not { IsDestroyed: false } rb || playerBody is null)
+        {
+            Transform.ClearDrawPose();
+            return;
+        }
+        var drawn = rb.DrawPosition;
+        var shift = new Vector2(k * (drawn.X - car.X), drawn.Y - car.Y);
+        float parentRotation = playerBody.Parent?.Rotation ?? 0f;
+        float z = CameraRules.Euler(rb.DrawRotation - parentRotation);
+        Transform.SetDrawPose(Transform.Position + shift, 0.25f * CameraRules.RollTarget(z));
     }
 }

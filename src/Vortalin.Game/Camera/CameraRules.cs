@@ -51,4 +51,27 @@ public static class CameraRules
 
     /// <summary>One frame of the zoom easing: 3% of the way.</summary>
     public static float EaseSize(float current, float target) => current + (target - current) * 0.03f;
+
+    /// <summary>One frame of the zoom easing over a frame of <paramref name="frameSeconds"/>: 3% a 60th of a second.</summary>
+    public static float EaseSize(float current, float target, float frameSeconds) =>
+        current + (target - current) * PerFrame(0.03f, frameSeconds);
+
+    /// <summary>The frame rate the per-frame fractions were tuned at.</summary>
+    public const float TunedFrameRate = 60f;
+
+    /// <summary>
+    /// A fraction eased per frame at 60 frames a second, for a frame of another length: the share that closes
+    /// the same part of the gap in the same time (1 − (1 − f)^(dt × 60)). A 60th of a second gives f itself.
+    /// </summary>
+    public static float PerFrame(float fraction, float frameSeconds)
+    {
+        if (fraction <= 0f) return 0f;
+        if (fraction >= 1f) return 1f;
+        float frames = frameSeconds * TunedFrameRate;
+        if (!(frames > 0f)) return 0f;
+        // Real frames at a 60 fps target come a little early or late; those keep the tuned numbers exactly.
+        if (MathF.Abs(frames - 1f) < 0.05f) return fraction;
+        frames = MathF.Min(frames, 30f);
+        return 1f - MathF.Pow(1f - fraction, frames);
+    }
 }

@@ -4,7 +4,7 @@ using EngineCamera = Vortalin.Engine.Rendering.Camera;
 
 namespace Vortalin.Game.Camera;
 
-/// <summary>Zooms the main camera out with the car's horizontal speed, easing 3% a frame.</summary>
+/// <summary>Zooms the main camera out with the car's horizontal speed, easing 3% a 60th of a second.</summary>
 public sealed class CameraSizeScript : Component
 {
     public float minSize = 7f;
@@ -33,7 +33,7 @@ public sealed class CameraSizeScript : Component
         if (cam is null) return;
         float vx = playerScr is { IsDestroyed: false } p ? p.getVelocity().X : 0f;
         newSize = CameraRules.ZoomTarget(vx, minSize, maxSize, zoomSpeedScale);
-        newSize = CameraRules.EaseSize(cam.OrthographicSize, newSize);
+        newSize = CameraRules.EaseSize(cam.OrthographicSize, newSize, Time.UnscaledDeltaTime);
         cam.OrthographicSize = newSize;
     }
 }

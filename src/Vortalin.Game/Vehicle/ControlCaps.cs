@@ -1,3 +1,5 @@
+using Vortalin.Game.Settings;
+
 namespace Vortalin.Game.Vehicle;
 
 /// <summary>
@@ -6,24 +8,37 @@ namespace Vortalin.Game.Vehicle;
 /// </summary>
 public static class ControlCaps
 {
-    /// <summary>The keyboard key of a control, as printed on its cap (the keys <see cref="InputManager"/> polls).</summary>
-    public static string Key(DriveControl control) => control switch
+    // Every cap's text made once, so a cap that reads its text each frame makes no garbage.
+    private static readonly string[] KeyCaps = Enum.GetValues<Engine.Input.Key>().Select(k => k switch
     {
-        DriveControl.Forward => "\u2192",
-        DriveControl.Back => "\u2190",
-        DriveControl.Brake => "Z",
-        DriveControl.Nitro => "X",
-        _ => "Esc",
-    };
+        Engine.Input.Key.Right => "\u2192",
+        Engine.Input.Key.Left => "\u2190",
+        _ => SettingsRules.KeyName(k),
+    }).ToArray();
 
-    /// <summary>The gamepad button of a control (the right trigger drives forward as A does, the left one back as B).</summary>
-    public static string Pad(DriveControl control) => control switch
+    private static readonly string[] PadCaps = Enum.GetValues<PadControl>().Select(SettingsRules.PadName).ToArray();
+
+    /// <summary>The keyboard key of a control as printed on its cap: the first key it is bound to in the settings.</summary>
+    public static string Key(DriveControl control)
     {
-        DriveControl.Forward => "A",
-        DriveControl.Back => "B",
-        DriveControl.Brake => "X",
-        DriveControl.Nitro => "RB",
-        _ => "Start",
+        var bindings = SettingsStore.Current.Controls;
+        for (int slot = 0; slot < ControlBindings.KeySlots; slot++)
+            if (bindings.KeyAt(Action(control), slot) is var k and not Engine.Input.Key.None) return Name(KeyCaps, (int)k, "-");
+        return "-";
+    }
+
+    /// <summary>The gamepad button or trigger of a control, as the settings bind it.</summary>
+    public static string Pad(DriveControl control) => Name(PadCaps, (int)SettingsStore.Current.Controls.PadFor(Action(control)), "-");
+
+    private static string Name(string[] names, int i, string none) => i >= 0 && i < names.Length ? names[i] : none;
+
+    private static ControlAction Action(DriveControl control) => control switch
+    {
+        DriveControl.Forward => ControlAction.Forward,
+        DriveControl.Back => ControlAction.Back,
+        DriveControl.Brake => ControlAction.Brake,
+        DriveControl.Nitro => ControlAction.Nitro,
+        _ => ControlAction.Pause,
     };
 
     /// <summary>The cap to show: the gamepad's while one is connected, else the key.</summary>

@@ -1,16 +1,17 @@
 using Vortalin.Engine.Input;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Settings;
 
 namespace Vortalin.Game.Vehicle;
 
 /// <summary>
-/// The driver's four controls on "Event Handler". With <see cref="keyboardInputType"/> set, the keyboard (Right,
-/// Left, Z, X) overwrites the flags every frame; a connected gamepad can raise them too.
+/// The driver's four controls on "Event Handler". With <see cref="keyboardInputType"/> set, the bound keys (by
+/// default Right, Left, Z, X) and gamepad controls overwrite the flags every frame.
 /// </summary>
 public sealed class InputManager : Component
 {
     /// <summary>Trigger travel that counts as pressed.</summary>
-    public const float TriggerThreshold = 0.3f;
+    public const float TriggerThreshold = PadControls.TriggerThreshold;
 
     public bool keyboardInputType = true;
     public bool goFront;
@@ -24,14 +25,10 @@ public sealed class InputManager : Component
     {
         if (!keyboardInputType) return;
         var input = Runtime!.Input;
-        goFront = input.GetKey(Key.Right);
-        goBack = input.GetKey(Key.Left);
-        goStop = input.GetKey(Key.Z);
-        goNitro = input.GetKey(Key.X);
-        if (!input.GamepadConnected) return;
-        goFront |= input.GetAxis(GamepadAxis.RightTrigger) > TriggerThreshold || input.GetButton(GamepadButton.A);
-        goBack |= input.GetAxis(GamepadAxis.LeftTrigger) > TriggerThreshold || input.GetButton(GamepadButton.B);
-        goStop |= input.GetButton(GamepadButton.X);
-        goNitro |= input.GetButton(GamepadButton.RightShoulder);
+        var controls = SettingsStore.Current.Controls;
+        goFront = controls.IsHeld(ControlAction.Forward, input);
+        goBack = controls.IsHeld(ControlAction.Back, input);
+        goStop = controls.IsHeld(ControlAction.Brake, input);
+        goNitro = controls.IsHeld(ControlAction.Nitro, input);
     }
 }

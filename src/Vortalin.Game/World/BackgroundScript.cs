@@ -37,6 +37,10 @@ public sealed class BackgroundScript : Component
         temp.X = p.X + delta.X * deltaZarib.X;
         temp.Y = p.Y + delta.Y * deltaZarib.Y;
         Transform.Position = new Vector2(temp.X, temp.Y);
+        // Drawn with its share of the camera's drawn shift, so the layer keeps its place on screen.
+        var shift = followedCamera.DrawPosition - followedCamera.Position;
+        if (shift == Vector2.Zero) Transform.ClearDrawPose();
+        else Transform.SetDrawPose(Transform.Position + shift * deltaZarib, Transform.Rotation);
     }
 
     /// <summary>Forgets the camera's movement so far (after the layer was put in place).</summary>

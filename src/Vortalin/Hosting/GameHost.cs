@@ -36,7 +36,19 @@ public static class GameHost
     {
         // The music is made on worker threads while the window and its fonts open (the start-up scene waits for it).
         Game.Content.Sounds.SoundBank.WarmInBackground();
-        var host = CreateWindow(runtime, options);
+        WindowHost host;
+        if (options is not null)
+        {
+            // A window asked for by size or pace (a bench, a smoke run at another size) leaves the player's settings alone.
+            host = CreateWindow(runtime, options);
+        }
+        else
+        {
+            // The settings file decides the first window (size, place, mode) and then follows the window.
+            DesktopSettings.Load(runtime);
+            host = CreateWindow(runtime, DesktopSettings.WindowOptions());
+            DesktopSettings.Attach(runtime, host);
+        }
         Game.Content.Cars.CarCatalog.WarmInBackground();
         return host;
     }

@@ -22,6 +22,7 @@ public static class BenchVerb
         new("sounds", false, SoundsBench.Run),
         new("startup", true, StartupBench.Run),
         new("soak", true, SoakBench.Run),
+        new("motion", false, MotionBench.Run),
         new("replay", false, ReplayBench.Run),
     ];
 

@@ -16,6 +16,7 @@ public sealed class FolderOrderTests
         ["State"],
         ["Audio"],
         ["Persistence"],
+        ["Settings"],
         ["Core"],
         ["Ads"],
         ["Vehicle", "World", "Camera", "Scoring"],

@@ -1,3 +1,4 @@
+using Vortalin.Game.Content.Tracks;
 using Vortalin.Engine.Input;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Vehicle;
@@ -27,6 +28,8 @@ public sealed class InputTests
     {
         using var g = new GameHarness();
         var t = new TrackFixture(g);
+        // The keyboard poll alone: the race's hand-over to the pedals on a press is off.
+        t.Rt.FindFirst<TestTrackRace>()!.chooseControls = false;
         var gas = Pedal(t, "Gas Pedal");
         gas.OnPointerDown(null!);
         Assert.True(t.Input.goFront);
@@ -69,7 +72,7 @@ public sealed class InputTests
         Assert.False(t.Input.goBack || t.Input.goStop);
         raw.GamepadAxes.Clear();
         raw.GamepadButtonsHeld.Clear();
-        raw.GamepadButtonsHeld.Add(GamepadButton.B);
+        raw.GamepadAxes[GamepadAxis.LeftTrigger] = 0.8f;
         raw.GamepadButtonsHeld.Add(GamepadButton.X);
         g.Frame();
         Assert.True(t.Input.goBack && t.Input.goStop);

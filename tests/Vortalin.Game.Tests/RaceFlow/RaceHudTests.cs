@@ -110,26 +110,32 @@ public sealed class RaceHudTests
         Assert.Equal(ControlCaps.Key(DriveControl.Forward), caps.label!.Text);
         r.Rt.Input.Raw.GamepadConnected = true;
         g.Frames(2);
-        Assert.Equal("A", caps.label.Text);
+        Assert.Equal("RT", caps.label.Text);
         var help = r.Canvas.HelpPanelObjects[2]!.GetComponentsInChildren<KeyCapScript>(includeInactive: true);
         Assert.Equal([DriveControl.Nitro, DriveControl.Pause], help.Select(c => c.control));
         r.Rt.Input.Raw.GamepadConnected = false;
         g.Frames(2);
         Assert.Equal("\u2192", caps.label.Text);
+        // The caps follow the bindings of the settings.
+        Game.Settings.SettingsStore.Current.Controls.BindKey(Game.Settings.ControlAction.Forward, 0, Engine.Input.Key.D);
+        g.Frames(2);
+        Assert.Equal("D", caps.label.Text);
     }
 
     [Fact]
-    public void On_a_pad_B_drives_backwards_without_pausing_and_Start_pauses()
+    public void On_a_pad_the_back_trigger_drives_backwards_B_does_not_pause_and_Start_pauses()
     {
         using var g = new GameHarness();
         var r = new RaceFlowFixture(g);
         r.RunCountdown();
         var raw = r.Rt.Input.Raw;
         raw.GamepadConnected = true;
+        raw.GamepadAxes[Engine.Input.GamepadAxis.LeftTrigger] = 1f;
         raw.GamepadButtonsHeld.Add(Engine.Input.GamepadButton.B);
         g.Frames(10);
         Assert.True(r.Rt.Find("Event Handler")!.GetComponent<InputManager>()!.goBack);
         Assert.False(r.Menu.gameIsPaused);
+        raw.GamepadAxes.Clear();
         raw.GamepadButtonsHeld.Clear();
         g.Frame();
         raw.GamepadButtonsHeld.Add(Engine.Input.GamepadButton.Start);

@@ -24,7 +24,10 @@ public sealed class BackgroundArtTests
         int mismatched = 0;
         for (int y = 0; y < t.Height; y++)
             if (MathF.Abs(t.GetPixel(0, y).A - t.GetPixel(t.Width - 1, y).A) > 0.6f) mismatched++;
-        Assert.True(mismatched <= 2, $"{mismatched} rows differ at the tile's edges");
+        // The first and last columns lie one pixel apart across the seam: a flank crossing it differs there by its slope in rows.
+        float slope = MathF.Abs(BackgroundArt.Top(layer, 0.01f, look.Theme) - BackgroundArt.Top(layer, w - 0.01f, look.Theme)) / 0.02f;
+        int allowed = 1 + (int)MathF.Ceiling(slope);
+        Assert.True(mismatched <= allowed, $"{mismatched} rows differ at the tile's edges (slope {slope:F1})");
         Assert.True(Enumerable.Range(0, t.Width).Select(x => BackgroundArt.Top(layer, x * w / t.Width, look.Theme)).Distinct().Count() > 10, "a silhouette, not a flat band");
     }
 

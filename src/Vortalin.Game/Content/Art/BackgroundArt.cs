@@ -15,7 +15,11 @@ public static class BackgroundArt
 
     /// <summary>Height in the tile (from its bottom) that the layer's place beside the camera refers to.</summary>
     public const float Reference = 14f;
-    private const float Ppu = 12f;
+    // Pixels per world unit: the silhouettes' edges stay smooth when a tile is shown at the sizes of large windows.
+    private const float Ppu = 32f;
+
+    // The light rim along a silhouette's top, in world units (the same at any resolution).
+    private const float RimDepth = 0.18f;
 
     /// <summary>The top of layer <paramref name="layer"/> (1 far … 5 near) of a season's theme at x in [0, TileWidth), from the tile's bottom.</summary>
     public static float Top(int layer, float x, int theme = 1)
@@ -47,35 +51,54 @@ public static class BackgroundArt
 
     public static Texture Tile(int layer, SeasonLook look)
     {
-        int theme = look.Theme;
         int w = (int)(TileWidth * Ppu), h = (int)(TileHeight * Ppu);
-        var t = new Texture(w, h, null, $"background {layer}");
+        // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
+        return Texture.Painted(w, h, () => PaintTile(layer, look, w, h), $"background {layer}");
+    }
+
+    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h)
+    {
+        int theme = look.Theme;
+        var pixels = new byte[w * h * 4];
         var fill = look.Layers[Math.Clamp(layer - 1, 0, 4)];
         var deep = Color.Lerp(fill, look.Sky, layer == 1 ? 0.1f : 0.0f);
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
         var rim = Color.Lerp(fill, Color.White, theme == 5 ? 0.3f : 0.18f);
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
-        for (int px = 0; px < w; px++)
+        Parallel.For(0, w, px =>
         {
             float x = (px + 0.5f) / Ppu;
             float top = Top(layer, x, theme);
+            // The edge's cover comes from the distance to the silhouette, not the height above it, so steep
+            // flanks get as soft an edge as flat tops do.
+            float step = 0.5f / Ppu;
+            float slope = (Top(layer, x + step, theme) - Top(layer, x - step, theme)) / (2 * step);
+            float across = 1f / MathF.Sqrt(1 + slope * slope);
             for (int py = 0; py < h; py++)
             {
                 float y = TileHeight - (py + 0.5f) / Ppu;
                 float below = top - y;
-                if (below < -0.5f / Ppu)
+                if (below * across < -0.5f / Ppu)
                 {
-                    if (layer == 1) t.SetPixel(px, py, Sky(look, x, y));
+                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
-                if (below < 0.18f) c = rim;
+                // The rim's lower edge is softened like the silhouette's.
+                c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * Ppu + 0.5f, 0, 1));
                 c = Detail(theme, layer, x, y, top, below, c, snow, look);
-                float a = Math.Clamp(below * Ppu + 0.5f, 0, 1);
-                t.SetPixel(px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
+                float a = Math.Clamp(below * across * Ppu + 0.5f, 0, 1);
+                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
-        }
-        return t;
+        });
+        return pixels;
+    }
+
+    private static void Put(byte[] pixels, int w, int x, int y, Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        int i = (y * w + x) * 4;
+        pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
     }
 
     /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars and a moon at night.</summary>
@@ -104,9 +127,10 @@ public static class BackgroundArt
     {
         switch (theme, layer)
         {
-            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f:
-            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f:
-                return theme == 5 ? Color.Lerp(snow, look.Sky, 0.55f) : snow;
+            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f + 1f / Ppu:
+                return Cap(c, snow, (top - Reference - 5.6f) * 0.7f - below);
+            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f + 1f / Ppu:
+                return Cap(c, Color.Lerp(snow, look.Sky, 0.55f), (top - Reference - 6.2f) * 0.5f - below);
             case (3, 1) when below < 1.2f + (top - Reference - 4f) * 0.5f:
             case (3, 2) when below < 0.9f:
                 return Color.Lerp(snow, c, 0.15f * Math.Clamp(below, 0, 1));
@@ -119,6 +143,9 @@ public static class BackgroundArt
         }
         return c;
     }
+
+    /// <summary>A snow cap over the rock, its lower edge softened over a pixel (<paramref name="inside"/>: depth above that edge).</summary>
+    private static Color Cap(Color rock, Color cap, float inside) => Color.Lerp(rock, cap, Math.Clamp(inside * Ppu + 0.5f, 0, 1));
 
     /// <summary>Where winter's pines stand: the line their spikes rise from.</summary>
     private static float PineFoot(int layer, float x)

@@ -49,6 +49,7 @@ public static class RaceHud
         Pedal(rt, canvas, "Back Pedal", "ﺐﻘﻋ", DriveControl.Back, new Vector2(0, 0), new Vector2(200, 40), ring, Color.FromBytes(120, 130, 150), p => p.isGoBackButton = true);
         Pedal(rt, canvas, "Gas Pedal", "ﺯﺎﮔ", DriveControl.Forward, new Vector2(1, 0), new Vector2(-40, 40), ring, Color.FromBytes(80, 190, 90), p => p.isGoFrontButton = true);
         Pedal(rt, canvas, "Nitro Pedal", "ﻭﺮﺘﯿﻧ", DriveControl.Nitro, new Vector2(1, 0), new Vector2(-200, 40), ring, Color.FromBytes(60, 130, 240), p => p.isGoNitroButton = true);
+        canvas.AddComponent<GameplayUI.PedalsVisibility>();
     }
 
     /// <summary>
@@ -155,5 +156,6 @@ public static class RaceHud
         // The pedal's key on a cap at its top, so a keyboard player learns the key from the pedal.
         KeyCap.Build(rt, img.GameObject, control, new Vector2(0.5f, 1), new Vector2(0, -16), 32);
         roles(img.GameObject.AddComponent<Joystick>());
+        img.GameObject.AddComponent<UiGroup>();
     }
 }

@@ -26,12 +26,28 @@ internal static class RacePanels
         p.scoreLastUIText = Row(rt, card, "Last", RaceTexts.Last, -178);
         p.collectedCoinUIText = Row(rt, card, "Coins", RaceTexts.Coins, -232, Coin);
         p.collectedGemUIText = Row(rt, card, "Gems", RaceTexts.Gems, -286, Gem);
-        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 185), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick)
-            .GameObject.AddComponent<UiEscapeButton>();
+        // The pause control (Escape, or whatever it is bound to) resumes from here: see PauseKeyScript.
+        Button(rt, card, "Resume Button", RaceTexts.Resume, new Vector2(0, 185), new Vector2(440, 64), GameStyle.Go, c.OnResumeButtonClick);
         Button(rt, card, "Menu Button", RaceTexts.Menu, new Vector2(-145, 24), Narrow, GameStyle.InkSoft, c.OnMenuButtonClick);
         Button(rt, card, "Help Button", RaceTexts.Help, new Vector2(145, 24), Narrow, GameStyle.Sky, c.OnHelp1ButtonClick);
         var restart = Button(rt, card, "Restart Button", RaceTexts.Restart, new Vector2(0, 24), new Vector2(130, 64), GameStyle.Accent, c.OnRestartButtonClick, fontSize: 22);
         (c.pauseRestartGemText, c.notEnoughGemRedLinForPauseGO) = PriceBadge(rt, restart.GameObject, "Pause Restart Gem Text", new Vector2(0.5f, 1), new Vector2(0, BadgeLift));
+        SettingsButton(rt, card);
+    }
+
+    /// <summary>A gear in the pause panel's corner: the settings screen over the paused race.</summary>
+    private static void SettingsButton(Runtime rt, SceneObject card)
+    {
+        var img = UiFactory.Image(rt, card, "Settings Button", GameStyle.Dusk, GameStyle.Circle);
+        img.Rect!.Place(new Vector2(0, 1), new Vector2(18, -18), new Vector2(64, 64));
+        var b = img.GameObject.AddComponent<UiButton>();
+        b.PressedColor = new Engine.Rendering.Color(0.8f, 0.8f, 0.8f);
+        MenuKit.Icon(rt, img.GameObject, "Icon", GameIcons.Gear, new Vector2(0.5f, 0.5f), Vector2.Zero, 44);
+        b.OnClick.AddListener(() =>
+        {
+            Audio.SFX.PlayClickSound();
+            Scenes.SettingsScreenBuilder.Open(rt);
+        });
     }
 
     public static void GameOverPanel(Runtime rt, SceneObject canvas, GameplayCanvasScript c)

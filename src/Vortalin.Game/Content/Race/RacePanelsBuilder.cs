@@ -23,6 +23,7 @@ public static class RacePanelsBuilder
         if (canvasObject.FindChild("Main Coin Number Text Panel") is null) RaceHud.Build(rt, canvasObject);
         var c = canvasObject.GetComponent<GameplayCanvasScript>() ?? canvasObject.AddComponent<GameplayCanvasScript>();
         var menu = eventHandler.GetComponent<GameMenuScript>() ?? eventHandler.AddComponent<GameMenuScript>();
+        if (eventHandler.GetComponent<PauseKeyScript>() is null) eventHandler.AddComponent<PauseKeyScript>().menu = menu;
         menu.countdownTickSFX = SoundBank.CountdownBeep;
         menu.countdownGoSFX = SoundBank.Go;
         menu.gameOverSFX = SoundBank.GameOver;
@@ -34,9 +35,8 @@ public static class RacePanelsBuilder
         Scores(rt, canvasObject, c);
         Hints(rt, canvasObject, c);
         c.pauseButtonObject = RoundButton(rt, canvasObject, "Pause Button", "II", new Vector2(1, 1), new Vector2(-24, -24), c.OnPauseButtonClick);
-        // Escape pauses (the button is hidden, and so deaf to it, during the countdown and the endings). The arrows
-        // drive, so the focus never lands on it during the race.
-        c.pauseButtonObject.AddComponent<UiEscapeButton>();
+        // The pause control pauses through its binding (PauseKeyScript), so a rebound key takes Escape's place. The
+        // arrows drive, so the focus never lands on the button during the race.
         c.pauseButtonObject.GetComponent<UiButton>()!.Navigable = false;
         Countdown(rt, canvasObject, c);
 

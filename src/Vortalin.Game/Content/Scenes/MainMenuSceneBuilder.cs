@@ -84,7 +84,7 @@ public static class MainMenuSceneBuilder
 
     private static SceneObject Settings(Runtime rt, SceneObject main, MainMenuScript menu, UiButton open)
     {
-        var panel = MenuKit.Modal(rt, main, "Settings Panel", new Vector2(560, 360), T.Settings, out var card);
+        var panel = MenuKit.Modal(rt, main, "Settings Panel", new Vector2(560, 440), T.Settings, out var card);
         var sliding = card.Transform.Parent!.GameObject;
         var anim = sliding.AddComponent<UiAnimator>();
         var slider = sliding.AddComponent<SettingSliderScript>();
@@ -99,6 +99,11 @@ public static class MainMenuSceneBuilder
         });
         Switch(rt, card, SoundButton.soundButtonName, T.Sound, -110);
         Switch(rt, card, SoundButton.musicButtonName, T.Music, 110);
+        MenuKit.CardButton(rt, card, "More Settings Button", Game.Settings.SettingsTexts.MoreSettings, GameStyle.Dusk, new Vector2(0, 106), new Vector2(300, 56), () =>
+        {
+            Audio.SFX.PlayClickSound();
+            SettingsScreenBuilder.Open(rt);
+        });
         MenuKit.CardButton(rt, card, "Close Button", T.Close, GameStyle.Danger, new Vector2(0, 30), new Vector2(220, 64), menu.OnCancelSettingsButtonClick, escape: true);
         return panel;
     }

@@ -16,11 +16,16 @@ namespace Vortalin.Game.Content.Tracks;
 public sealed class TestTrackRace : Component
 {
     public bool restartAfterEnd = true;
+
+    /// <summary>Whether a press on a pedal hands the controls to the pedals (and a drive key back to the keyboard).</summary>
+    public bool chooseControls = true;
     public float restartDelay = 2.5f;
     public InputManager? input;
 
     private bool _started;
     private bool _restarting;
+    private Joystick[]? _pedals;
+    private int _seenPresses;
 
     protected override void Start()
     {
@@ -49,11 +54,21 @@ public sealed class TestTrackRace : Component
 
     private void ChooseControls()
     {
-        if (input is null) return;
+        if (input is null || !chooseControls) return;
         var raw = Runtime!.Input;
-        foreach (var p in raw.Pointers)
-            if (p.Phase == PointerPhase.Pressed && (input.goFront || input.goBack || input.goStop || input.goNitro)) input.keyboardInputType = false;
-        if (raw.GetKeyDown(Key.Right) || raw.GetKeyDown(Key.Left) || raw.GetKeyDown(Key.Z) || raw.GetKeyDown(Key.X)) input.keyboardInputType = true;
+        // A press on a pedal hands the controls to the pedals. The keyboard poll may already have run this frame
+        // and written over the pedal's flags, so the held pedals raise theirs again.
+        // The race canvas is built with the scene, before the first frame.
+        _pedals ??= World.FindAll<Joystick>(includeInactive: true);
+        int presses = 0;
+        foreach (var j in _pedals) if (!j.IsDestroyed) presses += j.pressCount;
+        if (presses != _seenPresses)
+        {
+            _seenPresses = presses;
+            input.keyboardInputType = false;
+            foreach (var j in _pedals) if (!j.IsDestroyed) j.RaiseHeldRoles();
+        }
+        if (Settings.SettingsStore.Current.Controls.AnyDriveInput(raw)) input.keyboardInputType = true;
     }
 
     private IEnumerator Restart()
