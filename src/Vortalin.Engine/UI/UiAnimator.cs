@@ -212,10 +212,15 @@ public sealed class UiAnimator : Component
     private void SendMessage(string method)
     {
         bool found = false;
-        // A snapshot, since a receiver may add or remove components; the pool keeps it from being garbage.
+        // A snapshot, since a receiver may add or remove components: on the stack for a usual object, pooled for a
+        // big one, so no event makes garbage (the pool's first use on a thread would).
         var live = GameObject.Components;
         int n = live.Count;
-        var snapshot = System.Buffers.ArrayPool<Component>.Shared.Rent(n);
+        var small = new SmallSnapshot();
+        var rented = n > SmallSnapshotLength ? System.Buffers.ArrayPool<Component>.Shared.Rent(n) : null;
+        Span<Component> snapshot = small;
+        if (rented is not null) snapshot = rented;
+        snapshot = snapshot[..n];
         for (int i = 0; i < n; i++) snapshot[i] = live[i];
         try
         {
@@ -223,26 +228,73 @@ public sealed class UiAnimator : Component
         }
         finally
         {
-            Array.Clear(snapshot, 0, n);
-            System.Buffers.ArrayPool<Component>.Shared.Return(snapshot);
+            if (rented is not null)
+            {
+                Array.Clear(rented, 0, n);
+                System.Buffers.ArrayPool<Component>.Shared.Return(rented);
+            }
         }
         if (!found) Diagnostics.Log.Warning($"animation event '{method}' on '{Name}' has no receiver");
+    }
+
+    private const int SmallSnapshotLength = 8;
+
+    [System.Runtime.CompilerServices.InlineArray(SmallSnapshotLength)]
+    private struct SmallSnapshot
+    {
+        private Component _first;
     }
 
     private static bool TrySend(Component c, string method)
     {
         if (!c.IsActiveAndEnabled) return false;
-        var m = MethodOf(c.GetType(), method);
-        if (m is null) return false;
-        m.Invoke(c, null);
+        var receiver = ReceiverOf(c.GetType(), method);
+        if (receiver is null) return false;
+        receiver(c);
         return true;
     }
 
-    // Method look-ups by type and name, made once: plants and trees call back by name every time they sway.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    /// <summary>
+    /// Looks up the receivers of this animator's named events on the components it starts with, so the first event
+    /// (a tree's first sway, seconds into a race) finds them made. Components added later are looked up when they are called.
+    /// </summary>
+    protected internal override void Start()
+    {
+        var live = GameObject.Components;
+        foreach (var clip in _clips)
+        {
+            var events = clip.Events;
+            for (int e = 0; e < events.Count; e++)
+            {
+                if (events[e].Method is not { } method) continue;
+                for (int i = 0; i < live.Count; i++) ReceiverOf(live[i].GetType(), method);
+            }
+        }
+    }
 
-    private static MethodInfo? MethodOf(Type type, string method) =>
-        Methods.GetOrAdd((type, method), static k => k.Item1.GetMethod(k.Item2, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes));
+    // Receivers by type and name, made once as typed delegates: plants and trees call back by name every time they
+    // sway, and reflection's invoke makes garbage on its first calls of a method (it builds its stub on the second).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Component>?> Receivers = new();
+
+    private static Action<Component>? ReceiverOf(Type type, string method) =>
+        Receivers.GetOrAdd((type, method), static k => Bind(k.Item1, k.Item2));
+
+    private static Action<Component>? Bind(Type type, string name)
+    {
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (m is null) return null;
+        // A method that returns a value or is generic is called as before, through reflection.
+        if (m.ReturnType != typeof(void) || m.ContainsGenericParameters) return c => m.Invoke(c, null);
+        return (Action<Component>)BindAs.MakeGenericMethod(type).Invoke(null, [m])!;
+    }
+
+    private static readonly MethodInfo BindAs = typeof(UiAnimator).GetMethod(nameof(BindTo), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Component> BindTo<T>(MethodInfo m) where T : Component
+    {
+        var call = m.CreateDelegate<Action<T>>();
+        return c => call((T)c);
+    }
 
     private void Apply(UiClip clip, float t)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 
 namespace Vortalin.Engine.Tests.UI;
@@ -147,6 +148,40 @@ public class AnimatorTests
         Assert.Equal(4, beats);
         Assert.True(anim.IsPlaying);
         Assert.Equal(1f, o.Transform.LocalScale.X, 3);
+    }
+
+    private sealed class Swayer : Component
+    {
+        public int Calls;
+
+        private void Done() => Calls++;
+    }
+
+    [Fact]
+    public void An_event_by_name_reaches_its_receiver_without_garbage_from_its_first_call()
+    {
+        // Trees sway mid-race, each calling back by name: the first calls of a method must not build anything.
+        var t = new TestRuntime();
+        t.Runtime.RethrowHookExceptions = true;
+        var objects = new List<(UiAnimator Animator, Swayer Receiver)>();
+        for (int i = 0; i < 3; i++)
+        {
+            var o = t.Runtime.CreateObject($"tree {i}");
+            var anim = o.AddComponent<UiAnimator>();
+            anim.AddClip(new UiClip("sway").Rotate(0, 3, 0, 1f).AddEvent(0.5f, "Done"));
+            objects.Add((anim, o.AddComponent<Swayer>()));
+        }
+        t.Frame(); // the animators start
+
+        foreach (var (anim, receiver) in objects)
+        {
+            anim.Play("sway");
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            anim.Advance(0.6f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(1, receiver.Calls);
+            Assert.Equal(0, bytes);
+        }
     }
 
     [Theory]
