@@ -29,7 +29,7 @@ public sealed class GhostRace : Component
         _recorder = GetComponent<RunRecorder>();
         var gm = GeneralScript.gameManagementInstance;
         // A race without the player's save (the bot's headless runs) has no best runs beside it.
-        if (gm is not { showGhost: true } || _recorder?.Playback is not null || _recorder is { keepsFiles: false } || GameStorageManager.gameSave is null) return;
+        if (gm is not { showGhost: true } || !Settings.SettingsStore.Current.Ghost || _recorder?.Playback is not null || _recorder is { keepsFiles: false } || GameStorageManager.gameSave is null) return;
         string key = RunHeader.KeyOf(GameObject.Scene?.Name ?? "");
         best ??= BestRuns.Load(FileManager.getPlatformPath(), key);
         if (best is null || best.Poses.Count == 0) return;

@@ -60,6 +60,9 @@ public sealed class GameSettings
 
     public PedalsMode Pedals { get; set; } = PedalsMode.Automatic;
 
+    /// <summary>A race shows the stage's best run as a ghost car.</summary>
+    public bool Ghost { get; set; } = true;
+
     public WindowPlacement Window { get; set; }
 
     public ControlBindings Controls { get; } = new();

@@ -22,6 +22,7 @@ public static class SettingsJson
         if (Name<DisplayMode>(root, "displayMode") is { } mode) s.DisplayMode = mode;
         if (Name<FrameRateChoice>(root, "frameRate") is { } rate) s.FrameRate = rate;
         if (Name<PedalsMode>(root, "pedals") is { } pedals) s.Pedals = pedals;
+        if (root["ghost"] is JsonValue g && g.TryGetValue<bool>(out bool ghost)) s.Ghost = ghost;
         s.Window = ReadWindow(root["window"] as JsonObject);
         if (root["controls"] is JsonObject controls) ReadControls(controls, s.Controls);
         return (s, root);
@@ -36,6 +37,7 @@ public static class SettingsJson
         root["displayMode"] = s.DisplayMode.ToString();
         root["frameRate"] = s.FrameRate.ToString();
         root["pedals"] = s.Pedals.ToString();
+        root["ghost"] = s.Ghost;
         if (s.Window.IsSet)
             root["window"] = new JsonObject { ["x"] = s.Window.X, ["y"] = s.Window.Y, ["width"] = s.Window.Width, ["height"] = s.Window.Height };
         root["controls"] = WriteControls(s.Controls, root["controls"] as JsonObject);

@@ -28,6 +28,8 @@ public static class SettingsRules
         _ => SettingsTexts.Unlimited,
     };
 
+    public static string OnOff(bool on) => on ? SettingsTexts.On : SettingsTexts.Off;
+
     public static string Text(PedalsMode m) => m switch
     {
         PedalsMode.Always => SettingsTexts.Always,

@@ -18,7 +18,7 @@ public sealed class SettingsScreenScript : Component
     public SceneObject? generalPage, controlsPage, bindPrompt;
     public UiSlider?[] volumeSliders = new UiSlider?[3];
     public UiText?[] volumeTexts = new UiText?[3];
-    public UiText? displayText, frameRateText, pedalsText, statusText, promptText;
+    public UiText? displayText, frameRateText, pedalsText, ghostText, statusText, promptText;
     /// <summary>The binding buttons' texts: action × (first key, second key, gamepad).</summary>
     public UiText?[] bindingTexts = new UiText?[ControlBindings.ActionCount * 3];
     public UiEscapeButton? closeEscape;
@@ -92,6 +92,8 @@ public sealed class SettingsScreenScript : Component
     public void CycleFrameRate() => Choose(() => S.FrameRate = SettingsRules.Next(S.FrameRate));
 
     public void CyclePedals() => Choose(() => S.Pedals = SettingsRules.Next(S.Pedals));
+
+    public void ToggleGhost() => Choose(() => S.Ghost = !S.Ghost);
 
     private void Choose(Action change)
     {
@@ -190,6 +192,7 @@ public sealed class SettingsScreenScript : Component
         if (displayText is not null) displayText.Text = SettingsRules.Text(S.DisplayMode);
         if (frameRateText is not null) frameRateText.Text = SettingsRules.Text(S.FrameRate);
         if (pedalsText is not null) pedalsText.Text = SettingsRules.Text(S.Pedals);
+        if (ghostText is not null) ghostText.Text = SettingsRules.OnOff(S.Ghost);
         for (int a = 0; a < ControlBindings.ActionCount; a++)
         {
             var action = (ControlAction)a;

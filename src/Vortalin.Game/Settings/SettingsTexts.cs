@@ -19,6 +19,9 @@ public static class SettingsTexts
     public const string Pedals = "\uFE8E\uFEEB\uFEDD\uFE8D\uFEAA\uFB58";                                             // پدال‌ها
     public const string Automatic = "\uFEAD\uFE8E\uFB90\uFEA9\uFEEE\uFEA7";                                          // خودکار
     public const string Always = "\uFEEA\uFEB8\uFBFF\uFEE4\uFEEB";                                                   // همیشه
+    public const string Ghost = "\uFEA2\uFE92\uFEB7 \uFEE6\uFBFF\uFEB7\uFE8E\uFEE3";                                        // ماشین شبح
+    public const string On = "\uFEE6\uFEB7\uFEED\uFEAD";                                                            // روشن
+    public const string Off = "\uFEB5\uFEEE\uFEE3\uFE8E\uFEA7";                                                     // خاموش
     public const string Never = "\uFEB0\uFB94\uFEAE\uFEEB";                                                          // هرگز
     public const string Forward = "\uFEAF\uFE8E\uFB94";                                                              // گاز
     public const string Back = "\uFE90\uFED8\uFECB";                                                                 // عقب

@@ -17,5 +17,6 @@ public static class DemoScenes
         catalog.Register(LowFuelDemoScene.DayName, LowFuelDemoScene.For(LowFuelDemoScene.DayStage));
         catalog.Register(LowFuelDemoScene.NightName, LowFuelDemoScene.For(LowFuelDemoScene.NightStage));
         catalog.Register(FinishEffectsDemoScene.Name, FinishEffectsDemoScene.Build);
+        catalog.Register(SettingsDemoScene.Name, SettingsDemoScene.Build);
     }
 }

@@ -24,7 +24,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             MasterVolume = 35, MusicVolume = 0, EffectsVolume = 80,
             DisplayMode = DisplayMode.Borderless, FrameRate = FrameRateChoice.Fps144, Pedals = PedalsMode.Never,
-            Window = new WindowPlacement(-40, 25, 1600, 900),
+            Window = new WindowPlacement(-40, 25, 1600, 900), Ghost = false,
         };
         s.Controls.BindKey(ControlAction.Forward, 1, Key.D);
         s.Controls.BindKey(ControlAction.Nitro, 0, Key.Space);
@@ -35,6 +35,8 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal((35, 0, 80), (r.MasterVolume, r.MusicVolume, r.EffectsVolume));
         Assert.Equal((DisplayMode.Borderless, FrameRateChoice.Fps144, PedalsMode.Never), (r.DisplayMode, r.FrameRate, r.Pedals));
         Assert.Equal(new WindowPlacement(-40, 25, 1600, 900), r.Window);
+        Assert.False(r.Ghost);
+        Assert.True(new GameSettings().Ghost);
         Assert.Equal([Key.Right, Key.D], r.Controls.KeysFor(ControlAction.Forward));
         Assert.Equal([Key.Space], r.Controls.KeysFor(ControlAction.Nitro));
         Assert.Equal(PadControl.LeftShoulder, r.Controls.PadFor(ControlAction.Brake));

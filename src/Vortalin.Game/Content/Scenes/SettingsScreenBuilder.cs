@@ -74,14 +74,15 @@ public static class SettingsScreenBuilder
         string[] labels = [S.MasterVolume, S.MusicVolume, S.EffectsVolume];
         for (int i = 0; i < 3; i++)
         {
-            float y = -10 - i * 64;
+            float y = -10 - i * 58;
             Label(rt, page, labels[i], y);
             int which = i;
             (s.volumeSliders[i], s.volumeTexts[i]) = VolumeSlider(rt, page, labels[i], y, v => s.OnVolume(which, v));
         }
-        s.displayText = Choice(rt, page, "Display Mode", S.DisplayMode, -206, s.CycleDisplayMode);
-        s.frameRateText = Choice(rt, page, "Frame Rate", S.FrameRate, -270, s.CycleFrameRate);
-        s.pedalsText = Choice(rt, page, "Pedals", S.Pedals, -334, s.CyclePedals);
+        s.displayText = Choice(rt, page, "Display Mode", S.DisplayMode, -184, s.CycleDisplayMode);
+        s.frameRateText = Choice(rt, page, "Frame Rate", S.FrameRate, -242, s.CycleFrameRate);
+        s.pedalsText = Choice(rt, page, "Pedals", S.Pedals, -300, s.CyclePedals);
+        s.ghostText = Choice(rt, page, "Ghost", S.Ghost, -358, s.ToggleGhost);
     }
 
     private static void Controls(Runtime rt, SceneObject page, SettingsScreenScript s)
