@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Texture = Vortalin.Engine.Rendering.Texture;
 using static Raylib_cs.Raylib;
+using Texture = Vortalin.Engine.Rendering.Texture;
 
 namespace Vortalin.Engine.Raylib;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 using Vortalin.Engine.Audio;
 using Vortalin.Engine.Diagnostics;
+using RL = Raylib_cs.Raylib;
 
 namespace Vortalin.Engine.Raylib.Audio;
 

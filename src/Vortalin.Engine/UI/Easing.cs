@@ -19,10 +19,10 @@ public static class Easing
             case Ease.InOutCubic: return t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2;
             case Ease.InBack: return (back + 1) * t * t * t - back * t * t;
             case Ease.OutBack:
-            {
-                float u = t - 1;
-                return 1 + (back + 1) * u * u * u + back * u * u;
-            }
+                {
+                    float u = t - 1;
+                    return 1 + (back + 1) * u * u * u + back * u * u;
+                }
             case Ease.OutBounce: return Bounce(t);
             default: return t;
         }

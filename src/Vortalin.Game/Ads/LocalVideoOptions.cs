@@ -55,12 +55,15 @@ public sealed record LocalVideoOptions
         }
         if (get("VORTALIN_VIDEO_OFFLINE") is { } off)
         {
-            o = o with { Offline = off switch
+            o = o with
             {
-                "1" or "true" or "yes" => true,
-                "0" or "false" or "no" or "" => false,
-                _ => throw new FormatException($"VORTALIN_VIDEO_OFFLINE wants 1 or 0, got '{off}'"),
-            } };
+                Offline = off switch
+                {
+                    "1" or "true" or "yes" => true,
+                    "0" or "false" or "no" or "" => false,
+                    _ => throw new FormatException($"VORTALIN_VIDEO_OFFLINE wants 1 or 0, got '{off}'"),
+                }
+            };
         }
         return o;
     }

@@ -100,6 +100,7 @@ public sealed partial class GameMenuScript
     public void SetVideoNotEndedPanel(bool shown) => VideoNotEndedPanelGO?.SetActive(shown);
 
     /// <summary>The network closed a video: a watched one pays once; an unfinished one shows its panel.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "the video network's callback: the type it passes is read from the network itself")]
     public void ReturnedFromAd(MyAdivery.AdRewardType myAdRewardType)
     {
         if (!RewardedVideoProtocol.AcceptClose(this)) return;

@@ -1,6 +1,6 @@
+using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
-using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Game.GameplayUI;
 

@@ -4,8 +4,8 @@ using Vortalin.Engine.UI;
 using Vortalin.Game.Core;
 using Vortalin.Game.GameplayUI;
 using Vortalin.Game.Persistence;
-using Vortalin.Game.Vehicle;
 using Vortalin.Game.State;
+using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Scoring;
 

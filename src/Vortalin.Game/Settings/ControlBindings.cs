@@ -111,13 +111,13 @@ public sealed class ControlBindings
         if (IsReserved(key)) throw new ArgumentException($"{key} cannot be bound", nameof(key));
         var old = _keys[(int)a, slot];
         for (int o = 0; o < ActionCount; o++)
-        for (int s = 0; s < KeySlots; s++)
-        {
-            if ((o == (int)a && s == slot) || _keys[o, s] != key) continue;
-            _keys[o, s] = old;
-            _keys[(int)a, slot] = key;
-            return new BindResult(true, (ControlAction)o, s);
-        }
+            for (int s = 0; s < KeySlots; s++)
+            {
+                if ((o == (int)a && s == slot) || _keys[o, s] != key) continue;
+                _keys[o, s] = old;
+                _keys[(int)a, slot] = key;
+                return new BindResult(true, (ControlAction)o, s);
+            }
         _keys[(int)a, slot] = key;
         return default;
     }

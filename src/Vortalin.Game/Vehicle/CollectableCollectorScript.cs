@@ -1,6 +1,6 @@
 using Vortalin.Engine.Physics;
-using Vortalin.Game.Audio;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Audio;
 
 namespace Vortalin.Game.Vehicle;
 

@@ -31,12 +31,10 @@ public sealed class BackgroundGenerator : Component
     public SceneObject? tempPart;
 
     private BackgroundScript? _layer;
-    private Vector3 _cameraAtStart;
 
     protected override void Start()
     {
         _layer = GetComponent<BackgroundScript>();
-        _cameraAtStart = new Vector3(followedObject?.Transform.Position ?? Vector2.Zero, 0);
         if (backgroundParts.Length > 0) tempPosition = new Vector3(backgroundParts[0].Transform.LocalPosition, 0);
     }
 

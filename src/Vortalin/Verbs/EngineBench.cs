@@ -3,9 +3,9 @@ using System.Globalization;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
+using Aether = nkast.Aether.Physics2D.Dynamics;
 using AV = nkast.Aether.Physics2D.Common.Vector2;
 using NV = System.Numerics.Vector2;
-using Aether = nkast.Aether.Physics2D.Dynamics;
 
 namespace Vortalin.Verbs;
 

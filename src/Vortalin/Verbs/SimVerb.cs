@@ -56,8 +56,16 @@ public static class SimVerb
             if (stageFile is not null)
             {
                 if (scene is not null || stage is not null) throw new FormatException("--stage-file excludes --scene and --stage");
-                options = StageVerb.Options(stageFile, carText is null ? null : car, level, seed) with { EndAtTimeLimit = !noLimit, MaxSeconds = max ?? RaceSimOptions.StageMaxSeconds, RecordAudioPath = recordAudio, RecordOnly = only,
-                    Driver = driving.Driver, Reaction = driving.Reaction, WatchCamera = driving.WatchCamera };
+                options = StageVerb.Options(stageFile, carText is null ? null : car, level, seed) with
+                {
+                    EndAtTimeLimit = !noLimit,
+                    MaxSeconds = max ?? RaceSimOptions.StageMaxSeconds,
+                    RecordAudioPath = recordAudio,
+                    RecordOnly = only,
+                    Driver = driving.Driver,
+                    Reaction = driving.Reaction,
+                    WatchCamera = driving.WatchCamera
+                };
             }
             else if (stage is not null)
             {

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Vortalin.Game.Bot;
 using Vortalin.Engine.Platform;
+using Vortalin.Game.Bot;
 using Vortalin.Game.Editor;
 using Vortalin.Hosting;
 
@@ -31,7 +31,8 @@ public static class StageVerb
             var driving = SimAllVerb.Driving(args);
             if (args.Count != 1) throw new FormatException("stage check wants one FILE");
             options = Options(args[0], carText is null ? null : SimVerb.Int(carText, "--car", 1), level, 1)
-                with { Driver = driving.Driver, Reaction = driving.Reaction };
+                with
+            { Driver = driving.Driver, Reaction = driving.Reaction };
         }
         catch (FormatException e)
         {

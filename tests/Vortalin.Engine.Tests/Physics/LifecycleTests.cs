@@ -13,7 +13,7 @@ public class LifecycleTests
         PhysicsFixtures.FlatGround(t.Runtime);
         var (plank, plankBody) = PhysicsFixtures.Ball(t.Runtime, new Vector2(0, 0.5f), 0.5f, "Plank");
         plankBody.BodyType = RigidbodyType2D.Kinematic;
-        var (ball, ballBody) = PhysicsFixtures.Ball(t.Runtime, new Vector2(0, 3), 0.25f);
+        var (_, ballBody) = PhysicsFixtures.Ball(t.Runtime, new Vector2(0, 3), 0.25f);
         t.Frames(60);
         Assert.InRange(ballBody.Position.Y, 1.2f, 1.3f); // resting on the plank
 

@@ -154,7 +154,7 @@ public class AnimatorTests
     {
         public int Calls;
 
-        private void Done() => Calls++;
+        public void Done() => Calls++; // called by name from an animation event
     }
 
     [Fact]
@@ -185,9 +185,16 @@ public class AnimatorTests
     }
 
     [Theory]
-    [InlineData(Ease.Linear)] [InlineData(Ease.InQuad)] [InlineData(Ease.OutQuad)] [InlineData(Ease.InOutQuad)]
-    [InlineData(Ease.InCubic)] [InlineData(Ease.OutCubic)] [InlineData(Ease.InOutCubic)]
-    [InlineData(Ease.InBack)] [InlineData(Ease.OutBack)] [InlineData(Ease.OutBounce)]
+    [InlineData(Ease.Linear)]
+    [InlineData(Ease.InQuad)]
+    [InlineData(Ease.OutQuad)]
+    [InlineData(Ease.InOutQuad)]
+    [InlineData(Ease.InCubic)]
+    [InlineData(Ease.OutCubic)]
+    [InlineData(Ease.InOutCubic)]
+    [InlineData(Ease.InBack)]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.OutBounce)]
     public void Every_easing_starts_at_0_and_ends_at_1(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0f), 5);

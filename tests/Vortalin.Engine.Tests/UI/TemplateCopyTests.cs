@@ -9,7 +9,7 @@ public class TemplateCopyTests
     private sealed class CloseHook : Component
     {
         public int Calls;
-        private void InactivatePanel() => Calls++;
+        public void InactivatePanel() => Calls++; // called by name from an animation event
     }
 
     [Fact]

@@ -90,33 +90,33 @@ internal static class TypeReferences
                 case OperandType.InlineI8 or OperandType.InlineR: i += 8; break;
                 case OperandType.InlineSwitch: i += 4 + 4 * BitConverter.ToInt32(il, i); break;
                 case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineType or OperandType.InlineTok:
-                {
-                    int token = BitConverter.ToInt32(il, i);
-                    i += 4;
-                    MemberInfo? member = null;
-                    try
                     {
-                        member = module.ResolveMember(token, typeArgs, methodArgs);
+                        int token = BitConverter.ToInt32(il, i);
+                        i += 4;
+                        MemberInfo? member = null;
+                        try
+                        {
+                            member = module.ResolveMember(token, typeArgs, methodArgs);
+                        }
+                        catch (ArgumentException)
+                        {
+                            // a token into another module's generic context; the signature types are named elsewhere too
+                        }
+                        switch (member)
+                        {
+                            case Type t: yield return t; break;
+                            case FieldInfo f:
+                                if (f.DeclaringType is { } fd) yield return fd;
+                                yield return f.FieldType;
+                                break;
+                            case MethodBase m:
+                                if (m.DeclaringType is { } md) yield return md;
+                                if (m is MethodInfo mi) yield return mi.ReturnType;
+                                if (m.IsGenericMethod) foreach (var a in m.GetGenericArguments()) yield return a;
+                                break;
+                        }
+                        break;
                     }
-                    catch (ArgumentException)
-                    {
-                        // a token into another module's generic context; the signature types are named elsewhere too
-                    }
-                    switch (member)
-                    {
-                        case Type t: yield return t; break;
-                        case FieldInfo f:
-                            if (f.DeclaringType is { } fd) yield return fd;
-                            yield return f.FieldType;
-                            break;
-                        case MethodBase m:
-                            if (m.DeclaringType is { } md) yield return md;
-                            if (m is MethodInfo mi) yield return mi.ReturnType;
-                            if (m.IsGenericMethod) foreach (var a in m.GetGenericArguments()) yield return a;
-                            break;
-                    }
-                    break;
-                }
                 default: i += 4; break;
             }
         }

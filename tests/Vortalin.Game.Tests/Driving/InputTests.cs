@@ -1,6 +1,6 @@
-using Vortalin.Game.Content.Tracks;
 using Vortalin.Engine.Input;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Tests.Driving;

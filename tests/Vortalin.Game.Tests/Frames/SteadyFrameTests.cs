@@ -1,7 +1,7 @@
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Scenes;
-using Vortalin.Game.Tests.Persistence;
 using Vortalin.Game.Tests.Frontend;
+using Vortalin.Game.Tests.Persistence;
 
 namespace Vortalin.Game.Tests.Frames;
 

@@ -52,7 +52,7 @@ public sealed class EndToEndTests
             f.WaitFor("Stage 1");
             // The bot's bare drive: the race panels' own ending is covered by the race-flow tests.
             Content.Race.RacePanelsBuilder.RemovePanels(f.Rt, f.Rt.Find("Event Handler")!);
-                        f.Rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
+            f.Rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
             PlayerScript? player = null;
             Assert.True(f.G.RunUntil(() => (player ??= f.Rt.FindWithTag("Player")?.GetComponent<PlayerScript>()) is { raceOutcome: not RaceOutcome.None }, 90 * 60));
             Assert.Equal(RaceOutcome.StageEnd, player!.raceOutcome);

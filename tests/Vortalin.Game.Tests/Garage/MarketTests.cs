@@ -138,8 +138,8 @@ public sealed class MarketTests
     public void No_round_trip_through_the_offers_gains_anything()
     {
         foreach (var (gems, price) in Content.Scenes.MarketSceneBuilder.GemOffers)
-        foreach (var (coins, gemPrice) in Content.Scenes.MarketSceneBuilder.CoinOffers)
-            Assert.True((float)coins / gemPrice <= (float)price / gems, $"{gems} gems for {price} coins against {coins} coins for {gemPrice} gems");
+            foreach (var (coins, gemPrice) in Content.Scenes.MarketSceneBuilder.CoinOffers)
+                Assert.True((float)coins / gemPrice <= (float)price / gems, $"{gems} gems for {price} coins against {coins} coins for {gemPrice} gems");
     }
 
     [Fact]

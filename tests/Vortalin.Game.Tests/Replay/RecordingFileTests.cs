@@ -47,13 +47,13 @@ public sealed class RecordingFileTests
             case "empty": return [];
             case "huge length": BitConverter.TryWriteBytes(bytes.AsSpan(8), int.MaxValue); break;
             case "nan in payload":
-            {
-                // A NaN written where the first frame's time stands, with the checksum made good: the numbers themselves are checked.
-                var payload = RunRecordingFile.Unpack(bytes.AsSpan(12, bytes.Length - 16));
-                int at = FirstFrameOffset(payload);
-                BitConverter.TryWriteBytes(payload.AsSpan(at), float.NaN);
-                return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, RunRecordingFile.Pack(payload));
-            }
+                {
+                    // A NaN written where the first frame's time stands, with the checksum made good: the numbers themselves are checked.
+                    var payload = RunRecordingFile.Unpack(bytes.AsSpan(12, bytes.Length - 16));
+                    int at = FirstFrameOffset(payload);
+                    BitConverter.TryWriteBytes(payload.AsSpan(at), float.NaN);
+                    return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, RunRecordingFile.Pack(payload));
+                }
             case "not packed":
                 return FileEnvelope.Wrap("VRUN"u8, RunRecordingFile.Version, Enumerable.Repeat((byte)0xFF, 64).ToArray());
             case "unpacks huge":

@@ -22,9 +22,14 @@ public sealed class SettingsFileTests : IDisposable
     {
         var s = new GameSettings
         {
-            MasterVolume = 35, MusicVolume = 0, EffectsVolume = 80,
-            DisplayMode = DisplayMode.Borderless, FrameRate = FrameRateChoice.Fps144, Pedals = PedalsMode.Never,
-            Window = new WindowPlacement(-40, 25, 1600, 900), Ghost = false,
+            MasterVolume = 35,
+            MusicVolume = 0,
+            EffectsVolume = 80,
+            DisplayMode = DisplayMode.Borderless,
+            FrameRate = FrameRateChoice.Fps144,
+            Pedals = PedalsMode.Never,
+            Window = new WindowPlacement(-40, 25, 1600, 900),
+            Ghost = false,
         };
         s.Controls.BindKey(ControlAction.Forward, 1, Key.D);
         s.Controls.BindKey(ControlAction.Nitro, 0, Key.Space);

@@ -8,8 +8,8 @@ public sealed class BackgroundArtTests
     {
         var data = new TheoryData<int, int>();
         for (int season = 1; season <= 5; season++)
-        for (int layer = 1; layer <= 5; layer++)
-            data.Add(season, layer);
+            for (int layer = 1; layer <= 5; layer++)
+                data.Add(season, layer);
         return data;
     }
 

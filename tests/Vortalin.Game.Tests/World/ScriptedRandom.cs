@@ -26,7 +26,12 @@ internal sealed class ScriptedRandom(params int[] script) : IRandom
         var p = g.Runtime.Platform!;
         g.Runtime.Platform = new PlatformServices
         {
-            SaveFolderPath = p.SaveFolderPath, Random = r, UrlOpener = p.UrlOpener, Network = p.Network, StoreIntent = p.StoreIntent, Quit = p.Quit,
+            SaveFolderPath = p.SaveFolderPath,
+            Random = r,
+            UrlOpener = p.UrlOpener,
+            Network = p.Network,
+            StoreIntent = p.StoreIntent,
+            Quit = p.Quit,
         };
     }
 }

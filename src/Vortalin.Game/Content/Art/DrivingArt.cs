@@ -60,15 +60,15 @@ public static class DrivingArt
         var t = new Texture(size, size, null, "soil") { Repeat = true };
         var rng = new Random(7);
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-            t.SetPixel(x, y, Color.FromBytes(150, 104, 62));
+            for (int x = 0; x < size; x++)
+                t.SetPixel(x, y, Color.FromBytes(150, 104, 62));
         for (int i = 0; i < 26; i++)
         {
             int cx = rng.Next(size), cy = rng.Next(size), r = rng.Next(1, 4);
             var col = rng.Next(2) == 0 ? Color.FromBytes(126, 86, 50) : Color.FromBytes(170, 124, 80);
             for (int y = -r; y <= r; y++)
-            for (int x = -r; x <= r; x++)
-                if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
+                for (int x = -r; x <= r; x++)
+                    if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
         }
         return t;
     }
@@ -78,14 +78,14 @@ public static class DrivingArt
     {
         var t = new Texture(w, h, null, "grass") { Repeat = true };
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float f = y / (float)(h - 1);
-            var c = Color.Lerp(Color.FromBytes(128, 200, 70), Color.FromBytes(80, 150, 50), f);
-            if (y == 0 || y == h - 1) c = Color.FromBytes(52, 96, 40);
-            if (y >= h - 3 && (x + y) % 5 == 0) c = Color.FromBytes(66, 120, 44);
-            t.SetPixel(x, y, c);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float f = y / (float)(h - 1);
+                var c = Color.Lerp(Color.FromBytes(128, 200, 70), Color.FromBytes(80, 150, 50), f);
+                if (y == 0 || y == h - 1) c = Color.FromBytes(52, 96, 40);
+                if (y >= h - 3 && (x + y) % 5 == 0) c = Color.FromBytes(66, 120, 44);
+                t.SetPixel(x, y, c);
+            }
         return t;
     }
 }

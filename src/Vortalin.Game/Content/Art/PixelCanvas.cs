@@ -32,16 +32,16 @@ public sealed class PixelCanvas
     {
         float aa = 1f / Ppu;
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            var p = new Vector2((x + 0.5f) / Ppu - WidthUnits / 2, HeightUnits / 2 - (y + 0.5f) / Ppu);
-            float d = distance(p);
-            if (d > aa) continue;
-            float cover = Math.Clamp(0.5f - d / aa, 0, 1);
-            float inner = w > 0 ? Math.Clamp(0.5f - (d + w) / aa, 0, 1) : 1;
-            var c = Color.Lerp(outline, fill, inner);
-            Blend(x, y, c, cover * c.A);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                var p = new Vector2((x + 0.5f) / Ppu - WidthUnits / 2, HeightUnits / 2 - (y + 0.5f) / Ppu);
+                float d = distance(p);
+                if (d > aa) continue;
+                float cover = Math.Clamp(0.5f - d / aa, 0, 1);
+                float inner = w > 0 ? Math.Clamp(0.5f - (d + w) / aa, 0, 1) : 1;
+                var c = Color.Lerp(outline, fill, inner);
+                Blend(x, y, c, cover * c.A);
+            }
     }
 
     public void Polygon(Vector2[] points, Color fill, Color outline, float w) => Paint(p => PolygonDistance(points, p), fill, outline, w);
@@ -78,12 +78,12 @@ public sealed class PixelCanvas
     {
         if (top.Width != Width || top.Height != Height) throw new ArgumentException("the canvases differ in size", nameof(top));
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            int i = (y * Width + x) * 4;
-            float a = top._rgba[i + 3];
-            if (a > 0) Blend(x, y, new Color(top._rgba[i], top._rgba[i + 1], top._rgba[i + 2]), a);
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                int i = (y * Width + x) * 4;
+                float a = top._rgba[i + 3];
+                if (a > 0) Blend(x, y, new Color(top._rgba[i], top._rgba[i + 1], top._rgba[i + 2]), a);
+            }
     }
 
     public Texture ToTexture(string name) => new(Width, Height, ToBytes(), name);

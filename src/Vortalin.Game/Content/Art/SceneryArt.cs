@@ -13,15 +13,15 @@ public static class SceneryArt
         var t = new Texture(size, size, null, "soil") { Repeat = true };
         var rng = new Random(7);
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-            t.SetPixel(x, y, look.Soil);
+            for (int x = 0; x < size; x++)
+                t.SetPixel(x, y, look.Soil);
         for (int i = 0; i < 26; i++)
         {
             int cx = rng.Next(size), cy = rng.Next(size), r = rng.Next(1, 4);
             var col = rng.Next(2) == 0 ? look.SoilSpeck : Color.Lerp(look.Soil, Color.White, 0.12f);
             for (int y = -r; y <= r; y++)
-            for (int x = -r; x <= r; x++)
-                if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
+                for (int x = -r; x <= r; x++)
+                    if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
         }
         return t;
     }
@@ -30,13 +30,13 @@ public static class SceneryArt
     {
         var t = new Texture(w, h, null, "surface band") { Repeat = true };
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var c = Color.Lerp(look.BandTop, look.BandBottom, y / (float)(h - 1));
-            if (y == 0 || y == h - 1) c = look.BandLip;
-            if (y >= h - 3 && (x + y) % 5 == 0) c = Color.Lerp(look.BandBottom, look.BandLip, 0.5f);
-            t.SetPixel(x, y, c);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                var c = Color.Lerp(look.BandTop, look.BandBottom, y / (float)(h - 1));
+                if (y == 0 || y == h - 1) c = look.BandLip;
+                if (y >= h - 3 && (x + y) % 5 == 0) c = Color.Lerp(look.BandBottom, look.BandLip, 0.5f);
+                t.SetPixel(x, y, c);
+            }
         return t;
     }
 
@@ -46,15 +46,15 @@ public static class SceneryArt
         var t = new Texture(w, h, null, "water") { Repeat = true };
         var deep = Color.Lerp(look.Water, Color.Black, 0.25f);
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            float v = y / (float)(h - 1);
-            var c = Color.Lerp(look.Water, deep, v);
-            float wave = MathF.Sin(x / (float)w * MathF.Tau * 2 + y * 0.5f);
-            if (y > 4 && wave > 0.92f) c = Color.Lerp(c, Color.White, 0.35f);
-            if (y < 2) c = Color.Lerp(look.Water, Color.White, 0.55f);
-            t.SetPixel(x, y, c.WithAlpha(0.82f));
-        }
+            for (int x = 0; x < w; x++)
+            {
+                float v = y / (float)(h - 1);
+                var c = Color.Lerp(look.Water, deep, v);
+                float wave = MathF.Sin(x / (float)w * MathF.Tau * 2 + y * 0.5f);
+                if (y > 4 && wave > 0.92f) c = Color.Lerp(c, Color.White, 0.35f);
+                if (y < 2) c = Color.Lerp(look.Water, Color.White, 0.55f);
+                t.SetPixel(x, y, c.WithAlpha(0.82f));
+            }
         return t;
     }
 
@@ -65,14 +65,14 @@ public static class SceneryArt
         var wood = otherLook ? Color.FromBytes(104, 78, 66) : Color.FromBytes(176, 118, 64);
         var grain = Color.Lerp(wood, Ink, 0.3f);
         for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
-        {
-            var c = wood;
-            if ((y * 7 + x / 6) % 11 == 0) c = grain;
-            if (x % 16 == 0 || y == h - 1) c = Ink;
-            if (otherLook && y < 3) c = Color.FromBytes(240, 246, 255);
-            t.SetPixel(x, y, c);
-        }
+            for (int x = 0; x < w; x++)
+            {
+                var c = wood;
+                if ((y * 7 + x / 6) % 11 == 0) c = grain;
+                if (x % 16 == 0 || y == h - 1) c = Ink;
+                if (otherLook && y < 3) c = Color.FromBytes(240, 246, 255);
+                t.SetPixel(x, y, c);
+            }
         return t;
     }
 
@@ -225,9 +225,9 @@ public static class SceneryArt
         c.RoundedBox(new Vector2(1.9f, -0.4f), new Vector2(0.14f, 2.2f), 0.06f, Color.FromBytes(230, 230, 236), Ink, 0.05f);
         c.RoundedBox(new Vector2(0, 2.0f), new Vector2(2.1f, 0.45f), 0.08f, Color.White, Ink, 0.06f);
         for (int i = 0; i < 10; i++)
-        for (int j = 0; j < 2; j++)
-            if ((i + j) % 2 == 0)
-                c.RoundedBox(new Vector2(-1.8f + i * 0.4f, 1.8f + j * 0.4f), new Vector2(0.2f, 0.2f), 0, Ink, Ink, 0);
+            for (int j = 0; j < 2; j++)
+                if ((i + j) % 2 == 0)
+                    c.RoundedBox(new Vector2(-1.8f + i * 0.4f, 1.8f + j * 0.4f), new Vector2(0.2f, 0.2f), 0, Ink, Ink, 0);
         return c.ToTexture("finish gate");
     }
 
@@ -238,13 +238,13 @@ public static class SceneryArt
         var wood = otherLook ? Color.FromBytes(122, 94, 80) : Color.FromBytes(190, 136, 76);
         var seam = otherLook ? Color.FromBytes(70, 54, 48) : Color.FromBytes(120, 80, 44);
         for (int y = 0; y < 32; y++)
-        for (int x = 0; x < 32; x++)
-        {
-            var c = wood;
-            if (y % 8 == 0) c = seam;
-            if ((x + (y / 8) * 11) % 32 == 0) c = seam;
-            t.SetPixel(x, y, c);
-        }
+            for (int x = 0; x < 32; x++)
+            {
+                var c = wood;
+                if (y % 8 == 0) c = seam;
+                if ((x + (y / 8) * 11) % 32 == 0) c = seam;
+                t.SetPixel(x, y, c);
+            }
         return t;
     }
 }

@@ -64,8 +64,17 @@ public sealed class BuyDialog
         fit.fullHeight = height;
         return new BuyDialog
         {
-            Panel = panel, Card = card, Yes = yesButton, Price = price, Label = label, Question = q.GameObject, NotEnough = ne.GameObject,
-            StoreButton = storeButton.GameObject, Arrow = arrow.GameObject, MissingAmount = missing, MissingAmountGO = missing.GameObject,
+            Panel = panel,
+            Card = card,
+            Yes = yesButton,
+            Price = price,
+            Label = label,
+            Question = q.GameObject,
+            NotEnough = ne.GameObject,
+            StoreButton = storeButton.GameObject,
+            Arrow = arrow.GameObject,
+            MissingAmount = missing,
+            MissingAmountGO = missing.GameObject,
             MissingLabelGO = missingLabel.GameObject,
         };
     }

@@ -44,7 +44,7 @@ public static class EconomyModel
         (long)PlanCar.Of(GoalCarOf(season)).Price + PlanCar.Of(PlanCarOf(season)).UpgradeCost(seasonEndLevel[season - 1]);
 
     /// <summary>The season's coin unit: a first main stage's award is 1.5 units.</summary>
-    public static float Unit(int season) => SeasonGoalCoins(season) * slack / StageAwards.SeasonWeight(season);
+    public static float Unit(int season) => SeasonGoalCoins(season) * slack / StageAwards.SeasonWeight();
 
     /// <summary>The stages of a season in the order the plan plays them: the first season's guided order
     /// (three main stages, the Long stage, three timed stages), then each main stage with its share of timed stages.</summary>

@@ -29,8 +29,8 @@ public static class StageAwards
         _ => 4f,
     };
 
-    /// <summary>Units a season pays a player who wins everything once: its stages and its award points' coins (wheels at their mean).</summary>
-    public static float SeasonWeight(int season)
+    /// <summary>Units a season pays a player who wins everything once: its stages and its award points' coins (wheels at their mean); every season has the same shape.</summary>
+    public static float SeasonWeight()
     {
         float w = 0;
         for (int n = 1; n <= 10; n++) w += Weight(GameModes.Main, n);

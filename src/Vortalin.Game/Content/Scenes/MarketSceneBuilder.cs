@@ -5,8 +5,8 @@ using Vortalin.Game.Content.Garage;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Garage;
 using G = Vortalin.Game.Content.Ui.GarageTexts;
-using T = Vortalin.Game.Content.Ui.MenuTexts;
 using Kind = Vortalin.Game.Garage.BuyCoinButtonScript.MarketPurchaseType;
+using T = Vortalin.Game.Content.Ui.MenuTexts;
 
 namespace Vortalin.Game.Content.Scenes;
 

@@ -4,8 +4,8 @@ using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Settings;
-using T = Vortalin.Game.Content.Ui.MenuTexts;
 using S = Vortalin.Game.Settings.SettingsTexts;
+using T = Vortalin.Game.Content.Ui.MenuTexts;
 
 namespace Vortalin.Game.Content.Scenes;
 

@@ -1,5 +1,5 @@
-using static Vortalin.Game.Scoring.ChallengesTypesEnum;
 using Vortalin.Game.Scoring;
+using static Vortalin.Game.Scoring.ChallengesTypesEnum;
 
 namespace Vortalin.Game.Content.Stages;
 

@@ -28,26 +28,26 @@ public static class WheelArt
         float r = size / 2f;
         var rim = Color.FromHex("#1D2433");
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            float dx = x + 0.5f - r, dy = r - (y + 0.5f);
-            float d = MathF.Sqrt(dx * dx + dy * dy);
-            if (d > r) continue;
-            float coverage = Math.Clamp(r - d, 0, 1);
-            Color c;
-            if (d > r - 10) c = rim;
-            else if (d < 16) c = GameStyle.Card;
-            else
+            for (int x = 0; x < size; x++)
             {
-                // Angle counter-clockwise from the top.
-                float a = MathF.Atan2(-dx, dy) * 180f / MathF.PI;
-                if (a < 0) a += 360;
-                int seg = Math.Min((int)(a / 36f), 9);
-                float edge = MathF.Min(a - seg * 36f, (seg + 1) * 36f - a) * MathF.PI / 180f * d;
-                c = edge < 1.5f ? GameStyle.White : SegmentColors[seg];
+                float dx = x + 0.5f - r, dy = r - (y + 0.5f);
+                float d = MathF.Sqrt(dx * dx + dy * dy);
+                if (d > r) continue;
+                float coverage = Math.Clamp(r - d, 0, 1);
+                Color c;
+                if (d > r - 10) c = rim;
+                else if (d < 16) c = GameStyle.Card;
+                else
+                {
+                    // Angle counter-clockwise from the top.
+                    float a = MathF.Atan2(-dx, dy) * 180f / MathF.PI;
+                    if (a < 0) a += 360;
+                    int seg = Math.Min((int)(a / 36f), 9);
+                    float edge = MathF.Min(a - seg * 36f, (seg + 1) * 36f - a) * MathF.PI / 180f * d;
+                    c = edge < 1.5f ? GameStyle.White : SegmentColors[seg];
+                }
+                tex.SetPixel(x, y, c.WithAlpha(c.A * coverage));
             }
-            tex.SetPixel(x, y, c.WithAlpha(c.A * coverage));
-        }
         tex.MarkChanged();
         return tex;
     }
