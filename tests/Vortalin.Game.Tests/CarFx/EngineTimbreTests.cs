@@ -16,27 +16,27 @@ public sealed class EngineTimbreTests
     public void Full_throttle_is_brighter_than_idle_the_nitro_rumbles_and_nothing_is_harsh_above_8_kHz(int carId)
     {
         var c = EngineSounds.For(CarCatalog.Row(carId).Voice);
-        var idle = Spectrum.Power(c.IdleLoop.Data);
-        var gas = Spectrum.Power(c.GasLoop.Data);
-        var nitro = Spectrum.Power(c.Nitro.Data);
-        double idleCentre = Spectrum.Centroid(idle, Rate), gasCentre = Spectrum.Centroid(gas, Rate);
+        var idle = FrequencyBands.Power(c.IdleLoop.Data);
+        var gas = FrequencyBands.Power(c.GasLoop.Data);
+        var nitro = FrequencyBands.Power(c.Nitro.Data);
+        double idleCentre = FrequencyBands.Centroid(idle, Rate), gasCentre = FrequencyBands.Centroid(gas, Rate);
         Assert.True(gasCentre > 1.6 * idleCentre, $"car {carId}: centre {gasCentre:0} Hz at full throttle, {idleCentre:0} Hz at idle");
         // Under load the upper harmonics are there (not a dull hum below 2.5 kHz) …
-        Assert.True(Spectrum.Db(Spectrum.Band(gas, Rate, 2500, 7000) / Spectrum.Band(gas, Rate, 0, Rate / 2.0)) > -35, $"car {carId}: no upper harmonics under load");
+        Assert.True(FrequencyBands.Db(FrequencyBands.Band(gas, Rate, 2500, 7000) / FrequencyBands.Band(gas, Rate, 0, Rate / 2.0)) > -35, $"car {carId}: no upper harmonics under load");
         foreach (var (name, p) in new[] { ("idle", idle), ("gas", gas), ("nitro", nitro) })
         {
-            double top = Spectrum.Db(Spectrum.Band(p, Rate, 8000, Rate / 2.0) / Spectrum.Band(p, Rate, 0, Rate / 2.0));
+            double top = FrequencyBands.Db(FrequencyBands.Band(p, Rate, 8000, Rate / 2.0) / FrequencyBands.Band(p, Rate, 0, Rate / 2.0));
             Assert.True(top < -45, $"car {carId} {name}: {top:0.0} dB of its energy above 8 kHz");
         }
         // The nitro's body is low: a roar, not a flat hiss.
-        double body = Spectrum.Db(Spectrum.Band(nitro, Rate, 40, 1000) / Spectrum.Band(nitro, Rate, 4000, 8000));
+        double body = FrequencyBands.Db(FrequencyBands.Band(nitro, Rate, 40, 1000) / FrequencyBands.Band(nitro, Rate, 4000, 8000));
         Assert.True(body > 20, $"car {carId}: nitro below 1 kHz only {body:0.0} dB over 4–8 kHz");
     }
 
     [Fact]
     public void Each_car_keeps_a_voice_of_its_own_at_full_throttle()
     {
-        var centres = CarTable.Rows.Select(r => (r.Voice.Name, r.Voice.GasHz, Centre: Spectrum.Centroid(Spectrum.Power(EngineSounds.For(r.Voice).GasLoop.Data), Rate))).ToArray();
+        var centres = CarTable.Rows.Select(r => (r.Voice.Name, r.Voice.GasHz, Centre: FrequencyBands.Centroid(FrequencyBands.Power(EngineSounds.For(r.Voice).GasLoop.Data), Rate))).ToArray();
         for (int i = 0; i < centres.Length; i++)
             for (int j = i + 1; j < centres.Length; j++)
             {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Vortalin.Game.Tests.Audio;
 
 /// <summary>Averaged power spectra of mono samples (Hann windows of 4096, half overlapped), for judging timbre in tests.</summary>
-internal static class Spectrum
+internal static class FrequencyBands
 {
     public const int Size = 4096;
 
