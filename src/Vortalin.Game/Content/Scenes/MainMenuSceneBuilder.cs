@@ -44,10 +44,10 @@ public static class MainMenuSceneBuilder
         // The comment button shows only now and then; the row closes up around it.
         main.AddComponent<ButtonRow>().items = [.. new[] { settingsButton, social, comment, exit }.Select(b => b.GetComponent<UiRect>()!)];
 
-        // The stage editor: a small button in the free top-left corner, and a key.
-        var editorButton = GameUi.Button(rt, main, "Editor Button", EditorTexts.Editor, new Vector2(170, 52), GameStyle.Dusk,
+        // The stage editor: a small button in the free top-left corner, under the records button, and a key.
+        var editorButton = GameUi.Button(rt, main, "Editor Button", EditorTexts.Editor, new Vector2(220, 56), GameStyle.Dusk,
             () => rt.Scenes.LoadScene(Editor.StageEditorScript.SceneName), 24);
-        editorButton.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(20, -20), new Vector2(170, 52));
+        editorButton.GetComponent<UiRect>()!.Place(new Vector2(0, 1), new Vector2(24, -116), new Vector2(220, 56));
         menu.GameObject.AddComponent<EditorMenuKey>();
 
         var backdrop = MenuKit.Backdrop(rt, main, "Black Transparent");
