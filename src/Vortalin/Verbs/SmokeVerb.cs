@@ -92,7 +92,12 @@ public static class SmokeVerb
             }
         }
         runtime.Scenes.LoadSceneNow(first);
-        if (bot) runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
+        if (bot)
+        {
+            // The bot drives from the first frame: the first race's controls card would wait for a player.
+            Game.Content.Race.RacePanelsBuilder.RemoveControlsCard(runtime);
+            runtime.CreateObject("Bot Driver").AddComponent<Game.Bot.BotDriver>();
+        }
         host.Run(frames);
         long recorded = runtime.Audio.StopRecording();
         int ran = host.FrameCount;
