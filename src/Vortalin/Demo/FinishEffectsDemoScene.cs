@@ -24,17 +24,10 @@ public static class FinishEffectsDemoScene
         rt.CreateObject("Bot Driver").AddComponent<BotDriver>();
     }
 
-    private sealed class FinishDemoDirector : Component
+    private sealed class FinishDemoDirector : RaceDemoDirector
     {
-        protected override void Start() => StartSequence(Run());
-
-        private IEnumerator Run()
+        protected override IEnumerator AfterCountdown()
         {
-            var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
-            // A new save folder opens on the controls card: the demo closes it as a player would.
-            yield return null;
-            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
-            while (!menu.CountdownOver) yield return null;
             var body = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
             float x = TestTrackProfile.NearFinishX - 12;
             var delta = new Vector2(x, TestTrackProfile.Height(x) + 1.5f) - body.Transform.Position;
@@ -45,6 +38,7 @@ public static class FinishEffectsDemoScene
                 rb.AngularVelocity = 0;
             }
             Console.WriteLine($"car set before the finish at frame {Time.FrameCount}");
+            yield break;
         }
     }
 }

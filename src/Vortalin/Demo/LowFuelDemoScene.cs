@@ -21,17 +21,10 @@ public static class LowFuelDemoScene
         rt.CreateObject("Low Fuel Director").AddComponent<LowFuelDirector>();
     };
 
-    private sealed class LowFuelDirector : Component
+    private sealed class LowFuelDirector : RaceDemoDirector
     {
-        protected override void Start() => StartSequence(Run());
-
-        private IEnumerator Run()
+        protected override IEnumerator AfterCountdown()
         {
-            var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
-            // A new save folder opens on the controls card: the demo closes it as a player would.
-            yield return null;
-            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
-            while (!menu.CountdownOver) yield return null;
             var res = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!.onGameResourcesM!;
             Console.WriteLine($"tank held at a fifth from frame {Time.FrameCount}");
             while (true)

@@ -27,20 +27,14 @@ public static class RaceEndingDemoScene
         }
     }
 
-    private sealed class EndingDirector : Component
+    private sealed class EndingDirector : RaceDemoDirector
     {
         public GameOverReason reason;
 
-        protected override void Start() => StartSequence(Run());
-
-        private IEnumerator Run()
+        protected override IEnumerator AfterCountdown()
         {
-            var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
-            // A new save folder opens on the controls card: the demo closes it as a player would.
-            yield return null;
-            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
-            while (!menu.CountdownOver) yield return null;
             World.FindWithTag("Player")!.GetComponent<PlayerScript>()!.OnGameOver(reason);
+            yield break;
         }
     }
 }

@@ -22,17 +22,10 @@ public static class RaceVideoDemoScene
         rt.CreateObject("Video Demo Director").AddComponent<VideoDemoDirector>();
     }
 
-    private sealed class VideoDemoDirector : Component
+    private sealed class VideoDemoDirector : RaceDemoDirector
     {
-        protected override void Start() => StartSequence(Run());
-
-        private IEnumerator Run()
+        protected override IEnumerator AfterCountdown()
         {
-            var menu = World.Find("Event Handler")!.GetComponent<GameMenuScript>()!;
-            // A new save folder opens on the controls card: the demo closes it as a player would.
-            yield return null;
-            World.Find("Controls Card")?.GetComponent<ControlsCardScript>()?.Close();
-            while (!menu.CountdownOver) yield return null;
             var car = World.FindWithTag("Player")!.GetComponent<PlayerScript>()!;
             // The first flag is brought to the car, so the game over offers a continue.
             var flag = World.FindAllWithTag("Checkpoint Flag").OrderBy(f => f.Transform.Position.X).First();
