@@ -23,7 +23,8 @@ public static class HumanBrain
     public static BotControls Decide(DriverKind kind, in BotSenses s) => kind switch
     {
         DriverKind.HoldGas => BotControls.Gas,
-        DriverKind.Careful => Careful(s, nitro: false),
+        // Against the clock the careful driver spends what it picked up: the nitro is how a limit is beaten.
+        DriverKind.Careful => Careful(s, nitro: s.AgainstClock),
         DriverKind.CarefulNitro => Careful(s, nitro: true),
         _ => BotBrain.Decide(s),
     };
