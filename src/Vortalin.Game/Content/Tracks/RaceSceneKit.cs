@@ -33,7 +33,7 @@ public static class RaceSceneKit
         return gm;
     }
 
-    /// <summary>How far above the car the race camera's centre sits.</summary>
+    /// <summary>Where the race camera's centre sits over the car: below it, so the car rides above the middle of the view.</summary>
     public const float CameraHeight = -1.5f;
 
     /// <summary>The race camera with its follow and zoom; it must exist before the objects that follow its movement.</summary>
