@@ -39,7 +39,7 @@ public sealed class MyStagesList : Component
             var e = entries[i];
             string label = e.Stage is { } s
                 ? string.Create(ci, $"{e.FileName}   {s.Name}   {T.Season} {s.Season}   {T.Best}: {(e.Best is { } best ? $"{best.Distance:0} m" + (best.Time is { } t ? $"  {t:0.0} s" : "") : "-")}")
-                : $"{e.FileName}   {T.Refused}: {e.Fault}";
+                : EditorLines.Rtl(e.FileName, e.Fault is { } f ? EditorLines.Refused(f) : T.Refused);
             string name = e.FileName;
             var b = GameUi.Button(World, list, $"Row {i}", label, new Vector2(680, 44), e.Stage is null ? GameStyle.CardShade : GameStyle.Sky, () =>
             {
