@@ -38,7 +38,7 @@ public static class StageFile
     /// <summary>A checked stage from the file's text, or a <see cref="StageFileException"/> that says what is wrong.</summary>
     public static EditorStage FromJson(string json)
     {
-        if (json.Length > MaxBytes) throw Refuse("too-large", F.TooLarge, "the file is larger than {0} KiB", MaxBytes / 1024);
+        if (json.Length > MaxBytes) throw TooLarge();
         int version;
         try
         {
@@ -70,6 +70,7 @@ public static class StageFile
         byte[] bytes;
         try
         {
+            if (SafeFile.Classify(path, MaxBytes) == SaveEntryKind.TooLarge) throw TooLarge();
             bytes = SafeFile.ReadRegular(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -101,6 +102,8 @@ public static class StageFile
             throw Refuse(e, "unwritable", F.Unwritable, "cannot write {0}: {1}", Path.GetFileName(path), e.Message);
         }
     }
+
+    private static StageFileException TooLarge() => Refuse("too-large", F.TooLarge, "the file is larger than {0} KiB", MaxBytes / 1024);
 
     private static StageFileException Refuse(string code, string persian, string english, params object[] values) =>
         new(StageFault.Of(code, persian, english, values));
