@@ -18,6 +18,22 @@ public sealed class MyStagesList : Component
     /// <summary>The page of rows shown: opening starts at the first, each further open (the next button) shows the next, wrapping.</summary>
     private int _page = -1;
 
+    protected override void Start()
+    {
+        if (editor is not null) editor.StagesChanged += Reread;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (editor is not null) editor.StagesChanged -= Reread;
+    }
+
+    /// <summary>An open page reads the folder again at the page it shows.</summary>
+    private void Reread()
+    {
+        if (GameObject.ActiveInHierarchy) ShowPage(Math.Max(_page, 0));
+    }
+
     public void Open()
     {
         if (!GameObject.ActiveSelf) _page = -1;

@@ -29,6 +29,9 @@ public sealed class StageEditorScript : Component
     public Engine.Rendering.Camera? camera;
     public Action? refresh;
 
+    /// <summary>Raised when a file was added to "my stages" (an import or a save), so an open page shows it.</summary>
+    public event Action? StagesChanged;
+
     private EditorSession? _session;
     private EditorHit _grab;
     private Vector2 _pressScreen, _lastScreen, _grabOffset;
@@ -239,6 +242,7 @@ public sealed class StageEditorScript : Component
         {
             S.FileName = Stages().Save(S.History.Current, S.FileName);
             S.Status = $"{S.FileName}  {T.Saved}";
+            StagesChanged?.Invoke();
         }
         catch (StageFileException e)
         {
@@ -277,6 +281,7 @@ public sealed class StageEditorScript : Component
                 S.History.Reset(Stages().Load(name));
                 S.FileName = name;
                 S.Status = EditorLines.Imported(name);
+                StagesChanged?.Invoke();
             }
             catch (StageFileException e)
             {

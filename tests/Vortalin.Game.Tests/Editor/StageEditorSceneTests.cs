@@ -142,9 +142,15 @@ public sealed class StageEditorSceneTests
         Assert.EndsWith($":{Content.Ui.EditorTexts.Refused}", s.Status);
         Assert.Same(before, s.History.Current);
 
+        var page = g.Runtime.FindAll<MyStagesList>(includeInactive: true).Single();
+        page.Open();
+        g.Frame();
+        Assert.DoesNotContain(page.list!.Transform.Children, c => c.GameObject.Name == "Row 0");
         string good = Path.Combine(g.Folder, "shared.json");
         StageFile.Write(good, EditorFixtures.Short());
         Drop(g, good);
+        g.Frame();
+        Assert.Contains(page.list!.Transform.Children, c => c.GameObject.Name == "Row 0");
         Assert.Equal("stage-001.json", s.FileName);
         Assert.Equal(EditorLines.Imported("stage-001.json"), s.Status);
         Assert.Equal(StageFile.ToJson(EditorFixtures.Short()), StageFile.ToJson(s.History.Current));
