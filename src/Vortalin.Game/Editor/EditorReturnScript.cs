@@ -52,7 +52,8 @@ public sealed class EditorReturnScript : Component
             if (StageFile.ToJson(mine.Load(file)) != StageFile.ToJson(session.History.Current)) return;
             var best = mine.RecordDrive(file, sm.score, won ? sm.finalTime : null);
             var ci = System.Globalization.CultureInfo.InvariantCulture;
-            session.Status = string.Create(ci, $"{Content.Ui.EditorTexts.Best}: {best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+            string figures = string.Create(ci, $"{best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+            session.Status = $"{figures} :{Content.Ui.EditorTexts.Best}";
         }
         catch (StageFileException e)
         {
