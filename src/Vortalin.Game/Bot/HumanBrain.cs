@@ -35,7 +35,7 @@ public static class HumanBrain
         float pitch = BotBrain.Wrap(s.BodyAngle - s.SlopeUnder);
         if (pitch > TapBackPitch) return BotControls.Reverse;
         if (pitch > EaseOffPitch) return BotControls.None;
-        if (nitro && s.NitroNumber > 0 && MathF.Abs(pitch) < 15f) return BotControls.Boost;
+        if (nitro && s.NitroNumber > 0 && MathF.Abs(pitch) < (s.AgainstClock ? 25f : 15f)) return BotControls.Boost;
         return BotControls.Gas;
     }
 
