@@ -58,23 +58,8 @@ public static class DrivingArt
     }
 
     /// <summary>Soil: a warm brown with darker pebbles, tiling.</summary>
-    public static Texture Soil(int size = 64)
-    {
-        var t = new Texture(size, size, null, "soil") { Repeat = true };
-        var rng = new Random(7);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                t.SetPixel(x, y, Color.FromBytes(150, 104, 62));
-        for (int i = 0; i < 26; i++)
-        {
-            int cx = rng.Next(size), cy = rng.Next(size), r = rng.Next(1, 4);
-            var col = rng.Next(2) == 0 ? Color.FromBytes(126, 86, 50) : Color.FromBytes(170, 124, 80);
-            for (int y = -r; y <= r; y++)
-                for (int x = -r; x <= r; x++)
-                    if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
-        }
-        return t;
-    }
+    public static Texture Soil(int size = 64) =>
+        SceneryArt.Speckled("soil", size, Color.FromBytes(150, 104, 62), Color.FromBytes(126, 86, 50), Color.FromBytes(170, 124, 80));
 
     /// <summary>The grass band: bright on top, darker towards the soil, with a dark lip.</summary>
     public static Texture Grass(int w = 32, int h = 16)
