@@ -130,12 +130,12 @@ public static class StageEditorSceneBuilder
     /// <summary>The question before another stage replaces unsaved changes: replace at the right, cancel (and Escape) at the left.</summary>
     private static ReplacePrompt Prompt(Runtime rt, SceneObject main)
     {
-        var holder = MenuKit.Modal(rt, main, "Replace Prompt", new Vector2(620, 320), T.UnsavedTitle, out var card);
+        var holder = MenuKit.Modal(rt, main, "Replace Prompt", new Vector2(720, 300), T.UnsavedTitle, out var card);
         var backdrop = MenuKit.Backdrop(rt, holder, "Prompt Backdrop");
         backdrop.Transform.SetSiblingIndex(0);
         backdrop.SetActive(true);
         var prompt = holder.AddComponent<ReplacePrompt>();
-        MenuKit.Message(rt, card, T.UnsavedText, new Vector2(0, -90), new Vector2(540, 100));
+        MenuKit.Message(rt, card, T.UnsavedText, new Vector2(0, -90), new Vector2(660, 80));
         MenuKit.CardButton(rt, card, "Replace Button", T.Replace, GameStyle.Danger, new Vector2(130, 30), new Vector2(220, 66), prompt.Replace);
         MenuKit.CardButton(rt, card, "Cancel Button", T.Cancel, GameStyle.Sky, new Vector2(-130, 30), new Vector2(220, 66), prompt.Cancel, escape: true);
         return prompt;
