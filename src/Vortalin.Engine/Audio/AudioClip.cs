@@ -162,7 +162,10 @@ public sealed class AudioClip
     /// <summary>Length in seconds: <see cref="Samples"/> ÷ <see cref="Frequency"/>.</summary>
     public double Length => Samples / (double)Frequency;
 
-    /// <summary>The samples, interleaved for stereo. An arranged or packed clip writes them out anew on each read.</summary>
+    /// <summary>
+    /// The samples, interleaved for stereo. An arranged clip writes its arrangement out anew on each read; a packed one
+    /// unpacks them into floats kept only while something else holds them (a loop reading them one by one unpacks once).
+    /// </summary>
     public ReadOnlySpan<float> Data => _sections is not null ? Flatten() : _packed is not null ? Unpack() : _data;
 
     private float[] Flatten()
@@ -172,10 +175,14 @@ public sealed class AudioClip
         return all;
     }
 
+    private WeakReference<float[]>? _unpacked;
+
     private float[] Unpack()
     {
+        if (_unpacked is not null && _unpacked.TryGetTarget(out var kept)) return kept;
         var all = new float[_packed!.Length];
         for (int i = 0; i < all.Length; i++) all[i] = _packed[i] * _scale;
+        _unpacked = new WeakReference<float[]>(all);
         return all;
     }
 
