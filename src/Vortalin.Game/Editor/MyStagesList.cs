@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
@@ -18,6 +17,22 @@ public sealed class MyStagesList : Component
     /// <summary>The page of rows shown: opening starts at the first, each further open (the next button) shows the next, wrapping.</summary>
     private int _page = -1;
 
+    protected override void Start()
+    {
+        if (editor is not null) editor.StagesChanged += Reread;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (editor is not null) editor.StagesChanged -= Reread;
+    }
+
+    /// <summary>An open page reads the folder again at the page it shows.</summary>
+    private void Reread()
+    {
+        if (GameObject.ActiveInHierarchy) ShowPage(Math.Max(_page, 0));
+    }
+
     public void Open()
     {
         if (!GameObject.ActiveSelf) _page = -1;
@@ -33,13 +48,10 @@ public sealed class MyStagesList : Component
         var entries = all.Skip(_page * Rows).ToList();
         if (entries.Count == 0)
             GameUi.Text(World, list, "Empty", T.Empty, 28, GameStyle.Ink).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 40));
-        var ci = CultureInfo.InvariantCulture;
         for (int i = 0; i < Math.Min(Rows, entries.Count); i++)
         {
             var e = entries[i];
-            string label = e.Stage is { } s
-                ? string.Create(ci, $"{e.FileName}   {s.Name}   {T.Season} {s.Season}   {T.Best}: {(e.Best is { } best ? $"{best.Distance:0} m" + (best.Time is { } t ? $"  {t:0.0} s" : "") : "-")}")
-                : $"{e.FileName}   {T.Refused}: {e.Fault}";
+            string label = EditorLines.Row(e);
             string name = e.FileName;
             var b = GameUi.Button(World, list, $"Row {i}", label, new Vector2(680, 44), e.Stage is null ? GameStyle.CardShade : GameStyle.Sky, () =>
             {
