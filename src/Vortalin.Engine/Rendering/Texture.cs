@@ -45,13 +45,14 @@ public sealed class Texture
     {
         get
         {
-            if (_pixels is not null) return _pixels;
+            // Read once: another thread may let painted pixels go in between.
+            if (_pixels is { } ready) return ready;
             lock (_paintLock)
             {
-                if (_pixels is not null) return _pixels;
-                var painted = _paint!();
-                if (painted.Length != Width * Height * 4) throw new InvalidOperationException($"texture '{Name}': painted pixels do not match the size");
-                return _pixels = painted;
+                if (_pixels is { } painted) return painted;
+                var fresh = _paint!();
+                if (fresh.Length != Width * Height * 4) throw new InvalidOperationException($"texture '{Name}': painted pixels do not match the size");
+                return _pixels = fresh;
             }
         }
         private init => _pixels = value;
