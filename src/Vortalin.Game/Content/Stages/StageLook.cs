@@ -29,6 +29,9 @@ public sealed class StageLook
     public Texture[] Trees { get; }
     public Texture[] Layers { get; }
 
+    /// <summary>Every picture of the look, the largest (the background layers) first.</summary>
+    public IReadOnlyList<Texture> Textures => [.. Layers, Soil, Band, Water, .. Plants, .. Trees];
+
     public static readonly Lazy<Texture> Plank = new(() => SceneryArt.Plank(false));
     public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
     public static readonly Lazy<Texture> FinishGate = new(() => SceneryArt.FinishGate());
