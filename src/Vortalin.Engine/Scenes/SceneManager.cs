@@ -2,6 +2,7 @@ using System.Collections;
 using System.Diagnostics;
 using Vortalin.Engine.Diagnostics;
 using Vortalin.Engine.Rendering;
+using Vortalin.Engine.UI;
 
 namespace Vortalin.Engine.Scenes;
 
@@ -18,6 +19,7 @@ public sealed class SceneManager
     private int _loads;
     private SceneLoadOperation? _building;
     private readonly Stack<IEnumerator> _steps = new();
+    private bool _picturesQueued;
 
     /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame.</summary>
     internal static readonly object NextFrame = new();
@@ -133,6 +135,17 @@ public sealed class SceneManager
                 if (!top.MoveNext())
                 {
                     _steps.Pop();
+                    if (_steps.Count == 0 && !_picturesQueued)
+                    {
+                        // The pictures the scene draws go up before it wakes, so its first frame uploads none.
+                        _picturesQueued = true;
+                        var uploaders = Uploaders();
+                        if (uploaders.Count > 0)
+                        {
+                            var pictures = ScenePictures(ActiveScene);
+                            _steps.Push(new TexturePreload(() => pictures).Steps(uploaders, StepBudget is not null));
+                        }
+                    }
                     if (_steps.Count == 0)
                     {
                         done = true;
@@ -160,6 +173,7 @@ public sealed class SceneManager
     private void FinishBuild()
     {
         _steps.Clear();
+        _picturesQueued = false;
         ActiveScene.IsBuilding = false;
         var op = _building!;
         _building = null;
@@ -171,6 +185,33 @@ public sealed class SceneManager
         {
             op.IsDone = true;
         }
+    }
+
+    /// <summary>Every texture the scene's shown renderers and images hold, each once (a hidden panel's wait for it to show).</summary>
+    private List<Texture> ScenePictures(Scene scene)
+    {
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var list = new List<Texture>();
+        void Add(Texture? t)
+        {
+            if (t is not null && seen.Add(t)) list.Add(t);
+        }
+        foreach (var o in _runtime.Objects)
+        {
+            if (o.Scene != scene || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                switch (c)
+                {
+                    case SpriteRenderer s: Add(s.Texture); break;
+                    case TerrainShape t: Add(t.FillTexture); Add(t.BandTexture); break;
+                    case ParticleEmitter p: Add(p.Texture); break;
+                    case TrailRenderer r: Add(r.Texture); break;
+                    case UiImage i: Add(i.Sprite?.Texture); break;
+                }
+            }
+        }
+        return list;
     }
 
     private List<ITextureUploader> Uploaders()

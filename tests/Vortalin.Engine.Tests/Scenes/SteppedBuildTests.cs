@@ -28,6 +28,7 @@ public class SteppedBuildTests
             var o = rt.CreateObject($"Part {i}");
             o.AddComponent<Woken>().log = log;
             o.AddComponent<SpriteRenderer>().Texture = new Texture(2, 2);
+            if (i == 3) o.SetActive(false);
             yield return null;
         }
         rt.CreateObject("End").AddComponent<Woken>().log = log;
@@ -62,8 +63,8 @@ public class SteppedBuildTests
         Assert.True(op.IsDone);
         Assert.Null(op.Error);
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
-        Assert.Equal(["Part 0", "Part 1", "Part 2", "Part 3", "End"], log);
-        Assert.Equal(4, WorldDrawer.DrawOrder(rt).Count);
+        Assert.Equal(["Part 0", "Part 1", "Part 2", "End"], log);
+        Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
         Assert.Equal(budget ? 5 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
     }
@@ -85,7 +86,7 @@ public class SteppedBuildTests
 
         Assert.True(first.IsDone && second.IsDone);
         Assert.Equal("Menu", rt.Scenes.ActiveSceneName);
-        Assert.Equal(5, log.Count);
+        Assert.Equal(4, log.Count);
         Assert.NotNull(rt.Find("Menu Object"));
         Assert.Null(rt.Find("End"));
     }
@@ -125,9 +126,11 @@ public class SteppedBuildTests
             Assert.NotEqual(main, madeOn);
             Assert.NotEqual(main, paintedOn);
         }
-        Assert.Equal(pictures, uploads.done.Select(u => u.Texture));
+        // The preload's pictures, then those the scene's renderers hold (a switched-off object's wait until it shows).
+        var sprites = rt.Objects.Where(o => o.Name.StartsWith("Part", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
+        Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
-        Assert.Equal(5, log.Count);
+        Assert.Equal(4, log.Count);
     }
 
     [Fact]
@@ -142,7 +145,7 @@ public class SteppedBuildTests
         rt.Scenes.LoadSceneNow("Stepped");
 
         Assert.False(made);
-        Assert.Equal(5, log.Count);
+        Assert.Equal(4, log.Count);
     }
 
     [Fact]

@@ -126,6 +126,7 @@ public static class StageBuilder
             if (gm.currentGameMode != GameModes.Long && events.GetComponent<ScoreManagement>() is { } score)
                 score.levelMaxScore = Math.Max(score.levelMaxScore, (int)MathF.Ceiling((d.StageEndX - d.StartX) * score.taghsimKonandeDxForScore) + 50);
         });
+        yield return null;
     }
 
     /// <summary>The index of the part that holds x.</summary>
