@@ -76,13 +76,25 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Loads a scene at once (for start-up and tests; inside a frame prefer <see cref="LoadScene"/>).</summary>
+    /// <summary>Loads a scene at once, whole whatever the step budget (for start-up and tests; inside a frame prefer <see cref="LoadScene"/>).</summary>
     public SceneLoadOperation LoadSceneNow(string name)
     {
         var op = LoadScene(name);
-        ProcessPendingLoad();
+        _whole = true;
+        try
+        {
+            ProcessPendingLoad();
+        }
+        finally
+        {
+            _whole = false;
+        }
         return op;
     }
+
+    private bool _whole;
+
+    private bool InSteps => StepBudget is not null && !_whole;
 
     internal void ProcessPendingLoad()
     {
@@ -143,7 +155,7 @@ public sealed class SceneManager
                         if (uploaders.Count > 0)
                         {
                             var pictures = ScenePictures(ActiveScene);
-                            _steps.Push(new TexturePreload(() => pictures).Steps(uploaders, StepBudget is not null));
+                            _steps.Push(new TexturePreload(() => pictures).Steps(uploaders, InSteps));
                         }
                     }
                     if (_steps.Count == 0)
@@ -153,9 +165,9 @@ public sealed class SceneManager
                     }
                     continue;
                 }
-                if (top.Current == NextFrame && StepBudget is not null) return false;
-                if (top.Current is TexturePreload preload) _steps.Push(preload.Steps(Uploaders(), StepBudget is not null));
-                if (StepBudget is { } budget && Stopwatch.GetElapsedTime(started) >= budget) return false;
+                if (top.Current == NextFrame && InSteps) return false;
+                if (top.Current is TexturePreload preload) _steps.Push(preload.Steps(Uploaders(), InSteps));
+                if (InSteps && Stopwatch.GetElapsedTime(started) >= StepBudget) return false;
             }
         }
         catch

@@ -70,6 +70,22 @@ public class SteppedBuildTests
     }
 
     [Fact]
+    public void Loading_now_builds_whole_whatever_the_budget()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadSceneNow("Stepped");
+
+        Assert.True(op.IsDone);
+        Assert.False(rt.Scenes.IsBuilding);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
     public void A_request_made_while_a_scene_builds_waits_for_it_and_then_wins()
     {
         var t = new TestRuntime();
