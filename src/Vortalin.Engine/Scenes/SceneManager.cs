@@ -199,14 +199,14 @@ public sealed class SceneManager
         }
     }
 
-    /// <summary>Every texture the scene's shown renderers and images hold, each once (a hidden panel's wait for it to show).</summary>
+    /// <summary>Every texture not yet on the GPU that the scene's shown renderers and images hold, each once (a hidden panel's wait for it to show).</summary>
     private List<Texture> ScenePictures(Scene scene)
     {
         var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         var list = new List<Texture>();
         void Add(Texture? t)
         {
-            if (t is not null && seen.Add(t)) list.Add(t);
+            if (t is not null && t.BackendHandle is null && seen.Add(t)) list.Add(t);
         }
         foreach (var o in _runtime.Objects)
         {

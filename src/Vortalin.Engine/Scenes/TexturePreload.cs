@@ -21,7 +21,9 @@ public sealed class TexturePreload
         if (uploaders.Count == 0) yield break;
         var painting = Task.Run(() =>
         {
-            var textures = Make();
+            // A picture already on the GPU (a look shared with the last race) is neither painted again nor uploaded:
+            // the backend let its pixels go, and reading them would paint them anew and keep them.
+            var textures = Make().Where(t => t.BackendHandle is null).ToList();
             // Reading the pixels paints a picture that is painted on first use.
             foreach (var t in textures) _ = t.Pixels;
             return textures;
@@ -32,6 +34,7 @@ public sealed class TexturePreload
         }
         foreach (var t in painting.GetAwaiter().GetResult())
         {
+            if (t.BackendHandle is not null) continue;
             foreach (var u in uploaders) u.Upload(t);
             yield return null;
         }

@@ -17,7 +17,11 @@ public class SteppedBuildTests
     {
         public readonly List<(Texture Texture, int AwakeAt)> done = new();
         public List<string>? log;
-        public void Upload(Texture texture) => done.Add((texture, log!.Count));
+        public void Upload(Texture texture)
+        {
+            done.Add((texture, log!.Count));
+            texture.BackendHandle ??= this;
+        }
     }
 
     private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null)
@@ -147,6 +151,27 @@ public class SteppedBuildTests
         Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
         Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_picture_already_on_the_gpu_is_neither_painted_nor_uploaded_again()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var uploads = new Uploads { log = log };
+        rt.Systems.Add(uploads);
+        int paints = 0;
+        var shared = Texture.Painted(4, 4, () => { paints++; return new byte[64]; }, "shared");
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, new TexturePreload(() => [shared])));
+
+        rt.Scenes.LoadSceneNow("Stepped");
+        // The backend lets a painted picture's pixels go once it is up; the next race shares the picture.
+        shared.ReleasePixels();
+        rt.Scenes.LoadSceneNow("Stepped");
+
+        Assert.Equal(1, paints);
+        Assert.Single(uploads.done, u => u.Texture == shared);
     }
 
     [Fact]
