@@ -40,6 +40,9 @@ public sealed class StageLook
     /// <summary>The night sky's moon, drawn once in front of the far layer; null for the day's seasons.</summary>
     public Texture? Moon { get; }
 
+    /// <summary>Every picture of the look, the largest (the background layers) first.</summary>
+    public IReadOnlyList<Texture> Textures => Moon is { } moon ? [.. Layers, Soil, Band, Water, .. Plants, .. Trees, moon] : [.. Layers, Soil, Band, Water, .. Plants, .. Trees];
+
     public static readonly Lazy<Texture> Plank = new(() => SceneryArt.Plank(false));
     public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
     public static readonly ScaledArt FinishGate = new(() => SceneryArt.FinishGate());
