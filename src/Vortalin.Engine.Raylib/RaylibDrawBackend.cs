@@ -228,5 +228,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     /// <summary>Unloads the GPU copies of textures nothing uses any more.</summary>
     public int ReleaseUnusedTextures() => _textures.ReleaseUnused();
 
+    /// <summary>Makes the texture's GPU copy now, ahead of its first draw.</summary>
+    public void Upload(Texture texture) => _textures.Resolve(texture);
+
     public void Dispose() => _textures.Dispose();
 }

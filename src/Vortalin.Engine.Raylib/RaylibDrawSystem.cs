@@ -5,8 +5,10 @@ using static Raylib_cs.Raylib;
 namespace Vortalin.Engine.Raylib;
 
 /// <summary>The frame's drawing point: clear and world, then the UI, then the screenshot if one is asked for.</summary>
-internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem
+internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem, ITextureUploader
 {
+    public void Upload(Texture texture) => host.Backend.Upload(texture);
+
     public void OnDraw(Runtime runtime)
     {
         var backend = host.Backend;

@@ -48,6 +48,8 @@ internal sealed class RaylibTextures : IDisposable
             h.Smooth = !texture.Smooth;
             texture.BackendHandle = h;
             _all.Add(h);
+            // A painted picture is on the GPU now; its pixels can be painted again if they are ever needed.
+            texture.ReleasePixels();
         }
         else if (h.Version != texture.Version)
         {

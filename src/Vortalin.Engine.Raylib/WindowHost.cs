@@ -57,6 +57,7 @@ public sealed partial class WindowHost : IDisposable
             Console.Error.WriteLine(Display.MissingMessage);
             return false;
         }
+        NativeHeap.FixMappingThreshold();
         var flags = ConfigFlags.ResizableWindow;
         _vsyncApplied = _vsync && !Options.Uncapped;
         if (_vsyncApplied) flags |= ConfigFlags.VSyncHint;
@@ -95,6 +96,8 @@ public sealed partial class WindowHost : IDisposable
         if (!_runtime.Systems.OfType<InputSystem>().Any()) _runtime.Systems.Insert(0, new InputSystem());
         _drawSystem = new RaylibDrawSystem(this);
         _runtime.Systems.Add(_drawSystem);
+        // A scene built in steps (a race) spreads its build over frames behind the loading page, so no frame freezes.
+        _runtime.Scenes.StepBudget ??= TimeSpan.FromMilliseconds(12);
         IsOpen = true;
         return true;
     }

@@ -209,16 +209,24 @@ public sealed partial class PhysicsWorld
 
     // Candidates' outlines by shape and chain edge: a car probes the same few ground edges step after step. The
     // outlines are in the shape's own space, so they hold while the shape lives; the cache empties when a collider goes.
-    private readonly Dictionary<(Shape, int), DistanceProxy> _candidateProxies = new();
+    // Made at its full size on first use, so it never grows while a car drives.
+    private Dictionary<(Shape, int), DistanceProxy>? _candidateProxies;
+    private const int CandidateProxyLimit = 4096;
 
     private DistanceProxy CandidateProxy(Shape shape, int child)
     {
+        _candidateProxies ??= new(CandidateProxyLimit);
         if (_candidateProxies.TryGetValue((shape, child), out var proxy)) return proxy;
-        if (_candidateProxies.Count >= 4096) _candidateProxies.Clear();
-        return _candidateProxies[(shape, child)] = new DistanceProxy(shape, child);
+        if (_candidateProxies.Count >= CandidateProxyLimit) _candidateProxies.Clear();
+        // The library makes the outline's vertex array itself (a drive meets a new ground edge every few steps); that is
+        // its garbage, counted apart with what it makes inside its steps.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var made = new DistanceProxy(shape, child);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        return _candidateProxies[(shape, child)] = made;
     }
 
-    private void ForgetProxies() => _candidateProxies.Clear();
+    private void ForgetProxies() => _candidateProxies?.Clear();
 
     private bool Accepts(Fixture f, int mask)
     {

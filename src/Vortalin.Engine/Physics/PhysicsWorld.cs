@@ -62,9 +62,10 @@ public sealed partial class PhysicsWorld
     public long StepCount { get; private set; }
 
     /// <summary>
-    /// Bytes the physics library allocated inside its steps so far. Its edge-against-polygon test makes a small
-    /// collider object per contact each step (the car's hull near the ground), which no setting of ours avoids;
-    /// the frame benches and tests count it apart from the engine's and the game's own garbage.
+    /// Bytes the physics library allocated inside its steps so far, and for the outlines of edges the queries meet
+    /// for the first time. Its edge-against-polygon test makes a small collider object per contact each step (the
+    /// car's hull near the ground), and an edge's outline a vertex array of its own; no setting of ours avoids either.
+    /// The frame benches and tests count it apart from the engine's and the game's own garbage.
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 

@@ -63,7 +63,7 @@ public sealed class Camera : Component
         Camera? first = null;
         foreach (var o in runtime.Objects)
         {
-            if (!o.ActiveInHierarchy || o.IsDestroyed) continue;
+            if (!o.ActiveInHierarchy || o.IsDestroyed || o.Scene is { IsBuilding: true }) continue;
             var c = o.GetComponent<Camera>();
             if (c is null || !c.IsActiveAndEnabled) continue;
             if (o.Tag == MainCameraTag) return c;

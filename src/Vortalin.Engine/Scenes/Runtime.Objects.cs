@@ -169,6 +169,11 @@ public sealed partial class Runtime
 
     internal void BeginBatch() => _batchDepth++;
 
+    // A scene built in steps keeps its batch open across frames but lets the frames between its steps run as usual.
+    internal void SuspendBatch() => _batchDepth--;
+
+    internal void ResumeBatch() => _batchDepth++;
+
     internal void EndBatch()
     {
         if (--_batchDepth > 0) return;

@@ -16,5 +16,8 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; } = true;
 
+    /// <summary>While a scene built in steps waits between frames: its objects are not drawn and take no pointer.</summary>
+    public bool IsBuilding { get; internal set; }
+
     public override string ToString() => $"Scene '{Name}' #{LoadNumber}";
 }

@@ -1,17 +1,28 @@
+using System.Collections;
+using System.Diagnostics;
 using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.UI;
 
 namespace Vortalin.Engine.Scenes;
 
 /// <summary>
 /// Scenes by name. A load replaces every object not marked to survive loads; it happens at the end of
 /// the frame it was asked in, and the new scene's objects get Awake during the load and Start before
-/// their first update.
+/// their first update. A scene registered in steps is built a step at a time; with a <see cref="StepBudget"/> (a
+/// window) the steps spread over frames, and no object of the scene wakes, draws or collides until the last step.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly Runtime _runtime;
     private SceneLoadOperation? _pending;
     private int _loads;
+    private SceneLoadOperation? _building;
+    private readonly Stack<IEnumerator> _steps = new();
+    private bool _picturesQueued;
+
+    /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame.</summary>
+    internal static readonly object NextFrame = new();
 
     internal SceneManager(Runtime runtime)
     {
@@ -29,8 +40,21 @@ public sealed class SceneManager
 
     public string ActiveSceneName => ActiveScene.Name;
 
-    /// <summary>True between a load request and its completion at the end of the frame.</summary>
-    public bool IsLoadPending => _pending is not null;
+    /// <summary>True between a load request and its completion (the end of the frame, or of the last frame of a build in steps).</summary>
+    public bool IsLoadPending => _pending is not null || _building is not null;
+
+    /// <summary>True while a scene built in steps waits for its next frame (its objects exist but do not run or draw).</summary>
+    public bool IsBuilding => _building is not null;
+
+    /// <summary>
+    /// How long one frame may spend on a scene built in steps; the rest of the steps run in the next frames. Null (the
+    /// default, for headless runs and tests) builds every scene whole in the frame it is asked in, so a run is the same
+    /// frame for frame whatever the machine.
+    /// </summary>
+    public TimeSpan? StepBudget { get; set; }
+
+    /// <summary>Raised once for a build that goes on into a later frame, when that frame is about to be drawn without the scene.</summary>
+    public event Action<string>? BuildSpansFrames;
 
     /// <summary>Asks for a scene; the last request of a frame wins.</summary>
     public SceneLoadOperation LoadScene(string name)
@@ -52,16 +76,30 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Loads a scene at once (for start-up and tests; inside a frame prefer <see cref="LoadScene"/>).</summary>
+    /// <summary>Loads a scene at once, whole whatever the step budget (for start-up and tests; inside a frame prefer <see cref="LoadScene"/>).</summary>
     public SceneLoadOperation LoadSceneNow(string name)
     {
         var op = LoadScene(name);
-        ProcessPendingLoad();
+        _whole = true;
+        try
+        {
+            ProcessPendingLoad();
+        }
+        finally
+        {
+            _whole = false;
+        }
         return op;
     }
 
+    private bool _whole;
+
+    private bool InSteps => StepBudget is not null && !_whole;
+
     internal void ProcessPendingLoad()
     {
+        // A build in steps ends before the next request is served (a newer request waits for it).
+        if (_building is not null && !ContinueBuild()) return;
         var op = _pending;
         if (op is null) return;
         _pending = null;
@@ -71,14 +109,128 @@ public sealed class SceneManager
         ActiveScene.IsLoaded = false;
         ActiveScene = new Scene(op.SceneName, ++_loads);
         _runtime.BeginBatch();
+        IEnumerator? steps;
         try
         {
-            build(_runtime);
+            steps = build(_runtime);
         }
-        finally
+        catch
         {
             _runtime.EndBatch();
             op.IsDone = true;
+            throw;
         }
+        if (steps is null)
+        {
+            _runtime.EndBatch();
+            op.IsDone = true;
+            return;
+        }
+        _building = op;
+        _steps.Push(steps);
+        ActiveScene.IsBuilding = true;
+        _runtime.SuspendBatch();
+        if (!ContinueBuild()) BuildSpansFrames?.Invoke(op.SceneName);
+    }
+
+    /// <summary>Runs the build's steps until they end or the frame's budget is spent; returns whether the scene is built.</summary>
+    private bool ContinueBuild()
+    {
+        long started = Stopwatch.GetTimestamp();
+        bool done = false;
+        _runtime.ResumeBatch();
+        try
+        {
+            while (true)
+            {
+                var top = _steps.Peek();
+                if (!top.MoveNext())
+                {
+                    _steps.Pop();
+                    if (_steps.Count == 0 && !_picturesQueued)
+                    {
+                        // The pictures the scene draws go up before it wakes, so its first frame uploads none.
+                        _picturesQueued = true;
+                        var uploaders = Uploaders();
+                        if (uploaders.Count > 0)
+                        {
+                            var pictures = ScenePictures(ActiveScene);
+                            _steps.Push(new TexturePreload(() => pictures).Steps(uploaders, InSteps));
+                        }
+                    }
+                    if (_steps.Count == 0)
+                    {
+                        done = true;
+                        return true;
+                    }
+                    continue;
+                }
+                if (top.Current == NextFrame && InSteps) return false;
+                if (top.Current is TexturePreload preload) _steps.Push(preload.Steps(Uploaders(), InSteps));
+                if (InSteps && Stopwatch.GetElapsedTime(started) >= StepBudget) return false;
+            }
+        }
+        catch
+        {
+            done = true;
+            throw;
+        }
+        finally
+        {
+            if (done) FinishBuild();
+            else _runtime.SuspendBatch();
+        }
+    }
+
+    private void FinishBuild()
+    {
+        _steps.Clear();
+        _picturesQueued = false;
+        ActiveScene.IsBuilding = false;
+        var op = _building!;
+        _building = null;
+        try
+        {
+            _runtime.EndBatch();
+        }
+        finally
+        {
+            op.IsDone = true;
+        }
+    }
+
+    /// <summary>Every texture not yet on the GPU that the scene's shown renderers and images hold, each once (a hidden panel's wait for it to show).</summary>
+    private List<Texture> ScenePictures(Scene scene)
+    {
+        var seen = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var list = new List<Texture>();
+        void Add(Texture? t)
+        {
+            if (t is not null && t.BackendHandle is null && seen.Add(t)) list.Add(t);
+        }
+        foreach (var o in _runtime.Objects)
+        {
+            if (o.Scene != scene || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            foreach (var c in o.Components)
+            {
+                switch (c)
+                {
+                    case SpriteRenderer s: Add(s.Texture); break;
+                    case TerrainShape t: Add(t.FillTexture); Add(t.BandTexture); break;
+                    case ParticleEmitter p: Add(p.Texture); break;
+                    case TrailRenderer r: Add(r.Texture); break;
+                    case UiImage i: Add(i.Sprite?.Texture); break;
+                }
+            }
+        }
+        return list;
+    }
+
+    private List<ITextureUploader> Uploaders()
+    {
+        var list = new List<ITextureUploader>();
+        foreach (var s in _runtime.Systems)
+            if (s is ITextureUploader u) list.Add(u);
+        return list;
     }
 }

@@ -43,10 +43,15 @@ public static class ScreenTour
         runtime.Scenes.LoadScene(screen.Scene);
     }
 
-    /// <summary>Once the race scene runs, the bot takes the wheel (the race's countdown and panels stay).</summary>
+    /// <summary>
+    /// Once the race scene runs, the bot takes the wheel (the race's countdown and panels stay); the first race's controls
+    /// card, which would hold the countdown for a player, is taken away before its first frame.
+    /// </summary>
     public static void AfterOpen(Runtime runtime, TourScreen screen)
     {
-        if (screen.IsRace && runtime.FindFirst<BotDriver>() is null) runtime.CreateObject("Bot Driver").AddComponent<BotDriver>();
+        if (!screen.IsRace) return;
+        Content.Race.RacePanelsBuilder.RemoveControlsCard(runtime);
+        if (runtime.FindFirst<BotDriver>() is null) runtime.CreateObject("Bot Driver").AddComponent<BotDriver>();
     }
 
     /// <summary>Season 2's first main stage in race mode: season 1's first stages would start the race at once.</summary>

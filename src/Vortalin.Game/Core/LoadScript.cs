@@ -11,6 +11,28 @@ namespace Vortalin.Game.Core;
 /// </summary>
 public sealed class LoadScript : Component
 {
+    protected override void Awake() => World.Scenes.BuildSpansFrames += OnBuildSpansFrames;
+
+    protected override void OnDestroy() => World.Scenes.BuildSpansFrames -= OnBuildSpansFrames;
+
+    /// <summary>
+    /// A scene built over several frames (a race) shows the loading page meanwhile, also when it was opened without one (a
+    /// restart); the page goes once the scene has run its first frame. A covered load hides its own page.
+    /// </summary>
+    private void OnBuildSpansFrames(string sceneName)
+    {
+        var page = GeneralScript.instance?.loadingPage;
+        if (page is null || page.ActiveSelf) return;
+        page.SetActive(true);
+        StartSequence(HideAfterBuild());
+    }
+
+    private IEnumerator HideAfterBuild()
+    {
+        while (World.Scenes.IsBuilding) yield return null;
+        HideLoadingPage();
+    }
+
     /// <summary>Covered start-up load: reads the options, then the game, applies both and opens the main menu.</summary>
     public void LoadMainMenuScene()
     {
@@ -84,14 +106,17 @@ public sealed class LoadScript : Component
 
     private IEnumerator LoadMainMenu()
     {
-        World.Scenes.LoadScene(StringsSource.sceneNameMainMenu);
+        var load = World.Scenes.LoadScene(StringsSource.sceneNameMainMenu);
         yield return null;
+        while (!load.IsDone) yield return null;
     }
 
+    // A scene built over several frames ends in a later frame than the one after the request; the page waits for it.
     private IEnumerator LoadGameByName(string gameSceneName)
     {
-        World.Scenes.LoadScene(gameSceneName);
+        var load = World.Scenes.LoadScene(gameSceneName);
         yield return null;
+        while (!load.IsDone) yield return null;
     }
 
     /// <summary>Waits the given seconds of real time; nothing in the game starts it.</summary>

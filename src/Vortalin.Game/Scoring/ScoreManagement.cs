@@ -86,7 +86,8 @@ public sealed class ScoreManagement : Component
         // A text is made only when its number changes: the race's frames make no garbage.
         if (scoreUIText is not null && (score != _scoreShown || scoreUIText != _scoreShownOn))
         {
-            scoreUIText.Text = Format(_scoreShown = score) + " m";
+            _scoreShown = score;
+            scoreUIText.Text = score >= 0 && score < Metres.Count ? Metres[(int)score] : Format(score) + " m";
             _scoreShownOn = scoreUIText;
         }
 
@@ -117,6 +118,9 @@ public sealed class ScoreManagement : Component
     }
 
     private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // The distance texts are made once for the whole run of a stage: the counter changes every few frames of a drive.
+    private static readonly NumberTexts Metres = new(10001, " m");
 
     // The numbers the texts show (NaN: not shown yet).
     private float _scoreShown = float.NaN, _timeShown = float.NaN;

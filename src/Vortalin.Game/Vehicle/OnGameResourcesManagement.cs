@@ -197,6 +197,9 @@ public sealed class OnGameResourcesManagement : Component
 
     private static void Show(UiText? text, int n)
     {
-        if (text is not null) text.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (text is not null) text.Text = Counts[n];
     }
+
+    // A coin run changes the counter ten times a second; its texts are made once.
+    private static readonly NumberTexts Counts = new(2001);
 }

@@ -17,7 +17,7 @@ public static class LowFuelDemoScene
 
     public static Action<Runtime> For(int stage) => rt =>
     {
-        StageBuilder.Lazy(stage)(rt);
+        StageBuilder.BuildNumbered(rt, stage);
         rt.CreateObject("Low Fuel Director").AddComponent<LowFuelDirector>();
     };
 

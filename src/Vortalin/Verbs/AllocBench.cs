@@ -13,7 +13,7 @@ namespace Vortalin.Verbs;
 /// <summary>
 /// bench alloc [--quick] [--frames N]: in one game window, walks every screen of the tour (the race is the longest
 /// stage with the bot) and prints for each the main thread's allocated bytes per frame after its first second, the
-/// longest frame of the change to it, and for the race the collections per 1,500 frames. The last line reads
+/// longest frame of the change to it beside the screen's own longest settled frame, and for the race the collections per 1,500 frames. The last line reads
 /// "allocations per frame: worst N B (SCREEN)" (the worst frame, the physics library's share included; the table shows
 /// that share apart). --types adds the sampled types of each screen's garbage.
 /// </summary>
@@ -56,7 +56,7 @@ public static class AllocBench
         if (!ToMainMenu(host, runtime)) return 1;
 
         Console.WriteLine($"bench alloc: {frames} frames a screen after 1 s on it (uncapped window)");
-        Console.WriteLine($"{"screen",-16} {"change max ms",13} {"bytes/frame",12} {"worst frame",12} {"frames > 0",10} {"physics lib B/frame",20}");
+        Console.WriteLine($"{"screen",-16} {"change max ms",13} {"steady max ms",13} {"bytes/frame",12} {"worst frame",12} {"frames > 0",10} {"physics lib B/frame",20}");
         long worst = -1;
         string worstScreen = "";
         foreach (var screen in ScreenTour.Screens)
@@ -71,7 +71,7 @@ public static class AllocBench
             var s = Measure(host, runtime, frames);
             var sampled = sampler?.Stop(6);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen.Label,-16} {change,13:0.0} {s.Mean,12:0} {s.Max,12} {s.NonZero,10} {s.Library,20:0}"));
+                $"{screen.Label,-16} {change,13:0.0} {s.LongestMs,13:0.0} {s.Mean,12:0} {s.Max,12} {s.NonZero,10} {s.Library,20:0}"));
             foreach (var (type, bytes) in sampled ?? []) Console.WriteLine($"    {bytes / frames,10} B/frame  {type}");
             if (s.Max > worst) { worst = s.Max; worstScreen = screen.Label; }
             if (screen.IsRace) PrintCollections(host, gcFrames);
@@ -131,22 +131,25 @@ public static class AllocBench
         return (longest, loaded);
     }
 
-    private readonly record struct Stats(double Mean, long Max, int NonZero, double Library);
+    /// <summary>LongestMs: the screen's own longest frame once settled, beside the change's (the machine's load shows in both).</summary>
+    private readonly record struct Stats(double Mean, long Max, int NonZero, double Library, double LongestMs);
 
     private static Stats Measure(WindowHost host, Runtime runtime, int frames)
     {
         long total = 0, max = 0, library = runtime.Physics.LibraryAllocatedBytes;
         int nonZero = 0;
+        double longest = 0;
         for (int i = 0; i < frames && !host.ShouldClose; i++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             total += bytes;
             max = Math.Max(max, bytes);
             if (bytes > 0) nonZero++;
         }
-        return new Stats(total / (double)frames, max, nonZero, (runtime.Physics.LibraryAllocatedBytes - library) / (double)frames);
+        return new Stats(total / (double)frames, max, nonZero, (runtime.Physics.LibraryAllocatedBytes - library) / (double)frames, longest);
     }
 
     private static void PrintCollections(WindowHost host, int frames)

@@ -47,6 +47,27 @@ public class QueryTests
         { "trigger on another layer", 20, 1.2f, 0.3f, "Ground", null },
     };
 
+    [Fact]
+    public void A_probe_marching_over_new_chain_edges_makes_no_garbage_but_the_library_s()
+    {
+        var r = World();
+        r.RunFrame();
+        var ground = LayerMask.FromLayers(GroundLayer);
+        int hits = 0;
+        // The first half of the chain warms the queries up; the second half is all new edges.
+        for (float x = 10.25f; x < 110f; x += 0.5f)
+            if (r.Physics.OverlapCircle(new Vector2(x, 0.2f), 0.3f, ground) is { Name: "Chain" }) hits++;
+        long before = GC.GetAllocatedBytesForCurrentThread(), library = r.Physics.LibraryAllocatedBytes;
+        for (float x = 110.25f; x < 209f; x += 0.5f)
+            if (r.Physics.OverlapCircle(new Vector2(x, 0.2f), 0.3f, ground) is { Name: "Chain" }) hits++;
+        long made = GC.GetAllocatedBytesForCurrentThread() - before, libraryMade = r.Physics.LibraryAllocatedBytes - library;
+
+        Assert.Equal(398, hits);
+        // Every new edge's outline is the library's; the engine itself adds nothing (its cache was made at full size).
+        Assert.True(libraryMade > 0);
+        Assert.Equal(libraryMade, made);
+    }
+
     [Theory]
     [MemberData(nameof(CircleCases))]
     public void Overlap_circle_honours_the_layer_mask_and_the_exact_shape(string _, float x, float y, float radius, string maskNames, string? expected)

@@ -151,6 +151,45 @@ public class StartupTests
         Assert.Equal("Stage 1", m.Scene);
     }
 
+    /// <summary>
+    /// With a step budget (a window has one) a race is built over several frames: the page stays up through all of them,
+    /// also for a restart that asked for no page, and goes once the race has run its first frame.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_race_built_over_frames_stays_under_the_loading_page_until_it_runs(bool covered)
+    {
+        using var m = new Frontend.MenuFixture();
+        m.ToMainMenu();
+        var page = GeneralScript.instance!.loadingPage!;
+        if (!covered)
+        {
+            m.Rt.Scenes.LoadScene("Stage 1");
+            m.WaitFor("Stage 1");
+            Assert.True(m.G.RunUntil(() => !page.ActiveSelf, 10));
+        }
+        m.Rt.Scenes.StepBudget = TimeSpan.Zero;
+        if (covered) m.Rt.CreateObject("Launcher").AddComponent<LaunchOnUpdate>().scene = "Stage 1";
+        else GeneralScript.loadScriptInstance!.LoadCurrentSceneAgain();
+
+        int building = 0;
+        for (int i = 0; i < 400 && (building == 0 || m.Rt.Scenes.IsBuilding); i++)
+        {
+            m.G.Frame();
+            if (!m.Rt.Scenes.IsBuilding) continue;
+            building++;
+            Assert.True(page.ActiveSelf, $"the page was down in frame {building} of the build");
+        }
+
+        Assert.True(building > 10, $"the race was built in {building} frames");
+        Assert.True(page.ActiveSelf, "the page went before the race ran a frame");
+        m.G.Frame();
+        Assert.False(page.ActiveSelf);
+        Assert.Equal("Stage 1", m.Scene);
+        Assert.NotNull(m.Rt.FindWithTag("Player"));
+    }
+
     private sealed class LaunchOnUpdate : Engine.Scenes.Component
     {
         public string? scene;

@@ -18,7 +18,7 @@ public static class GameScenes
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Editor.StageEditorScript.SceneName, Editor.StageEditorSceneBuilder.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
-        foreach (int id in Stages.StageCatalog.StageIds) catalog.Register(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
+        foreach (int id in Stages.StageCatalog.StageIds) catalog.RegisterSteps(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
         catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
@@ -25,14 +26,29 @@ public static class StageBuilder
         return rt => Build(rt, d);
     }
 
-    /// <summary>A scene builder for a numbered stage whose description is made only when the scene is opened.</summary>
-    public static Action<Runtime> Lazy(int stageButtonID) => rt =>
+    /// <summary>
+    /// A scene builder in steps for a numbered stage whose description is made only when the scene is opened. In a window
+    /// the steps spread over frames behind the loading page (the season's pictures are painted on a worker meanwhile);
+    /// headless, they run in one go, exactly as <see cref="Build"/>.
+    /// </summary>
+    public static Func<Runtime, IEnumerator> Lazy(int stageButtonID) => rt => LazySteps(rt, stageButtonID);
+
+    /// <summary>The numbered stage's scene built at once (for a scene that adds to it).</summary>
+    public static void BuildNumbered(Runtime rt, int stageButtonID)
+    {
+        var steps = LazySteps(rt, stageButtonID);
+        while (steps.MoveNext()) { }
+    }
+
+    private static IEnumerator LazySteps(Runtime rt, int stageButtonID)
     {
         var d = StageCatalog.For(stageButtonID);
         Validate(d);
         PlayAsItself(RaceSceneKit.Begin(rt), stageButtonID);
-        Build(rt, d);
-    };
+        yield return null;
+        var steps = Steps(rt, d);
+        while (steps.MoveNext()) yield return steps.Current;
+    }
 
     /// <summary>
     /// A numbered stage opened without the stage map (a direct scene load) plays as itself: its number, season, mode
@@ -48,19 +64,34 @@ public static class StageBuilder
         gm.requiredFinishTime = StageTimes.TimeLimit(stageButtonID);
     }
 
+    /// <summary>Builds the whole race scene at once.</summary>
     public static void Build(Runtime rt, StageDescription d)
+    {
+        var steps = Steps(rt, d);
+        while (steps.MoveNext()) { }
+    }
+
+    /// <summary>The race scene's build, a step between each yield; the order of what is made is the same however the steps are spread.</summary>
+    private static IEnumerator Steps(Runtime rt, StageDescription d)
     {
         var gm = RaceSceneKit.Begin(rt);
         if (gm.selectedSeasonID == 0) gm.selectedSeasonID = d.Season;
+        // The season's pictures (painted once for all its stages) are the longest part of a first race's build.
+        yield return new TexturePreload(() => StageLook.For(d.Season).Textures);
         var look = StageLook.For(d.Season);
         var terrain = new StageTerrain(d);
         var cam = RaceSceneKit.Camera(rt, look.Colors.Sky);
         StageBackgrounds.Build(rt, d, look, cam);
+        yield return null;
 
         var ground = rt.CreateObject("Ground");
         ground.Layer = RaceLayers.Ground;
         var parts = new SceneObject[d.PartStarts.Length];
-        for (int k = 0; k < parts.Length; k++) parts[k] = StageParts.Part(rt, ground, d, terrain, look, k);
+        for (int k = 0; k < parts.Length; k++)
+        {
+            parts[k] = StageParts.Part(rt, ground, d, terrain, look, k);
+            yield return null;
+        }
         var checkpoints = new List<CheckpointScript>();
         var partIndex = new List<int>();
         foreach (float x in d.Checkpoints)
@@ -80,6 +111,8 @@ public static class StageBuilder
         optimizer.currentPart = parts.Length > 1 ? parts[1] : null;
         optimizer.nextPart = parts.Length > 2 ? parts[2] : null;
 
+        yield return null;
+
         var start = rt.CreateObject("StartPosition");
         start.Transform.Position = new Vector2(d.StartX, terrain.Height(d.StartX) + 0.02f);
         RaceSceneKit.EventHandler(rt, start, events =>
@@ -93,6 +126,7 @@ public static class StageBuilder
             if (gm.currentGameMode != GameModes.Long && events.GetComponent<ScoreManagement>() is { } score)
                 score.levelMaxScore = Math.Max(score.levelMaxScore, (int)MathF.Ceiling((d.StageEndX - d.StartX) * score.taghsimKonandeDxForScore) + 50);
         });
+        yield return null;
     }
 
     /// <summary>The index of the part that holds x.</summary>

@@ -1,0 +1,215 @@
+using System.Collections;
+using Vortalin.Engine.Rendering;
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Engine.Tests.Scenes;
+
+/// <summary>A scene registered in steps: whole in one frame without a budget, spread over frames with one, the same scene either way.</summary>
+public class SteppedBuildTests
+{
+    private sealed class Woken : Component
+    {
+        public List<string>? log;
+        protected internal override void Awake() => log!.Add(Name);
+    }
+
+    private sealed class Uploads : IFrameSystem, ITextureUploader
+    {
+        public readonly List<(Texture Texture, int AwakeAt)> done = new();
+        public List<string>? log;
+        public void Upload(Texture texture)
+        {
+            done.Add((texture, log!.Count));
+            texture.BackendHandle ??= this;
+        }
+    }
+
+    private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null)
+    {
+        if (preload is not null) yield return preload;
+        for (int i = 0; i < 4; i++)
+        {
+            var o = rt.CreateObject($"Part {i}");
+            o.AddComponent<Woken>().log = log;
+            o.AddComponent<SpriteRenderer>().Texture = new Texture(2, 2);
+            if (i == 3) o.SetActive(false);
+            yield return null;
+        }
+        rt.CreateObject("End").AddComponent<Woken>().log = log;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_in_steps_wakes_whole_and_alike_whether_its_steps_share_a_frame_or_not(bool budget)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        if (budget) rt.Scenes.StepBudget = TimeSpan.Zero;
+        var spans = new List<string>();
+        rt.Scenes.BuildSpansFrames += spans.Add;
+
+        var op = rt.Scenes.LoadScene("Stepped");
+        int frames = 0;
+        while (!op.IsDone && frames < 20)
+        {
+            t.Frame();
+            frames++;
+            if (op.IsDone) break;
+            // Between steps the scene exists but nothing of it runs or draws.
+            Assert.True(rt.Scenes.IsBuilding && rt.Scenes.IsLoadPending);
+            Assert.Empty(log);
+            Assert.Empty(WorldDrawer.DrawOrder(rt));
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Null(op.Error);
+        Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
+        Assert.Equal(["Part 0", "Part 1", "Part 2", "End"], log);
+        Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
+        Assert.Equal(budget ? 5 : 1, frames);
+        Assert.Equal(budget ? ["Stepped"] : [], spans);
+    }
+
+    [Fact]
+    public void Loading_now_builds_whole_whatever_the_budget()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadSceneNow("Stepped");
+
+        Assert.True(op.IsDone);
+        Assert.False(rt.Scenes.IsBuilding);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_request_made_while_a_scene_builds_waits_for_it_and_then_wins()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        rt.Scenes.Catalog.Register("Menu", r => r.CreateObject("Menu Object"));
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var first = rt.Scenes.LoadScene("Stepped");
+        t.Frame();
+        var second = rt.Scenes.LoadScene("Menu");
+        t.Frames(8);
+
+        Assert.True(first.IsDone && second.IsDone);
+        Assert.Equal("Menu", rt.Scenes.ActiveSceneName);
+        Assert.Equal(4, log.Count);
+        Assert.NotNull(rt.Find("Menu Object"));
+        Assert.Null(rt.Find("End"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_preload_paints_off_the_main_thread_and_uploads_every_picture_before_the_scene_wakes(bool budget)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var uploads = new Uploads { log = log };
+        rt.Systems.Add(uploads);
+        int main = Environment.CurrentManagedThreadId, paintedOn = main, madeOn = main;
+        var pictures = new[]
+        {
+            Texture.Painted(4, 4, () => { paintedOn = Environment.CurrentManagedThreadId; return new byte[64]; }, "painted"),
+            new Texture(8, 8, null, "plain"),
+        };
+        var preload = new TexturePreload(() => { madeOn = Environment.CurrentManagedThreadId; return pictures; });
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, preload));
+        if (budget) rt.Scenes.StepBudget = TimeSpan.FromSeconds(10);
+
+        var op = rt.Scenes.LoadScene("Stepped");
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed.TotalSeconds < 10)
+        {
+            t.Frame();
+            if (budget) Thread.Sleep(1);
+        }
+
+        Assert.True(op.IsDone);
+        // Frames that go on meanwhile leave the painting to a worker (a build at once may wait for it on the main thread).
+        if (budget)
+        {
+            Assert.NotEqual(main, madeOn);
+            Assert.NotEqual(main, paintedOn);
+        }
+        // The preload's pictures, then those the scene's renderers hold (a switched-off object's wait until it shows).
+        var sprites = rt.Objects.Where(o => o.Name.StartsWith("Part", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
+        Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
+        Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_picture_already_on_the_gpu_is_neither_painted_nor_uploaded_again()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var uploads = new Uploads { log = log };
+        rt.Systems.Add(uploads);
+        int paints = 0;
+        var shared = Texture.Painted(4, 4, () => { paints++; return new byte[64]; }, "shared");
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, new TexturePreload(() => [shared])));
+
+        rt.Scenes.LoadSceneNow("Stepped");
+        // The backend lets a painted picture's pixels go once it is up; the next race shares the picture.
+        shared.ReleasePixels();
+        rt.Scenes.LoadSceneNow("Stepped");
+
+        Assert.Equal(1, paints);
+        Assert.Single(uploads.done, u => u.Texture == shared);
+    }
+
+    [Fact]
+    public void Without_a_system_that_uploads_a_preload_makes_nothing()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        bool made = false;
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, new TexturePreload(() => { made = true; return []; })));
+
+        rt.Scenes.LoadSceneNow("Stepped");
+
+        Assert.False(made);
+        Assert.Equal(4, log.Count);
+    }
+
+    [Fact]
+    public void A_step_that_fails_ends_the_load_with_what_was_made_awake()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        static IEnumerator Failing(Runtime r, List<string> log)
+        {
+            r.CreateObject("Before").AddComponent<Woken>().log = log;
+            yield return null;
+            throw new InvalidOperationException("bad stage");
+        }
+        rt.Scenes.Catalog.RegisterSteps("Broken", r => Failing(r, log));
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Broken");
+        var e = Record.Exception(() => t.Frames(3));
+
+        Assert.IsType<InvalidOperationException>(e);
+        Assert.True(op.IsDone);
+        Assert.False(rt.Scenes.IsBuilding);
+        Assert.Equal(["Before"], log);
+    }
+}
