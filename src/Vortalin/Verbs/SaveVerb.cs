@@ -53,8 +53,8 @@ public static class SaveVerb
         object tree;
         try
         {
-            using var stream = File.OpenRead(file);
-            tree = NrbfReader.ReadAny(stream);
+            // Only a regular file within the reader's cap is opened: a pipe or a device would block or never end.
+            tree = NrbfReader.ReadAny(new MemoryStream(SafeFile.ReadRegular(file, NrbfReader.MaxStreamBytes)));
         }
         catch (SaveFormatException e)
         {
