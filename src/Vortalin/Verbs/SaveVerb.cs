@@ -97,6 +97,8 @@ public static class SaveVerb
         if (dir is not null)
         {
             if (string.IsNullOrWhiteSpace(dir)) return Fail("check wants a folder, got an empty value");
+            // A file, pipe or device there is no save folder (a missing folder is: the game would make it).
+            if (SafeFile.EntryExists(dir) && !Directory.Exists(dir)) return Fail($"{dir}: not a folder");
             FileManager.dataDirectory = dir;
         }
         var lines = new List<string>();

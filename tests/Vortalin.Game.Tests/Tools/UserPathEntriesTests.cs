@@ -4,9 +4,9 @@ using Vortalin.Game.Tests.Persistence;
 namespace Vortalin.Game.Tests.Tools;
 
 /// <summary>
-/// Every verb that reads a path the user names, given a pipe, a device or a folder instead of a file: opening a
-/// pipe blocks until someone writes to it and a device reads without end, so each is refused without being opened,
-/// with a short message and a non-zero exit, at once.
+/// Every verb that reads a path the user names, given a pipe, a device or a folder instead of a file (or, for save
+/// check, a pipe or a device instead of a folder): opening a pipe blocks until someone writes to it and a device reads
+/// without end, so each is refused without being opened, with a short message and a non-zero exit, at once.
 /// </summary>
 [Collection(StorageCollection.Name)]
 public sealed class UserPathEntriesTests : IDisposable
@@ -20,6 +20,9 @@ public sealed class UserPathEntriesTests : IDisposable
         foreach (string verb in verbs)
             foreach (string kind in new[] { "fifo", "device", "directory" })
                 data.Add(verb, kind);
+        // save check reads the files of a folder: a pipe or a device in its place is no folder.
+        data.Add("save check", "fifo");
+        data.Add("save check", "device");
         return data;
     }
 
@@ -78,7 +81,7 @@ public sealed class UserPathEntriesTests : IDisposable
         string said = (stderr.ToString() + stdout.ToString()).Trim();
         // One line says why (a verb that reports in JSON adds its JSON line).
         Assert.True(said.Split('\n').Length <= 2, said);
-        Assert.Matches(kind == "directory" ? "folder" : "not a regular file", said);
+        Assert.Matches(verb == "save check" ? "not a folder" : kind == "directory" ? "folder" : "not a regular file", said);
         Assert.False(File.Exists(Path.Combine(scratch, "out.bin")));
     }
 
