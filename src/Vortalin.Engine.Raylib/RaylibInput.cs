@@ -65,6 +65,7 @@ public sealed class RaylibInput
         var p = GetMousePosition();
         raw.PointerPosition = p;
         raw.WheelDelta += GetMouseWheelMove();
+        if (IsFileDropped()) raw.DroppedFiles.AddRange(GetDroppedFiles());
         raw.SecondaryHeld = IsMouseButtonDown(MouseButton.Right);
         bool pressed = IsMouseButtonPressed(MouseButton.Left), released = IsMouseButtonReleased(MouseButton.Left);
         if (pressed) raw.Pointers.Add(new PointerSample(-1, p, PointerPhase.Pressed));

@@ -42,6 +42,11 @@ public sealed class InputState
 
     private bool _secondaryBefore;
 
+    private readonly List<string> _dropped = new();
+
+    /// <summary>Paths of files dropped on the window this frame (outside input: whoever reads them checks them).</summary>
+    public IReadOnlyList<string> DroppedFiles => _dropped;
+
     public void Snapshot()
     {
         _heldBefore.Clear();
@@ -65,6 +70,9 @@ public sealed class InputState
         Raw.WheelDelta = 0;
         SecondaryPressed = Raw.SecondaryHeld && !_secondaryBefore;
         _secondaryBefore = Raw.SecondaryHeld;
+        _dropped.Clear();
+        _dropped.AddRange(Raw.DroppedFiles);
+        Raw.DroppedFiles.Clear();
     }
 }
 
@@ -85,4 +93,7 @@ public sealed class RawInput
     public float WheelDelta { get; set; }
 
     public bool SecondaryHeld { get; set; }
+
+    /// <summary>Files dropped on the window since the last snapshot.</summary>
+    public List<string> DroppedFiles { get; } = new();
 }

@@ -6,7 +6,7 @@ namespace Vortalin.Engine.Rendering;
 
 /// <summary>
 /// Scripted input for a window smoke run: clicks at reference-resolution points (1280 × 720, scaled to the
-/// window) on given frames, keys held over frame ranges (inclusive) and wheel turns. Frames count from 1.
+/// window) on given frames, keys held over frame ranges (inclusive), wheel turns and files dropped. Frames count from 1.
 /// </summary>
 public sealed class SmokeScript
 {
@@ -18,6 +18,18 @@ public sealed class SmokeScript
     public List<Click> Clicks { get; } = new();
     public List<Hold> Holds { get; } = new();
     public List<Turn> Turns { get; } = new();
+    public List<Drop> Drops { get; } = new();
+
+    /// <summary>A file dropped on the window on a frame.</summary>
+    public readonly record struct Drop(string Path, int Frame);
+
+    /// <summary>Parses "PATH@FRAME" (the last @ splits, so a path may hold one).</summary>
+    public static Drop ParseDrop(string text)
+    {
+        int at = text.LastIndexOf('@');
+        if (at <= 0) throw new FormatException($"--drop wants PATH@FRAME, got '{text}'");
+        return new Drop(text[..at], Frame(text[(at + 1)..], text));
+    }
 
     /// <summary>A wheel turn of some notches (negative: towards the player) at the screen's middle on a frame.</summary>
     public readonly record struct Turn(float Notches, int Frame);
@@ -59,11 +71,12 @@ public sealed class SmokeScript
         var script = new SmokeScript();
         for (int i = 0; i < args.Count;)
         {
-            if (args[i] is "--click" or "--hold" or "--wheel")
+            if (args[i] is "--click" or "--hold" or "--wheel" or "--drop")
             {
                 if (i + 1 >= args.Count) throw new FormatException($"{args[i]} needs a value");
                 if (args[i] == "--click") script.Clicks.Add(ParseClick(args[i + 1]));
                 else if (args[i] == "--wheel") script.Turns.Add(ParseWheel(args[i + 1]));
+                else if (args[i] == "--drop") script.Drops.Add(ParseDrop(args[i + 1]));
                 else script.Holds.Add(ParseHold(args[i + 1]));
                 args.RemoveRange(i, 2);
             }
@@ -78,6 +91,8 @@ public sealed class SmokeScript
         var scale = new Vector2(screenWidth / ReferenceWidth, screenHeight / ReferenceHeight);
         foreach (var h in Holds)
             if (frame >= h.From && frame <= h.To) raw.KeysHeld.Add(h.Key);
+        foreach (var d in Drops)
+            if (d.Frame == frame) raw.DroppedFiles.Add(d.Path);
         foreach (var t in Turns)
         {
             if (t.Frame != frame) continue;

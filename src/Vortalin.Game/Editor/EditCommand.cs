@@ -167,3 +167,19 @@ public sealed record PlaceHump(float X) : PlaceShape(X)
 {
     protected override TerrainPoint[] Shape => [new(-6, 0), new(0, 2), new(6, 0)];
 }
+
+/// <summary>
+/// Steps a timed stage's limit by some seconds, held within the rules' range; a main stage becomes timed,
+/// stepping from <see cref="DefaultLimit"/>.
+/// </summary>
+public sealed record StepTimeLimit(float Delta) : EditCommand
+{
+    public const float DefaultLimit = 60f;
+
+    public override EditorStage Apply(EditorStage s)
+    {
+        float from = s.Mode == GameModes.Timed && float.IsFinite(s.TimeLimit) ? s.TimeLimit : DefaultLimit;
+        float limit = Math.Clamp(from + Delta, StageFileRules.MinTimeLimit, StageFileRules.MaxTimeLimit);
+        return s.Mode == GameModes.Timed && s.TimeLimit == limit ? s : s with { Mode = GameModes.Timed, TimeLimit = limit };
+    }
+}

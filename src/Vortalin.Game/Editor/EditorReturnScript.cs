@@ -11,8 +11,16 @@ public sealed class EditorReturnScript : Component
     /// <summary>Real seconds the ending shows before the editor comes back.</summary>
     public const float AfterEnd = 3f;
 
+    /// <summary>The proof's run shown as the ghost of this drive, or null.</summary>
+    public Replay.RunRecording? ghost;
+
     private float _ended = -1;
     private bool _leaving;
+
+    protected override void Start()
+    {
+        if (ghost is not null && World.Find("Event Handler")?.GetComponent<Replay.GhostRace>() is { ghost: null } race) race.Begin(ghost);
+    }
 
     protected override void Update()
     {
@@ -44,11 +52,16 @@ public sealed class EditorReturnScript : Component
             if (StageFile.ToJson(mine.Load(file)) != StageFile.ToJson(session.History.Current)) return;
             var best = mine.RecordDrive(file, sm.score, won ? sm.finalTime : null);
             var ci = System.Globalization.CultureInfo.InvariantCulture;
-            session.Status = string.Create(ci, $"{Content.Ui.EditorTexts.Best}: {best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+            string figures = string.Create(ci, $"{best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
+            session.Status = $"{figures} :{Content.Ui.EditorTexts.Best}";
         }
-        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        catch (StageFileException e)
         {
-            session.Status = e.Message;
+            session.Status = EditorLines.Refused(e.Fault);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Status = EditorLines.Refused(StageFault.Of("unwritable", Content.Ui.StageFaultTexts.Unwritable, "cannot keep the best drive: {0}", e.Message));
         }
     }
 

@@ -19,6 +19,15 @@ public sealed class EditorSession : Component
     public EditorStage? Preview { get; set; }
     public int ProofCar { get; set; } = 1;
     public int ProofLevel { get; set; }
+    public Bot.DriverKind ProofDriver { get; set; } = Bot.DriverKind.Bot;
+
+    /// <summary>The last proof's report and recorded run, and the stage it proved (a changed stage has no ghost).</summary>
+    public ProofReport? Proof { get; set; }
+    public Replay.RunRecording? ProofRun { get; set; }
+    public EditorStage? ProvedStage { get; set; }
+
+    /// <summary>The proof's run as a ghost for the stage as it stands, or null.</summary>
+    public Replay.RunRecording? Ghost => ReferenceEquals(ProvedStage, History.Current) ? ProofRun : null;
 
     /// <summary>The line under the palette: the last proof, save or refusal.</summary>
     public string Status { get; set; } = "";

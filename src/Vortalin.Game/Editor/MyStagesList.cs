@@ -18,6 +18,22 @@ public sealed class MyStagesList : Component
     /// <summary>The page of rows shown: opening starts at the first, each further open (the next button) shows the next, wrapping.</summary>
     private int _page = -1;
 
+    protected override void Start()
+    {
+        if (editor is not null) editor.StagesChanged += Reread;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (editor is not null) editor.StagesChanged -= Reread;
+    }
+
+    /// <summary>An open page reads the folder again at the page it shows.</summary>
+    private void Reread()
+    {
+        if (GameObject.ActiveInHierarchy) ShowPage(Math.Max(_page, 0));
+    }
+
     public void Open()
     {
         if (!GameObject.ActiveSelf) _page = -1;
@@ -39,7 +55,7 @@ public sealed class MyStagesList : Component
             var e = entries[i];
             string label = e.Stage is { } s
                 ? string.Create(ci, $"{e.FileName}   {s.Name}   {T.Season} {s.Season}   {T.Best}: {(e.Best is { } best ? $"{best.Distance:0} m" + (best.Time is { } t ? $"  {t:0.0} s" : "") : "-")}")
-                : $"{e.FileName}   {T.Refused}: {e.Fault}";
+                : EditorLines.Rtl(e.FileName, e.Fault is { } f ? EditorLines.Refused(f) : T.Refused);
             string name = e.FileName;
             var b = GameUi.Button(World, list, $"Row {i}", label, new Vector2(680, 44), e.Stage is null ? GameStyle.CardShade : GameStyle.Sky, () =>
             {

@@ -12,7 +12,8 @@ namespace Vortalin.Game.Editor;
 /// <summary>
 /// "Stage Editor": the stage drawn over a grid under a camera the editor moves, a palette of tools across the
 /// top, a row of actions under it (undo, redo, sharp, season, mode, cars, drive, proof, save, my stages, new,
-/// back), a status line, and the "my stages" page.
+/// back), a status line, a row at the foot for the time limit's steps, the proof's car, level and driver, the
+/// drive with the proof's ghost and the export, and the "my stages" page.
 /// </summary>
 public static class StageEditorSceneBuilder
 {
@@ -67,6 +68,39 @@ public static class StageEditorSceneBuilder
         }
         actionButtons[^1].GameObject.AddComponent<UiEscapeButton>();
 
+        var foot = UiFactory.Image(rt, main, "Foot Bar", GameStyle.Night.WithAlpha(0.85f));
+        foot.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(1280, 52));
+        UiText? limitLabel = null, carLabel = null, levelLabel = null, driverLabel = null;
+        UiButton? ghostButton = null;
+        // A row without an action is the limit's label between its steps.
+        (string Label, float Width, Color Color, Action? Act, Action<UiButton>? Keep)[] footButtons =
+        [
+            ("-10", 64, GameStyle.Dusk, () => editor.StepLimit(-10), null), ("-1", 56, GameStyle.Dusk, () => editor.StepLimit(-1), null),
+            ("", 130, GameStyle.Night, null, null),
+            ("+1", 56, GameStyle.Dusk, () => editor.StepLimit(1), null), ("+10", 64, GameStyle.Dusk, () => editor.StepLimit(10), null),
+            ("", 150, GameStyle.InkSoft, editor.NextProofCar, b => carLabel = b.GetComponentInChildren<UiText>()),
+            ("", 110, GameStyle.InkSoft, editor.NextProofLevel, b => levelLabel = b.GetComponentInChildren<UiText>()),
+            ("", 150, GameStyle.InkSoft, editor.NextProofDriver, b => driverLabel = b.GetComponentInChildren<UiText>()),
+            ($"{StageFaultTexts.WithGhost} {T.Drive}", 170, GameStyle.Go, editor.DriveWithGhost, b => ghostButton = b),
+            (StageFaultTexts.Export, 120, GameStyle.Accent, editor.Export, null),
+        ];
+        float footX = 12;
+        for (int i = 0; i < footButtons.Length; i++)
+        {
+            var (label, width, color, act, keep) = footButtons[i];
+            if (act is null)
+            {
+                limitLabel = GameUi.Text(rt, foot.GameObject, "Limit", "", 22, GameStyle.White);
+                limitLabel.Rect!.Place(new Vector2(0, 0.5f), new Vector2(footX, 0), new Vector2(width, 42));
+                footX += width + 8;
+                continue;
+            }
+            var b = GameUi.Button(rt, foot.GameObject, $"Foot {i}", label, new Vector2(width, 42), color, act, 20);
+            b.GetComponent<UiRect>()!.Place(new Vector2(0, 0.5f), new Vector2(footX, 0), new Vector2(width, 42));
+            footX += width + 8 + (i is 4 or 7 ? 40 : 0);
+            keep?.Invoke(b);
+        }
+
         var status = GameUi.Text(rt, main, "Status", "", 24, GameStyle.Gold);
         status.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(1240, 34));
         var info = GameUi.Text(rt, main, "Stage Info", "", 22, GameStyle.White, HorizontalAlignment.Left);
@@ -81,7 +115,13 @@ public static class StageEditorSceneBuilder
             var s = session.History.Current;
             var ci = CultureInfo.InvariantCulture;
             string mode = s.Mode == GameModes.Timed ? string.Create(ci, $"{T.Timed} {s.TimeLimit:0}") : T.Main;
-            info.Text = string.Create(ci, $"{s.Name}   {T.Season} {s.Season}   {T.Mode}: {mode}   {T.Cars}: {string.Join(",", s.Cars)}   {s.Length:0} m   {s.Points.Length} {T.Point}   {T.Proof}: {T.Cars} {s.Cars[0]}, {T.Level} {session.ProofLevel}");
+            info.Text = string.Create(ci, $"{s.Name}   {T.Season} {s.Season}   {T.Mode}: {mode}   {T.Cars}: {string.Join(",", s.Cars)}   {s.Length:0} m   {s.Points.Length} {T.Point}");
+            if (limitLabel is not null)
+                limitLabel.Text = s.Mode == GameModes.Timed ? string.Create(ci, $"{s.TimeLimit:0} :{StageFaultTexts.Limit}") : StageFaultTexts.NoLimit;
+            if (carLabel is not null) carLabel.Text = $"{ProofChoice.Car(s, session.ProofCar)} {StageFaultTexts.ProofCar}";
+            if (levelLabel is not null) levelLabel.Text = $"{session.ProofLevel} {T.Level}";
+            if (driverLabel is not null) driverLabel.Text = $"{EditorLines.Driver(session.ProofDriver)} :{StageFaultTexts.Driver}";
+            if (ghostButton is not null) ghostButton.Interactable = session.Ghost is not null;
         };
         editor.refresh();
     }
@@ -98,6 +138,8 @@ public static class StageEditorSceneBuilder
         var page = holder.AddComponent<MyStagesList>();
         page.editor = editor;
         page.list = list.GameObject;
+        var hint = GameUi.Text(rt, card, "Drop Hint", StageFaultTexts.DropHint, 22, GameStyle.InkSoft);
+        hint.Rect!.Place(new Vector2(0.5f, 0), new Vector2(0, 96), new Vector2(700, 30));
         MenuKit.CardButton(rt, card, "Close Button", T.Back, GameStyle.Danger, new Vector2(0, 24), new Vector2(220, 60), () => holder.SetActive(false), escape: true);
         MenuKit.CardButton(rt, card, "Next Button", T.Next, GameStyle.Sky, new Vector2(260, 24), new Vector2(160, 60), page.Open);
         return page;

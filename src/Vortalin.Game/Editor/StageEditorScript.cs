@@ -14,7 +14,8 @@ namespace Vortalin.Game.Editor;
 /// <summary>
 /// The editor's mouse and keys over the session: a click places what the tool makes, a drag moves what it
 /// grabbed (one change on release) or pans the view, the right button or Delete removes, the wheel zooms,
-/// Ctrl+Z / Ctrl+Y undo and redo, Ctrl+S saves, F5 test-drives, L steps the proof's upgrade level. The palette's buttons call the same actions.
+/// Ctrl+Z / Ctrl+Y undo and redo, Ctrl+S saves, F5 test-drives, L steps the proof's upgrade level, a file dropped on
+/// the window is imported. The palette's buttons call the same actions.
 /// </summary>
 public sealed class StageEditorScript : Component
 {
@@ -27,6 +28,9 @@ public sealed class StageEditorScript : Component
     public StageEditorDrawer? drawer;
     public Engine.Rendering.Camera? camera;
     public Action? refresh;
+
+    /// <summary>Raised when a file was added to "my stages" (an import or a save), so an open page shows it.</summary>
+    public event Action? StagesChanged;
 
     private EditorSession? _session;
     private EditorHit _grab;
@@ -49,6 +53,7 @@ public sealed class StageEditorScript : Component
         if (input.GetKeyDown(Key.Delete) && drawer is { Selected: >= 0 } d) Do(new DeletePoint(d.Selected));
         if (input.GetKeyDown(DriveKey)) Drive();
         if (input.GetKeyDown(Key.L)) NextProofLevel();
+        if (input.DroppedFiles.Count > 0) Import(input.DroppedFiles);
         if (input.WheelDelta != 0 && !UiEventSystem.IsOverUi(World, input.PointerPosition))
             S.View = S.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
         if (input.SecondaryPressed && !UiEventSystem.IsOverUi(World, input.PointerPosition)) Delete(Hit(input.PointerPosition, size));
@@ -192,23 +197,27 @@ public sealed class StageEditorScript : Component
 
     public void NextSeason() => Do(new SetSeason(S.History.Current.Season % StageFileRules.Seasons + 1));
 
-    /// <summary>The time limits the mode button steps through after the main mode.</summary>
-    private static readonly float[] Limits = [30, 45, 60, 90, 120];
+    /// <summary>Main, or timed with the default limit (the limit buttons step it).</summary>
+    public void NextMode() =>
+        Do(S.History.Current.Mode == GameModes.Timed ? new SetMode(GameModes.Main, 0) : new SetMode(GameModes.Timed, StepTimeLimit.DefaultLimit));
 
-    /// <summary>Main, then timed with each limit in turn, then main again.</summary>
-    public void NextMode()
-    {
-        var s = S.History.Current;
-        int next = s.Mode == GameModes.Timed ? Array.IndexOf(Limits, s.TimeLimit) + 1 : 0;
-        Do(next < Limits.Length ? new SetMode(GameModes.Timed, Limits[next]) : new SetMode(GameModes.Main, 0));
-    }
-
-    /// <summary>The upgrade levels the proof steps through.</summary>
-    private static readonly int[] ProofLevels = [0, 5, 10, 19];
+    public void StepLimit(float seconds) => Do(new StepTimeLimit(seconds));
 
     public void NextProofLevel()
     {
-        S.ProofLevel = ProofLevels[(Array.IndexOf(ProofLevels, S.ProofLevel) + 1) % ProofLevels.Length];
+        S.ProofLevel = ProofChoice.NextLevel(S.ProofLevel);
+        refresh?.Invoke();
+    }
+
+    public void NextProofCar()
+    {
+        S.ProofCar = ProofChoice.NextCar(S.History.Current, ProofChoice.Car(S.History.Current, S.ProofCar));
+        refresh?.Invoke();
+    }
+
+    public void NextProofDriver()
+    {
+        S.ProofDriver = ProofChoice.NextDriver(S.ProofDriver);
         refresh?.Invoke();
     }
 
@@ -232,11 +241,16 @@ public sealed class StageEditorScript : Component
         try
         {
             S.FileName = Stages().Save(S.History.Current, S.FileName);
-            S.Status = $"{T.Saved}  {S.FileName}";
+            S.Status = $"{S.FileName}  {T.Saved}";
+            StagesChanged?.Invoke();
         }
-        catch (Exception e) when (e is StageFileException or IOException or UnauthorizedAccessException)
+        catch (StageFileException e)
         {
-            S.Status = $"{T.Refused}: {e.Message}";
+            S.Status = EditorLines.Refused(e.Fault);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            S.Status = EditorLines.Refused(Unwritable(e));
         }
         refresh?.Invoke();
     }
@@ -251,58 +265,122 @@ public sealed class StageEditorScript : Component
         }
         catch (StageFileException e)
         {
-            S.Status = $"{T.Refused}: {e.Message}";
+            S.Status = EditorLines.Refused(e.Fault);
         }
         refresh?.Invoke();
     }
+
+    /// <summary>Files dropped on the window: each is checked in full and, if sound, copied into "my stages"; the last one opens.</summary>
+    public void Import(IReadOnlyList<string> paths)
+    {
+        foreach (string path in paths.Take(MaxDropped))
+        {
+            try
+            {
+                string name = Stages().Import(path);
+                S.History.Reset(Stages().Load(name));
+                S.FileName = name;
+                S.Status = EditorLines.Imported(name);
+                StagesChanged?.Invoke();
+            }
+            catch (StageFileException e)
+            {
+                S.Status = EditorLines.Refused(e.Fault);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                S.Status = EditorLines.Refused(Unwritable(e));
+            }
+        }
+        refresh?.Invoke();
+    }
+
+    /// <summary>Files taken from one drop (a drop of a whole folder's worth stays cheap).</summary>
+    public const int MaxDropped = 20;
+
+    /// <summary>Writes the stage to the export folder beside the saves and shows where.</summary>
+    public void Export()
+    {
+        try
+        {
+            S.Status = EditorLines.Exported(Stages().ExportStage(S.History.Current, S.FileName));
+        }
+        catch (StageFileException e)
+        {
+            S.Status = EditorLines.Refused(e.Fault);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            S.Status = EditorLines.Refused(Unwritable(e));
+        }
+        refresh?.Invoke();
+    }
+
+    private static StageFault Unwritable(Exception e) =>
+        StageFault.Of("unwritable", Content.Ui.StageFaultTexts.Unwritable, "cannot write the stage: {0}", e.Message);
 
     public MyStages Stages() => new(World.Platform?.SaveFolderPath ?? Path.GetTempPath());
 
-    /// <summary>The bot races the stage beside the game; the result shows when it is in.</summary>
+    /// <summary>The chosen driver races the stage beside the game with the chosen car and level; the result shows when it is in.</summary>
     public void Proof()
     {
         if (_proof is not null) return;
-        if (StageFileRules.Check(S.History.Current) is { } fault)
+        var stage = S.History.Current;
+        if (StageFileRules.Check(stage) is { } fault)
         {
-            S.Status = $"{T.Refused}: {fault}";
+            S.Status = EditorLines.Refused(fault);
             refresh?.Invoke();
             return;
         }
-        int car = S.History.Current.Cars[0];
         try
         {
-            _proof = ProofProcess.Start(S.History.Current, car, S.ProofLevel);
-            S.Status = _proof is null ? T.Refused : $"{T.Proof} ...";
+            _proof = ProofProcess.Start(stage, ProofChoice.Car(stage, S.ProofCar), S.ProofLevel, S.ProofDriver);
+            _proving = stage;
+            S.Status = _proof is null ? T.Refused : $"... {T.Proof}";
+        }
+        catch (StageFileException e)
+        {
+            S.Status = EditorLines.Refused(e.Fault);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.ComponentModel.Win32Exception)
         {
-            S.Status = $"{T.Refused}: {e.Message}";
+            S.Status = EditorLines.Refused(Unwritable(e));
         }
         refresh?.Invoke();
     }
+
+    private EditorStage? _proving;
+
+    /// <summary>Whether a proof is running beside the game.</summary>
+    public bool Proving => _proof is not null;
 
     private void PollProof()
     {
         if (_proof is not { Done: true } p) return;
-        var r = p.Result();
+        var (report, run) = p.Result();
         p.Dispose();
         _proof = null;
-        var ci = CultureInfo.InvariantCulture;
-        S.Status = r is { } x
-            ? string.Create(ci, $"{(x.Winnable ? T.Winnable : T.NotWinnable)}   {x.Time:0.0} :{T.Time}   {x.FuelLeft:0} :{T.FuelLeft}")
-            : T.Refused;
+        S.Proof = report;
+        S.ProofRun = report is null ? null : run;
+        S.ProvedStage = _proving;
+        S.Status = report is null ? T.Refused : EditorLines.Proof(report);
         refresh?.Invoke();
     }
 
     protected override void OnDestroy() => _proof?.Dispose();
 
+    /// <summary>The test drive with the proof's run as the ghost (the proof's car is driven); a plain drive when there is none.</summary>
+    public void DriveWithGhost() => Drive(S.Ghost);
+
     /// <summary>Starts the real race on the stage being edited; the race comes back here when it ends or on the key.</summary>
-    public void Drive()
+    public void Drive() => Drive(null);
+
+    private void Drive(Replay.RunRecording? ghost)
     {
         var stage = S.History.Current;
         if (StageFileRules.Check(stage) is { } fault)
         {
-            S.Status = $"{T.Refused}: {fault}";
+            S.Status = EditorLines.Refused(fault);
             refresh?.Invoke();
             return;
         }
@@ -312,10 +390,10 @@ public sealed class StageEditorScript : Component
             StageBuilder.Build(rt, d);
             // One scene name serves every edited stage: its runs must not become another stage's ghost or records.
             if (rt.Find("Event Handler")?.GetComponent<Replay.RunRecorder>() is { } recorder) recorder.keepsFiles = false;
-            rt.CreateObject("Editor Return").AddComponent<EditorReturnScript>();
+            rt.CreateObject("Editor Return").AddComponent<EditorReturnScript>().ghost = ghost;
         });
         var gm = RaceHub.Ensure(World);
-        int car = stage.Cars[0];
+        int car = ghost?.Header.CarId is { } gc && stage.Cars.Contains(gc) ? gc : ProofChoice.Car(stage, S.ProofCar);
         gm.selectedCarID = car;
         gm.selectedCarTemplate = GarageCars.Template(car);
         // No numbered stage: the race keeps no scores, award or coins in the save.

@@ -2,11 +2,15 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Vortalin.Game.Persistence;
+using F = Vortalin.Game.Content.Ui.StageFaultTexts;
 
 namespace Vortalin.Game.Editor;
 
-/// <summary>A stage file could not be read or is not a stage the race can run; the message says why.</summary>
-public sealed class StageFileException(string message, Exception? inner = null) : Exception(message, inner);
+/// <summary>A stage file could not be read or written, or is not a stage the race can run; <see cref="Fault"/> says why.</summary>
+public sealed class StageFileException(StageFault fault, Exception? inner = null) : Exception(fault.Gloss, inner)
+{
+    public StageFault Fault { get; } = fault;
+}
 
 /// <summary>
 /// The stage file: small versioned JSON, <c>{"version":1,"stage":{...}}</c>. Reading refuses anything but a whole,
@@ -34,19 +38,19 @@ public static class StageFile
     /// <summary>A checked stage from the file's text, or a <see cref="StageFileException"/> that says what is wrong.</summary>
     public static EditorStage FromJson(string json)
     {
-        if (json.Length > MaxBytes) throw new StageFileException($"the file is larger than {MaxBytes / 1024} KiB");
+        if (json.Length > MaxBytes) throw TooLarge();
         int version;
         try
         {
             using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 8 });
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("version", out var v) || !v.TryGetInt32(out version))
-                throw new StageFileException("not a stage file: no version");
+                throw Refuse("no-version", F.NoVersion, "not a stage file: no version");
         }
         catch (JsonException e)
         {
-            throw new StageFileException($"not a stage file: broken JSON ({Where(e)})", e);
+            throw Refuse(e, "broken-json", F.BrokenJson, "not a stage file: broken JSON ({0})", Where(e));
         }
-        if (version != Version) throw new StageFileException($"unknown stage file version {version} (this game reads version {Version})");
+        if (version != Version) throw Refuse("unknown-version", F.UnknownVersion, "unknown stage file version {0} (this game reads version {1})", version, Version);
         EditorStage? stage;
         try
         {
@@ -54,9 +58,9 @@ public static class StageFile
         }
         catch (JsonException e)
         {
-            throw new StageFileException($"not a stage file: {Where(e)} holds a value of the wrong kind", e);
+            throw Refuse(e, "wrong-kind", F.WrongKind, "not a stage file: {0} holds a value of the wrong kind", Where(e));
         }
-        if (stage is null) throw new StageFileException("not a stage file: no stage");
+        if (stage is null) throw Refuse("no-stage", F.NoStage, "not a stage file: no stage");
         if (StageFileRules.Check(stage) is { } fault) throw new StageFileException(fault);
         return stage;
     }
@@ -66,11 +70,12 @@ public static class StageFile
         byte[] bytes;
         try
         {
+            if (SafeFile.Classify(path, MaxBytes) == SaveEntryKind.TooLarge) throw TooLarge();
             bytes = SafeFile.ReadRegular(path, MaxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new StageFileException($"cannot read {Path.GetFileName(path)}: {e.Message}", e);
+            throw Refuse(e, "unreadable", F.Unreadable, "cannot read {0}: {1}", Path.GetFileName(path), e.Message);
         }
         string text;
         try
@@ -79,7 +84,7 @@ public static class StageFile
         }
         catch (DecoderFallbackException e)
         {
-            throw new StageFileException("not a stage file: not UTF-8 text", e);
+            throw Refuse(e, "not-text", F.NotText, "not a stage file: not UTF-8 text");
         }
         return FromJson(text);
     }
@@ -88,8 +93,23 @@ public static class StageFile
     public static void Write(string path, EditorStage s)
     {
         if (StageFileRules.Check(s) is { } fault) throw new StageFileException(fault);
-        SafeFile.WriteAtomic(path, new UTF8Encoding(false).GetBytes(ToJson(s)));
+        try
+        {
+            SafeFile.WriteAtomic(path, new UTF8Encoding(false).GetBytes(ToJson(s)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            throw Refuse(e, "unwritable", F.Unwritable, "cannot write {0}: {1}", Path.GetFileName(path), e.Message);
+        }
     }
+
+    private static StageFileException TooLarge() => Refuse("too-large", F.TooLarge, "the file is larger than {0} KiB", MaxBytes / 1024);
+
+    private static StageFileException Refuse(string code, string persian, string english, params object[] values) =>
+        new(StageFault.Of(code, persian, english, values));
+
+    private static StageFileException Refuse(Exception inner, string code, string persian, string english, params object[] values) =>
+        new(StageFault.Of(code, persian, english, values), inner);
 
     private static string Where(JsonException e) =>
         e.LineNumber is { } line ? $"line {line + 1}" + (e.Path is { Length: > 0 } p ? $", {p}" : "") : "at the start";

@@ -92,7 +92,7 @@ public static class SimVerb
         }
         catch (Game.Editor.StageFileException e)
         {
-            Console.Error.WriteLine($"sim: {e.Message}");
+            Console.Error.WriteLine($"sim: {e.Fault}");
             return 1;
         }
         try

@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--wheel NOTCHES@FRAME]... [--size WxH] [--bot] [--car ID] [--offline] [--record-audio FILE]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--wheel NOTCHES@FRAME]... [--drop PATH@FRAME]... [--size WxH] [--bot] [--car ID] [--offline] [--record-audio FILE]
 /// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
 /// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.

@@ -29,7 +29,26 @@ public class SmokeScriptTests
         }, log);
     }
 
+    [Fact]
+    public void A_dropped_file_reaches_the_frame_of_its_drop_only()
+    {
+        var script = SmokeScript.Take(["--drop", "/some where/a@b.json@3"]);
+        Assert.Equal([new SmokeScript.Drop("/some where/a@b.json", 3)], script.Drops);
+        var input = new InputState();
+        var seen = new List<string>();
+        for (int f = 1; f <= 4; f++)
+        {
+            script.Apply(f, input.Raw, 1280, 720);
+            input.Snapshot();
+            seen.Add($"{f}:{string.Join("|", input.DroppedFiles)}");
+        }
+        Assert.Equal(["1:", "2:", "3:/some where/a@b.json", "4:"], seen);
+    }
+
     [Theory]
+    [InlineData("--drop", "file.json")]
+    [InlineData("--drop", "@3")]
+    [InlineData("--drop", "file.json@0")]
     [InlineData("--click", "640,360")]
     [InlineData("--click", "640@3")]
     [InlineData("--click", "a,b@3")]

@@ -24,6 +24,7 @@ public sealed class EditHistoryTests
         { new SetMode(GameModes.Timed, 40), s => s is { Mode: GameModes.Timed, TimeLimit: 40 } },
         { new SetCars([3, 1, 3]), s => s.Cars.SequenceEqual([1, 3]) },
         { new Rename("Other"), s => s.Name == "Other" },
+        { new StepTimeLimit(-10), s => s is { Mode: GameModes.Timed, TimeLimit: 50 } },
         { new PlaceRamp(100), s => s.Points.Contains(new TerrainPoint(100, ControlLine.Height(EditorFixtures.Short().Points, 100) + 2.5f, true)) && s.Points.Length == 11 },
         { new PlaceHump(120), s => s.Points.Length == 10 && !s.Points.Contains(new TerrainPoint(120, 4)) && s.Points.Any(p => p is { X: 120, Sharp: false } && p.Y == 6) },
     };
@@ -43,6 +44,20 @@ public sealed class EditHistoryTests
         Assert.True(h.Redo());
         Assert.Equal(changed, StageFile.ToJson(h.Current));
         Assert.False(h.Redo());
+    }
+
+    [Theory]
+    [InlineData(GameModes.Main, 0f, 1f, 61f)]
+    [InlineData(GameModes.Timed, 45f, 1f, 46f)]
+    [InlineData(GameModes.Timed, 45f, -10f, 35f)]
+    [InlineData(GameModes.Timed, 15f, -10f, 10f)]
+    [InlineData(GameModes.Timed, 895f, 10f, 900f)]
+    [InlineData(GameModes.Timed, 10f, -1f, 10f)]
+    public void The_time_limit_steps_by_seconds_within_the_rules_range(GameModes mode, float limit, float step, float after)
+    {
+        var s = new StepTimeLimit(step).Apply(EditorFixtures.Short() with { Mode = mode, TimeLimit = limit });
+        Assert.Equal((GameModes.Timed, after), (s.Mode, s.TimeLimit));
+        Assert.Null(StageFileRules.Check(s));
     }
 
     [Fact]

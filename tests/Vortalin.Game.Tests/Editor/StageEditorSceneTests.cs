@@ -114,4 +114,91 @@ public sealed class StageEditorSceneTests
         Assert.Empty(Directory.GetFiles(g.Folder, "*.vrun"));
         Assert.Empty(Directory.GetFiles(g.Folder, "*.vstat"));
     }
+
+    private static void Drop(GameHarness g, params string[] paths)
+    {
+        g.Runtime.Input.Raw.DroppedFiles.AddRange(paths);
+        g.Frame();
+    }
+
+    [Fact]
+    public void A_file_dropped_on_the_window_is_imported_whole_or_refused_in_persian_and_the_stage_in_hand_stays()
+    {
+        var (g, s) = Open();
+        using var _ = g;
+        var before = s.History.Current;
+        string bad = Path.Combine(g.Folder, "bad.json");
+        File.WriteAllText(bad, StageFile.ToJson(EditorFixtures.Short()).Replace("\"season\": 2", "\"season\": 9"));
+        Drop(g, bad);
+        var fault = StageFileRules.Check(EditorFixtures.Short() with { Season = 9 })!;
+        Assert.Equal(EditorLines.Refused(fault), s.Status);
+        StageFileTests.AssertShownPersian(fault.Text);
+        Assert.Same(before, s.History.Current);
+        Assert.Empty(new MyStages(g.Folder).List());
+
+        string broken = Path.Combine(g.Folder, "broken.json");
+        File.WriteAllBytes(broken, [0xFF, 0x00, 0x7B]);
+        Drop(g, broken, Path.Combine(g.Folder, "missing.json"));
+        Assert.EndsWith($":{Content.Ui.EditorTexts.Refused}", s.Status);
+        Assert.Same(before, s.History.Current);
+
+        var page = g.Runtime.FindAll<MyStagesList>(includeInactive: true).Single();
+        page.Open();
+        g.Frame();
+        Assert.DoesNotContain(page.list!.Transform.Children, c => c.GameObject.Name == "Row 0");
+        string good = Path.Combine(g.Folder, "shared.json");
+        StageFile.Write(good, EditorFixtures.Short());
+        Drop(g, good);
+        g.Frame();
+        Assert.Contains(page.list!.Transform.Children, c => c.GameObject.Name == "Row 0");
+        Assert.Equal("stage-001.json", s.FileName);
+        Assert.Equal(EditorLines.Imported("stage-001.json"), s.Status);
+        Assert.Equal(StageFile.ToJson(EditorFixtures.Short()), StageFile.ToJson(s.History.Current));
+        Assert.Single(new MyStages(g.Folder).List());
+    }
+
+    [Fact]
+    public void Export_writes_the_stage_in_hand_to_the_folder_beside_the_saves_and_shows_the_path()
+    {
+        var (g, s) = Open();
+        using var _ = g;
+        var editor = g.Runtime.FindFirst<StageEditorScript>()!;
+        editor.StepLimit(10);
+        editor.Export();
+        string path = Path.Combine(g.Folder, MyStages.ExportFolderName, "stage-001.json");
+        Assert.Equal(EditorLines.Exported(Path.GetFullPath(path)), s.Status);
+        Assert.Equal(StageFile.ToJson(s.History.Current), StageFile.ToJson(StageFile.Read(path)));
+        Assert.Equal(70, StageFile.Read(path).TimeLimit);
+    }
+
+    [Fact]
+    public void A_drive_with_the_proofs_ghost_races_the_proof_car_beside_its_recorded_run()
+    {
+        var stage = EditorStage.New("Ghost") with { Cars = [1, 2] };
+        Game.Replay.RunRecording run;
+        using (var proofWorld = new GameHarness())
+            run = Game.Bot.RaceSimulation.Run(proofWorld.Runtime, proofWorld.Clock, StageProof.Options(stage, 2, 0) with { Driver = Game.Bot.DriverKind.Careful }).Recording!;
+        Assert.Equal(2, run.Header.CarId);
+        Assert.NotEmpty(run.Poses);
+
+        var (g, s) = Open();
+        using var _ = g;
+        var editor = g.Runtime.FindFirst<StageEditorScript>()!;
+        s.History.Reset(stage);
+        s.ProofRun = run;
+        s.ProvedStage = stage;
+        Assert.Same(run, s.Ghost);
+        editor.StepLimit(1);
+        Assert.Null(s.Ghost);
+        editor.Undo();
+        Assert.Same(run, s.Ghost);
+
+        editor.DriveWithGhost();
+        Assert.True(g.RunUntil(() => g.Runtime.Scenes.ActiveSceneName == StageProof.SceneName && g.Runtime.FindWithTag("Player") is not null, 120));
+        g.Frames(5);
+        Assert.Equal(2, Game.Core.GeneralScript.gameManagementInstance!.selectedCarID);
+        var ghost = g.Runtime.FindFirst<Game.Replay.GhostCar>();
+        Assert.NotNull(ghost);
+        Assert.Same(run, g.Runtime.Find("Event Handler")!.GetComponent<Game.Replay.GhostRace>()!.best);
+    }
 }

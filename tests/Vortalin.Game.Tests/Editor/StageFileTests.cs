@@ -39,45 +39,67 @@ public sealed class StageFileTests : IDisposable
 
     private static JsonObject Obj(string kind, double x, int count = 1) => new() { ["kind"] = kind, ["x"] = x, ["count"] = count };
 
-    public static TheoryData<string, string> BadFiles() => new()
+    public static TheoryData<string, string, string> BadFiles() => new()
     {
-        { "{\"version\":1,\"stage\":{\"name\":", "broken JSON" },
-        { "[1,2]", "no version" },
-        { Edit(_ => { }).Replace("\"version\":1", "\"version\":7"), "unknown stage file version 7" },
-        { Edit(s => s["points"]![1]!["y"] = 1).Replace("\"y\":1", "\"y\":NaN"), "broken JSON" },
-        { Edit(s => s["points"]![2]!["y"] = 1).Replace("\"y\":1", "\"y\":1e999"), "point 3 is not a finite number" },
-        { Edit(s => s["start"] = 1).Replace("\"start\":1", "\"start\":\"NaN\""), "wrong kind" },
-        { Edit(s => s["objects"] = new JsonArray(Enumerable.Range(0, 501).Select(i => (JsonNode)Obj("gem", 100)).ToArray())), "501 objects; at most 500" },
-        { Edit(s => s["points"] = new JsonArray(Enumerable.Range(0, 1001).Select(i => (JsonNode)new JsonObject { ["x"] = i * 2, ["y"] = 0 }).ToArray())), "1001 points; at most 1000" },
-        { Edit(s => { s["points"]![3]!["x"] = 30; }), "point 4 is out of order" },
-        { Edit(s => s["points"]![0]!["x"] = 5), "the first point must stand at 0" },
-        { Edit(s => s["finish"] = 3), "the finish must lie at least 30 after the start" },
-        { Edit(s => s["finish"] = 319), "before the end of the ground" },
-        { Edit(s => s["objects"]!.AsArray().Add(Obj("fuel", 400))), "a fuel at 400 lies outside the terrain" },
-        { Edit(s => s["objects"]!.AsArray().Add(Obj("coins", 310, 20))), "the coins at 310 run outside the terrain" },
-        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 330, ["to"] = 340 })), "a gap at 330 lies outside the terrain" },
-        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 215, ["to"] = 230 })), "overlap" },
-        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 290, ["to"] = 305 })), "the finish lies over the gap" },
-        { Edit(s => s["objects"]!.AsArray().Add(Obj("checkpoint", 245))), "the checkpoint at 245 lies over the bridge" },
-        { Edit(s => s["objects"]!.AsArray().Add(Obj("checkpoint", 20))), "the checkpoint at 20 must lie between 50 and 301" },
-        { Edit(s => s["season"] = 9), "season 9 does not exist" },
-        { Edit(s => s["mode"] = "long"), "the mode must be main or timed" },
-        { Edit(s => s["mode"] = "timed"), "a timed stage needs a time limit of 10 to 900 seconds" },
-        { Edit(s => s["cars"] = new JsonArray(99)), "there is no car 99" },
-        { Edit(s => s["cars"] = new JsonArray()), "no car is allowed" },
-        { Edit(s => s["name"] = new string('x', 41)), "the name must be 1 to 40" },
-        { Edit(s => s["points"] = null), "at least two points" },
-        { Edit(s => s["speed"] = 3), "wrong kind" },
+        { "{\"version\":1,\"stage\":{\"name\":", "broken-json", "broken JSON" },
+        { "[1,2]", "no-version", "no version" },
+        { Edit(_ => { }).Replace("\"version\":1", "\"version\":7"), "unknown-version", "unknown stage file version 7" },
+        { Edit(s => s["points"]![1]!["y"] = 1).Replace("\"y\":1", "\"y\":NaN"), "broken-json", "broken JSON" },
+        { Edit(s => s["points"]![2]!["y"] = 1).Replace("\"y\":1", "\"y\":1e999"), "point-not-finite", "point 3 is not a finite number" },
+        { Edit(s => s["start"] = 1).Replace("\"start\":1", "\"start\":\"NaN\""), "wrong-kind", "wrong kind" },
+        { Edit(s => s["objects"] = new JsonArray(Enumerable.Range(0, 501).Select(i => (JsonNode)Obj("gem", 100)).ToArray())), "many-objects", "501 objects; at most 500" },
+        { Edit(s => s["points"] = new JsonArray(Enumerable.Range(0, 1001).Select(i => (JsonNode)new JsonObject { ["x"] = i * 2, ["y"] = 0 }).ToArray())), "many-points", "1001 points; at most 1000" },
+        { Edit(s => { s["points"]![3]!["x"] = 30; }), "point-order", "point 4 is out of order" },
+        { Edit(s => s["points"]![0]!["x"] = 5), "first-point", "the first point must stand at 0" },
+        { Edit(s => s["finish"] = 3), "finish-near-start", "the finish must lie at least 30 after the start" },
+        { Edit(s => s["finish"] = 319), "finish-near-end", "before the end of the ground" },
+        { Edit(s => s["objects"]!.AsArray().Add(Obj("fuel", 400))), "object-outside", "a fuel at 400 lies outside the terrain" },
+        { Edit(s => s["objects"]!.AsArray().Add(Obj("coins", 310, 20))), "coins-outside", "the coins at 310 run outside the terrain" },
+        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 330, ["to"] = 340 })), "piece-outside", "a gap at 330 lies outside the terrain" },
+        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 215, ["to"] = 230 })), "pieces-overlap", "overlap" },
+        { Edit(s => s["pieces"]!.AsArray().Add(new JsonObject { ["kind"] = "gap", ["from"] = 290, ["to"] = 305 })), "finish-over-piece", "the finish lies over the gap" },
+        { Edit(s => s["objects"]!.AsArray().Add(Obj("checkpoint", 245))), "checkpoint-over-piece", "the checkpoint at 245 lies over the bridge" },
+        { Edit(s => s["objects"]!.AsArray().Add(Obj("checkpoint", 20))), "checkpoint-place", "the checkpoint at 20 must lie between 50 and 301" },
+        { Edit(s => s["season"] = 9), "season", "season 9 does not exist" },
+        { Edit(s => s["mode"] = "long"), "mode", "the mode must be main or timed" },
+        { Edit(s => s["mode"] = "timed"), "limit-range", "a timed stage needs a time limit of 10 to 900 seconds" },
+        { Edit(s => s["cars"] = new JsonArray(99)), "unknown-car", "there is no car 99" },
+        { Edit(s => s["cars"] = new JsonArray()), "no-car", "no car is allowed" },
+        { Edit(s => s["name"] = new string('x', 41)), "name", "the name must be 1 to 40" },
+        { Edit(s => s["points"] = null), "few-points", "at least two points" },
+        { Edit(s => s["speed"] = 3), "wrong-kind", "wrong kind" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_file_is_refused_with_what_is_wrong(string json, string message)
+    public void A_bad_file_is_refused_with_its_code_and_what_is_wrong_in_persian(string json, string code, string gloss)
     {
         string path = Path.Combine(_dir, "bad.json");
         File.WriteAllText(path, json);
         var e = Assert.Throws<StageFileException>(() => StageFile.Read(path));
-        Assert.Contains(message, e.Message);
+        Assert.Equal(code, e.Fault.Code);
+        Assert.Contains(gloss, e.Fault.Gloss);
+        Assert.Equal(e.Fault.Gloss, e.Message);
+        AssertShownPersian(e.Fault.Text);
+    }
+
+    /// <summary>Stored display form, every placeholder filled: presentation forms, digits, spaces and punctuation, no Latin words.</summary>
+    internal static void AssertShownPersian(string text)
+    {
+        Assert.Matches("[\uFB50-\uFDFF\uFE70-\uFEFF]", text);
+        Assert.DoesNotMatch("[A-Za-z{}\u0600-\u06FF]", text);
+    }
+
+    public static TheoryData<string> EveryStoredText() =>
+        [.. typeof(Content.Ui.StageFaultTexts).GetFields().Select(f => f.Name)];
+
+    [Theory]
+    [MemberData(nameof(EveryStoredText))]
+    public void Every_fault_and_file_text_is_stored_shaped_for_the_font(string name)
+    {
+        string text = (string)typeof(Content.Ui.StageFaultTexts).GetField(name)!.GetValue(null)!;
+        Assert.Matches("[\uFB50-\uFDFF\uFE70-\uFEFF]", text);
+        Assert.All(text, c => Assert.True(c is >= ' ' and <= '~' or >= '\uFB50' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF', $"{name}: U+{(int)c:X4} is no stored form"));
     }
 
     [Fact]
@@ -85,9 +107,13 @@ public sealed class StageFileTests : IDisposable
     {
         string big = Path.Combine(_dir, "big.json");
         File.WriteAllText(big, new string(' ', StageFile.MaxBytes + 1));
-        Assert.Contains("larger", Assert.Throws<StageFileException>(() => StageFile.Read(big)).Message);
+        Assert.Equal("too-large", Assert.Throws<StageFileException>(() => StageFile.Read(big)).Fault.Code);
         Directory.CreateDirectory(Path.Combine(_dir, "dir.json"));
-        Assert.StartsWith("cannot read dir.json", Assert.Throws<StageFileException>(() => StageFile.Read(Path.Combine(_dir, "dir.json"))).Message);
+        var folder = Assert.Throws<StageFileException>(() => StageFile.Read(Path.Combine(_dir, "dir.json"))).Fault;
+        Assert.Equal("unreadable", folder.Code);
+        Assert.StartsWith("cannot read dir.json", folder.Gloss);
+        File.WriteAllBytes(big, [0x7B, 0xFF, 0xFE]);
+        Assert.Equal("not-text", Assert.Throws<StageFileException>(() => StageFile.Read(big)).Fault.Code);
         Assert.Throws<StageFileException>(() => StageFile.Write(Path.Combine(_dir, "no.json"), EditorFixtures.Short() with { Finish = 10 }));
         Assert.False(File.Exists(Path.Combine(_dir, "no.json")), "a stage the game would refuse is never written");
     }
@@ -109,9 +135,24 @@ public sealed class StageFileTests : IDisposable
         Assert.Equal(["stage-001.json", "stage-002.json", "stage-003.json"], list.Select(e => e.FileName));
         Assert.Equal(["Renamed", "Renamed"], list.Take(2).Select(e => e.Stage!.Name));
         Assert.Null(list[2].Stage);
-        Assert.Contains("broken JSON", list[2].Fault);
-        Assert.Throws<StageFileException>(() => mine.Load("../shared.json"));
+        Assert.Equal("broken-json", list[2].Fault!.Code);
+        Assert.Equal("not-own-name", Assert.Throws<StageFileException>(() => mine.Load("../shared.json")).Fault.Code);
         Assert.Throws<StageFileException>(() => mine.Save(EditorFixtures.Short(), "../x.json"));
+    }
+
+    [Fact]
+    public void Export_writes_beside_the_saves_under_the_stage_file_name_or_a_free_one_and_refuses_a_faulty_stage()
+    {
+        var mine = new MyStages(_dir);
+        string saved = mine.Save(EditorFixtures.Short());
+        string first = mine.ExportStage(EditorFixtures.Short() with { Name = "Changed" }, saved);
+        Assert.Equal(Path.Combine(_dir, MyStages.ExportFolderName, saved), first);
+        Assert.Equal("Changed", StageFile.Read(first).Name);
+        string unsaved = mine.ExportStage(EditorFixtures.Short(), null);
+        Assert.Equal("stage-002.json", Path.GetFileName(unsaved));
+        Assert.Equal("finish-near-start", Assert.Throws<StageFileException>(() => mine.ExportStage(EditorFixtures.Short() with { Finish = 10 }, null)).Fault.Code);
+        Assert.Equal("not-own-name", Assert.Throws<StageFileException>(() => mine.ExportStage(EditorFixtures.Short(), "../up.json")).Fault.Code);
+        Assert.Equal(2, Directory.GetFiles(mine.ExportFolder).Length);
     }
 
     [Fact]
