@@ -64,6 +64,7 @@ public static class SoakBench
 
         var clock = Stopwatch.StartNew();
         var samples = new List<(double minute, double rss, double heap)>();
+        var trimMs = new List<double>();
         double nextSample = 0, nextSwitch = menus ? 6 : restartSeconds;
         int switches = 0;
         Console.Out.WriteLine($"soak: {(menus ? "menu walk" : "Endless Track with the bot")}, {minutes} min");
@@ -89,7 +90,12 @@ public static class SoakBench
             if (t >= nextSample)
             {
                 nextSample += sampleSeconds;
-                if (trim) _ = NativeHeap.Trim();
+                if (trim)
+                {
+                    long t0 = Stopwatch.GetTimestamp();
+                    _ = NativeHeap.Trim();
+                    trimMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                }
                 var self = Process.GetCurrentProcess();
                 double rss = self.WorkingSet64 / 1048576.0, heap = GC.GetTotalMemory(false) / 1048576.0;
                 samples.Add((t / 60, rss, heap));
@@ -102,7 +108,10 @@ public static class SoakBench
                     $"{System.Runtime.JitInfo.GetCompiledMethodCount(),11} ({System.Runtime.JitInfo.GetCompiledILBytes() / 1048576.0:F1})");
             }
         }
+        int trims = host.HeapTrims;
         host.Close();
+        Console.Out.WriteLine($"heap hand-backs after scene loads: {trims}" +
+            (trimMs.Count > 0 ? $"; --trim on the main thread: mean {trimMs.Average():F1} ms, longest {trimMs.Max():F1} ms" : ""));
         if (samples.Count >= 4)
         {
             // Least-squares slopes: one sample that lands on a collection's peak or trough moves them little.

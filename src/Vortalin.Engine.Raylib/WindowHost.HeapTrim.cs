@@ -1,0 +1,48 @@
+using Vortalin.Engine.Scenes;
+
+namespace Vortalin.Engine.Raylib;
+
+public sealed partial class WindowHost
+{
+    /// <summary>Frames after a scene load at which the C heap's free pages are handed back.</summary>
+    public const int TrimDelayFrames = 60;
+
+    private Scene? _trimScene;
+    private int _trimAtFrame = -1;
+    private int _trimRunning;
+
+    /// <summary>Hand-backs of the C heap's free pages so far (one per scene load).</summary>
+    public int HeapTrims { get; private set; }
+
+    // A scene load and the runtime's compiling that follows it leave the C allocator with free pages it keeps for
+    // good; over a long session each burst steps resident memory up. A second after each load, once the new scene
+    // runs (or at the next load, if that comes first), they are handed back, off the main thread: the hand-back
+    // walks every heap and takes a few milliseconds.
+    private void TrimAfterSceneLoad()
+    {
+        var scene = _runtime.Scenes.ActiveScene;
+        if (!ReferenceEquals(scene, _trimScene))
+        {
+            bool due = _trimAtFrame >= 0;
+            _trimScene = scene;
+            _trimAtFrame = FrameCount + TrimDelayFrames;
+            if (due) Trim();
+        }
+        else if (FrameCount == _trimAtFrame)
+        {
+            _trimAtFrame = -1;
+            Trim();
+        }
+    }
+
+    private void Trim()
+    {
+        if (Interlocked.Exchange(ref _trimRunning, 1) == 1) return;
+        HeapTrims++;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            _ = NativeHeap.Trim();
+            Volatile.Write(ref _trimRunning, 0);
+        }, null);
+    }
+}
