@@ -7,8 +7,7 @@ public sealed partial class WindowHost
     /// <summary>Frames after a scene load at which the C heap's free pages are handed back.</summary>
     public const int TrimDelayFrames = 60;
 
-    private Scene? _trimScene;
-    private int _trimAtFrame = -1;
+    private readonly AfterLoadTrigger _trimTrigger = new(TrimDelayFrames);
     private int _trimRunning;
 
     /// <summary>Hand-backs of the C heap's free pages so far (one per scene load).</summary>
@@ -20,19 +19,7 @@ public sealed partial class WindowHost
     // walks every heap and takes a few milliseconds.
     private void TrimAfterSceneLoad()
     {
-        var scene = _runtime.Scenes.ActiveScene;
-        if (!ReferenceEquals(scene, _trimScene))
-        {
-            bool due = _trimAtFrame >= 0;
-            _trimScene = scene;
-            _trimAtFrame = FrameCount + TrimDelayFrames;
-            if (due) Trim();
-        }
-        else if (FrameCount == _trimAtFrame)
-        {
-            _trimAtFrame = -1;
-            Trim();
-        }
+        if (_trimTrigger.Frame(_runtime.Scenes.ActiveScene)) Trim();
     }
 
     private void Trim()
