@@ -21,12 +21,13 @@ public static partial class NativeHeap
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    private static bool _missing = !OperatingSystem.IsLinux();
+    // Each call is there or not on its own (mallinfo2 came with glibc 2.33; other C libraries have neither).
+    private static bool _noInfo = !OperatingSystem.IsLinux(), _noTrim = !OperatingSystem.IsLinux();
 
     /// <summary>Bytes in use (small blocks and mapped ones) and bytes free inside the heaps; null where there is no glibc.</summary>
     public static (long InUse, long Free)? Read()
     {
-        if (_missing) return null;
+        if (_noInfo) return null;
         try
         {
             MallInfo2 m = MallInfo();
@@ -34,7 +35,7 @@ public static partial class NativeHeap
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _missing = true;
+            _noInfo = true;
             return null;
         }
     }
@@ -42,14 +43,14 @@ public static partial class NativeHeap
     /// <summary>Gives the heaps' free pages back to the system (to tell free space from memory in use); whether any went.</summary>
     public static bool Trim()
     {
-        if (_missing) return false;
+        if (_noTrim) return false;
         try
         {
             return MallocTrim(0) != 0;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _missing = true;
+            _noTrim = true;
             return false;
         }
     }
