@@ -28,6 +28,8 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     public FontSet Fonts => _fonts;
 
+    public float WorldPixelsPerUnit => _inWorld ? _worldPixelsPerUnit : 0;
+
     /// <summary>Textures uploaded so far and their bytes; the texture sizes, largest first.</summary>
     public (int Count, long Bytes) TextureTotals => _textures.Totals;
 

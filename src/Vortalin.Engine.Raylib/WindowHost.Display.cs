@@ -63,6 +63,13 @@ public sealed partial class WindowHost
         return false;
     }
 
+    /// <summary>Resizes a windowed window, as a player dragging its corner does (window runs that check the layout follows).</summary>
+    public void Resize(int width, int height)
+    {
+        if (!IsOpen || _mode != WindowMode.Windowed || width <= 0 || height <= 0) return;
+        SetWindowSize(width, height);
+    }
+
     /// <summary>Switches the window's mode; windowed comes back at its remembered place and size.</summary>
     public void SetMode(WindowMode mode)
     {

@@ -31,6 +31,9 @@ public sealed partial class WindowHost : IDisposable
 
     public bool IsOpen { get; private set; }
 
+    /// <summary>Samples a pixel the window's framebuffer has (4 with multisampling, 0 or 1 without); null when unknown.</summary>
+    public int? Multisamples { get; private set; }
+
     /// <summary>How long each step of <see cref="Open"/> took (milliseconds), for the start-up bench.</summary>
     public List<(string Phase, double Ms)> OpenPhases { get; } = new();
 
@@ -70,6 +73,11 @@ public sealed partial class WindowHost : IDisposable
             return false;
         }
         PlaceFirstWindow();
+        Multisamples = GlSamples.Query();
+        // Where the driver offers no multisampling the game still draws; its edges come from the art and the shapes' feathers.
+        Log.Info($"window: multisampling asked {(Options.Multisampling ? "4x" : "off")}, GL_SAMPLES {Multisamples?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"}");
+        // A scene loaded before the first frame (and the art it paints) sees the window's real size.
+        _runtime.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         OpenPhases.Add(("window", phase.Elapsed.TotalMilliseconds));
         phase.Restart();
         Audio.RaylibAudioOutput.TryOpen(_runtime.Audio);

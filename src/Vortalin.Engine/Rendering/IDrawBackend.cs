@@ -18,6 +18,9 @@ public interface IDrawBackend
     void BeginWorld(CameraView camera);
     void EndWorld();
 
+    /// <summary>Screen pixels per world unit in world space (0 where unknown): shapes feather their edges over one pixel.</summary>
+    float WorldPixelsPerUnit => 0;
+
     /// <summary>Triangles (counter-clockwise in y-up world space, or as given in screen space) in one colour.</summary>
     void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color);
 

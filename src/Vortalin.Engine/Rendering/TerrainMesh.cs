@@ -61,6 +61,53 @@ public static class TerrainMesh
         return n;
     }
 
+    /// <summary>
+    /// A thin strip outside a line of points (points <paramref name="first"/> to <paramref name="last"/>), for edges
+    /// that multisampling may not smooth: each point is pushed <paramref name="width"/> out along the average of its
+    /// two segments' normals (to the left of the walking direction: up for an edge walked left to right, out for a
+    /// clockwise outline); <paramref name="closed"/> also joins the last point to the first.
+    /// <paramref name="alphas"/> is 1 on the line and 0 on the pushed side, so a one-pixel strip fades the edge out.
+    /// Two triangles a segment, counter-clockwise; returns the vertex count.
+    /// </summary>
+    public static int Feather(ReadOnlySpan<Vector2> line, int first, int last, bool closed, float width, Span<Vector2> positions, Span<float> alphas)
+    {
+        int count = last - first + 1;
+        if (count < 2 || width <= 0) return 0;
+        int segments = closed ? count : count - 1;
+        int n = 0;
+        for (int s = 0; s < segments; s++)
+        {
+            int i = first + s, j = first + (s + 1) % count;
+            Vector2 a = line[i], b = line[j];
+            Vector2 oa = a + PushOut(line, first, count, s, closed) * width;
+            Vector2 ob = b + PushOut(line, first, count, (s + 1) % count, closed) * width;
+            positions[n] = a; alphas[n++] = 1;
+            positions[n] = b; alphas[n++] = 1;
+            positions[n] = ob; alphas[n++] = 0;
+            positions[n] = a; alphas[n++] = 1;
+            positions[n] = ob; alphas[n++] = 0;
+            positions[n] = oa; alphas[n++] = 0;
+        }
+        return n;
+    }
+
+    /// <summary>The unit direction point k of a line is pushed out by: the mean of its segments' left normals.</summary>
+    private static Vector2 PushOut(ReadOnlySpan<Vector2> line, int first, int count, int k, bool closed)
+    {
+        Vector2 sum = Vector2.Zero;
+        if (k > 0 || closed) sum += LeftNormal(line[first + (k + count - 1) % count], line[first + k]);
+        if (k < count - 1 || closed) sum += LeftNormal(line[first + k], line[first + (k + 1) % count]);
+        float len = sum.Length();
+        return len > 1e-6f ? sum / len : Vector2.UnitY;
+    }
+
+    private static Vector2 LeftNormal(Vector2 a, Vector2 b)
+    {
+        var d = b - a;
+        float len = d.Length();
+        return len > 1e-6f ? new Vector2(-d.Y, d.X) / len : Vector2.Zero;
+    }
+
     /// <summary>Signed area: positive for a counter-clockwise polygon.</summary>
     public static float SignedArea(ReadOnlySpan<Vector2> p)
     {

@@ -21,10 +21,13 @@ public sealed class TerrainShape : Renderer
     private float _worldBottom;
     private List<Vector2> _worldPolygonTriangles = new();
     private List<Vector2[]> _worldPolygonBands = new();
+    private Vector2[] _worldOutlineClockwise = [];
     private RectF _worldBounds;
     private Vector2[] _pos = [];
     private Vector2[] _uv = [];
     private Color[] _col = [];
+    private float[] _alpha = [];
+    private Vector2[] _foot = [];
 
     /// <summary>Bottom of the strip, in local y.</summary>
     public float BottomY { get; set; } = -10f;
@@ -104,6 +107,62 @@ public sealed class TerrainShape : Renderer
             n = TerrainMesh.Band(_worldEdge, first, last, BandThickness * s.Y, BandTextureLength * s.X, _pos, _uv);
             DrawBand(backend, n);
         }
+        if (FeatherWidth(backend) is float w)
+        {
+            Ensure(columns * 6);
+            n = TerrainMesh.Feather(_worldEdge, first, last, false, w, _pos, _alpha);
+            DrawFeather(backend, n, BandThickness > 0, top: true);
+            if (BandThickness > 0) DrawBandFootFeather(backend, _worldEdge.AsSpan(first, last - first + 1), w);
+        }
+    }
+
+    /// <summary>The band's lower edge fades into the fill below it the same way.</summary>
+    private void DrawBandFootFeather(IDrawBackend backend, ReadOnlySpan<Vector2> top, float w)
+    {
+        // The foot walked right to left, so the strip goes down, out of the band.
+        if (_foot.Length < top.Length) _foot = new Vector2[Math.Max(top.Length, _foot.Length * 2)];
+        float drop = BandThickness * Scale.Y;
+        for (int i = 0; i < top.Length; i++) _foot[i] = top[top.Length - 1 - i] - new Vector2(0, drop);
+        Ensure((top.Length - 1) * 6);
+        int n = TerrainMesh.Feather(_foot, 0, top.Length - 1, false, w, _pos, _alpha);
+        DrawFeather(backend, n, true, top: false);
+    }
+
+    /// <summary>One screen pixel in world units, when the backend tells its scale (edges then fade out over it).</summary>
+    private static float? FeatherWidth(IDrawBackend backend)
+    {
+        float ppu = backend.WorldPixelsPerUnit;
+        return ppu > 0 ? 1f / ppu : null;
+    }
+
+    /// <summary>
+    /// The edge's fade: the band's top row along a top edge, the fill elsewhere, solid on the shape's side and clear
+    /// one pixel out, so hill tops and outlines are smooth where the driver gives no multisampling.
+    /// </summary>
+    private void DrawFeather(IDrawBackend backend, int n, bool band, bool top)
+    {
+        if (n == 0) return;
+        if (!band)
+        {
+            FillUvs(n);
+            for (int i = 0; i < n; i++) _col[i] = FillColor.WithAlpha(FillColor.A * _alpha[i]);
+            backend.DrawMesh(FillTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
+            return;
+        }
+        // u runs along the edge as the band's does; v samples the middle of the band texture's top (or bottom) row.
+        float v = BandTexture is { } bt ? (top ? 0.5f / bt.Height : 1 - 0.5f / bt.Height) : 0;
+        float length = BandTextureLength * Scale.X;
+        if (length <= 0) length = 1;
+        float u = 0;
+        for (int i = 0; i < n; i += 6)
+        {
+            float u1 = u + Vector2.Distance(_pos[i], _pos[i + 1]) / length;
+            _uv[i] = new(u, v); _uv[i + 1] = new(u1, v); _uv[i + 2] = new(u1, v);
+            _uv[i + 3] = new(u, v); _uv[i + 4] = new(u1, v); _uv[i + 5] = new(u, v);
+            u = u1;
+        }
+        for (int i = 0; i < n; i++) _col[i] = BandColor.WithAlpha(BandColor.A * _alpha[i]);
+        backend.DrawMesh(BandTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
     }
 
     private void DrawPolygon(IDrawBackend backend)
@@ -120,6 +179,23 @@ public sealed class TerrainShape : Renderer
             n = TerrainMesh.Band(run, 0, run.Length - 1, BandThickness * s.Y, BandTextureLength * s.X, _pos, _uv);
             DrawBand(backend, n);
         }
+        DrawPolygonFeather(backend);
+    }
+
+    private void DrawPolygonFeather(IDrawBackend backend)
+    {
+        if (FeatherWidth(backend) is not float w || _worldOutlineClockwise.Length < 3) return;
+        Ensure(_worldOutlineClockwise.Length * 6);
+        int n = TerrainMesh.Feather(_worldOutlineClockwise, 0, _worldOutlineClockwise.Length - 1, true, w, _pos, _alpha);
+        DrawFeather(backend, n, false, top: true);
+        if (BandThickness <= 0) return;
+        foreach (var run in _worldPolygonBands)
+        {
+            Ensure((run.Length - 1) * 6);
+            n = TerrainMesh.Feather(run, 0, run.Length - 1, false, w, _pos, _alpha);
+            DrawFeather(backend, n, true, top: true);
+            DrawBandFootFeather(backend, run, w);
+        }
     }
 
     private void DrawFill(IDrawBackend backend, int n)
@@ -129,6 +205,15 @@ public sealed class TerrainShape : Renderer
             backend.FillTriangles(_pos.AsSpan(0, n), FillColor);
             return;
         }
+        FillUvs(n);
+        _col.AsSpan(0, n).Fill(FillColor);
+        backend.DrawMesh(FillTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
+    }
+
+    /// <summary>The fill texture's coordinates of the first n positions.</summary>
+    private void FillUvs(int n)
+    {
+        if (FillTexture is null) return;
         // UVs come from local positions, so the texture sticks to the shape as it moves.
         var t = Transform;
         Vector2 tile = UvFromBounds ? LocalBoundsSize() : TextureTileSize;
@@ -140,9 +225,7 @@ public sealed class TerrainShape : Renderer
             var local = t.InverseTransformPoint(_pos[i]);
             _uv[i] = new Vector2((local.X - origin.X) / tile.X * TextureScale.X + TextureOffset.X,
                                  (origin.Y - local.Y) / tile.Y * TextureScale.Y + TextureOffset.Y);
-            _col[i] = FillColor;
         }
-        backend.DrawMesh(FillTexture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
     }
 
     private void DrawBand(IDrawBackend backend, int n)
@@ -193,6 +276,7 @@ public sealed class TerrainShape : Renderer
         _pos = new Vector2[size];
         _uv = new Vector2[size];
         _col = new Color[size];
+        _alpha = new float[size];
     }
 
     /// <summary>Rebuilds the world-space copy when the shape or the pose changed.</summary>
@@ -208,6 +292,7 @@ public sealed class TerrainShape : Renderer
         {
             _worldEdge = [];
             var world = _polygon.Select(t.TransformPoint).ToArray();
+            _worldOutlineClockwise = TerrainMesh.SignedArea(world) > 0 ? world.Reverse().ToArray() : world;
             _worldPolygonTriangles = TerrainMesh.TriangulatePolygon(world);
             _worldPolygonBands = UpwardRuns(world);
             foreach (var p in world) { min = Vector2.Min(min, p); max = Vector2.Max(max, p); }

@@ -81,7 +81,11 @@ public sealed class TrailRenderer : Renderer
         for (int i = 0; i < _points.Count; i++) pts[i] = (_points[i].Position, now - _points[i].Born);
         if (count > _points.Count) pts[^1] = (head, 0);
 
-        int tris = (count - 1) * 6;
+        // Where the backend tells its scale, each side fades out over one more pixel: thin streaks stay smooth
+        // without multisampling.
+        float ppu = backend.WorldPixelsPerUnit;
+        float fade = ppu > 0 ? 1f / ppu : 0;
+        int tris = (count - 1) * (fade > 0 ? 18 : 6);
         if (_pos.Length < tris) { _pos = new Vector2[tris]; _uv = new Vector2[tris]; _col = new Color[tris]; }
         int n = 0;
         for (int i = 0; i < count - 1; i++)
@@ -98,6 +102,13 @@ public sealed class TrailRenderer : Renderer
             // Counter-clockwise: a+n, a−n, b−n, then a+n, b−n, b+n.
             Put(ref n, a + na, new(ta, 0), ca); Put(ref n, a - na, new(ta, 1), ca); Put(ref n, b - nb, new(tb, 1), cb);
             Put(ref n, a + na, new(ta, 0), ca); Put(ref n, b - nb, new(tb, 1), cb); Put(ref n, b + nb, new(tb, 0), cb);
+            if (fade <= 0) continue;
+            var f = left * fade;
+            Color ca0 = ca.WithAlpha(0), cb0 = cb.WithAlpha(0);
+            Put(ref n, a + na, new(ta, 0), ca); Put(ref n, b + nb, new(tb, 0), cb); Put(ref n, b + nb + f, new(tb, 0), cb0);
+            Put(ref n, a + na, new(ta, 0), ca); Put(ref n, b + nb + f, new(tb, 0), cb0); Put(ref n, a + na + f, new(ta, 0), ca0);
+            Put(ref n, a - na - f, new(ta, 1), ca0); Put(ref n, b - nb - f, new(tb, 1), cb0); Put(ref n, b - nb, new(tb, 1), cb);
+            Put(ref n, a - na - f, new(ta, 1), ca0); Put(ref n, b - nb, new(tb, 1), cb); Put(ref n, a - na, new(ta, 1), ca);
         }
         if (n > 0) backend.DrawMesh(Texture, _pos.AsSpan(0, n), _uv.AsSpan(0, n), _col.AsSpan(0, n));
     }

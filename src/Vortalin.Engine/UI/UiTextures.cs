@@ -12,17 +12,23 @@ public static class UiTextures
     /// <summary>The outline of <see cref="Rounded"/>, <paramref name="thickness"/> pixels wide; use it sliced the same way.</summary>
     public static Texture RoundedRing(int size, float radius, float thickness) => RoundedShape(size, radius, thickness, "rounded ring");
 
+    /// <summary>Clear texels around a rounded shape.</summary>
+    public const float EdgeMargin = 1f;
+
     private static Texture RoundedShape(int size, float radius, float thickness, string name)
     {
         var t = new Texture(size, size, name: name);
+        // The shape stops a texel short of the picture's edge, so the soft edge lies inside the picture: a quad drawn
+        // rotated or between pixels (a path line on the stage map) then fades out instead of ending in a hard step.
+        float edge = radius - EdgeMargin;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float cx = Math.Clamp(x + 0.5f, radius, size - radius);
                 float cy = Math.Clamp(y + 0.5f, radius, size - radius);
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy));
-                float outer = Math.Clamp(radius - d + 0.5f, 0f, 1f);
-                float inner = Math.Clamp(d - (radius - thickness) + 0.5f, 0f, 1f);
+                float outer = Math.Clamp(edge - d + 0.5f, 0f, 1f);
+                float inner = Math.Clamp(d - (edge - thickness) + 0.5f, 0f, 1f);
                 t.SetPixel(x, y, Color.White.WithAlpha(outer * inner));
             }
         return t;

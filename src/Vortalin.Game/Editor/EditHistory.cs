@@ -13,6 +13,15 @@ public sealed class EditHistory(EditorStage start)
     private readonly Stack<EditorStage> _redo = new();
 
     public EditorStage Current { get; private set; } = start;
+
+    /// <summary>The stage as last saved or opened: what a replace would lose is the difference from it.</summary>
+    private EditorStage _kept = start;
+
+    /// <summary>Whether the stage in hand has changes not kept in a file (undoing back to the kept stage has none).</summary>
+    public bool Unsaved => !ReferenceEquals(Current, _kept) && StageFile.ToJson(Current) != StageFile.ToJson(_kept);
+
+    /// <summary>The stage in hand was written to its file.</summary>
+    public void MarkSaved() => _kept = Current;
     public bool CanUndo => _undo.Count > 0;
     public bool CanRedo => _redo.Count > 0;
 
@@ -45,11 +54,11 @@ public sealed class EditHistory(EditorStage start)
         return true;
     }
 
-    /// <summary>Starts over on another stage (a loaded file): nothing to undo into the one before.</summary>
+    /// <summary>Starts over on another stage (a loaded file): nothing to undo into the one before, nothing unsaved.</summary>
     public void Reset(EditorStage s)
     {
         _undo.Clear();
         _redo.Clear();
-        Current = s;
+        Current = _kept = s;
     }
 }

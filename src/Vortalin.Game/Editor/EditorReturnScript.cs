@@ -51,9 +51,7 @@ public sealed class EditorReturnScript : Component
         {
             if (StageFile.ToJson(mine.Load(file)) != StageFile.ToJson(session.History.Current)) return;
             var best = mine.RecordDrive(file, sm.score, won ? sm.finalTime : null);
-            var ci = System.Globalization.CultureInfo.InvariantCulture;
-            string figures = string.Create(ci, $"{best.Distance:0} m") + (best.Time is { } t ? string.Create(ci, $"  {t:0.0} s") : "");
-            session.Status = $"{figures} :{Content.Ui.EditorTexts.Best}";
+            session.Status = EditorLines.Best(best);
         }
         catch (StageFileException e)
         {

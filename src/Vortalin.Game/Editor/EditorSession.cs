@@ -10,7 +10,7 @@ public sealed class EditorSession : Component
 {
     public const string ObjectName = "Editor Session";
 
-    public EditHistory History { get; set; } = new(EditorStage.New("My Stage"));
+    public EditHistory History { get; set; } = new(EditorStage.New(Content.Ui.EditorTexts.DefaultName));
     public EditorView View { get; set; } = EditorView.Default;
     public EditorTool Tool { get; set; } = EditorTool.Point;
     public string? FileName { get; set; }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
@@ -49,13 +48,10 @@ public sealed class MyStagesList : Component
         var entries = all.Skip(_page * Rows).ToList();
         if (entries.Count == 0)
             GameUi.Text(World, list, "Empty", T.Empty, 28, GameStyle.Ink).Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(640, 40));
-        var ci = CultureInfo.InvariantCulture;
         for (int i = 0; i < Math.Min(Rows, entries.Count); i++)
         {
             var e = entries[i];
-            string label = e.Stage is { } s
-                ? string.Create(ci, $"{e.FileName}   {s.Name}   {T.Season} {s.Season}   {T.Best}: {(e.Best is { } best ? $"{best.Distance:0} m" + (best.Time is { } t ? $"  {t:0.0} s" : "") : "-")}")
-                : EditorLines.Rtl(e.FileName, e.Fault is { } f ? EditorLines.Refused(f) : T.Refused);
+            string label = EditorLines.Row(e);
             string name = e.FileName;
             var b = GameUi.Button(World, list, $"Row {i}", label, new Vector2(680, 44), e.Stage is null ? GameStyle.CardShade : GameStyle.Sky, () =>
             {

@@ -103,10 +103,12 @@ public static class StageEditorSceneBuilder
 
         var status = GameUi.Text(rt, main, "Status", "", 24, GameStyle.Gold);
         status.Rect!.Place(new Vector2(0.5f, 1), new Vector2(0, -128), new Vector2(1240, 34));
-        var info = GameUi.Text(rt, main, "Stage Info", "", 22, GameStyle.White, HorizontalAlignment.Left);
+        // Read from the right, as the line is composed.
+        var info = GameUi.Text(rt, main, "Stage Info", "", 22, GameStyle.White, HorizontalAlignment.Right);
         info.Rect!.Place(new Vector2(0, 0), new Vector2(16, 10), new Vector2(1240, 30));
 
         page = MyStagesPage(rt, main, editor);
+        editor.prompt = Prompt(rt, main);
 
         editor.refresh = () =>
         {
@@ -114,8 +116,7 @@ public static class StageEditorSceneBuilder
             status.Text = session.Status.Length > 0 ? session.Status : T.Title;
             var s = session.History.Current;
             var ci = CultureInfo.InvariantCulture;
-            string mode = s.Mode == GameModes.Timed ? string.Create(ci, $"{T.Timed} {s.TimeLimit:0}") : T.Main;
-            info.Text = string.Create(ci, $"{s.Name}   {T.Season} {s.Season}   {T.Mode}: {mode}   {T.Cars}: {string.Join(",", s.Cars)}   {s.Length:0} m   {s.Points.Length} {T.Point}");
+            info.Text = EditorLines.Info(s);
             if (limitLabel is not null)
                 limitLabel.Text = s.Mode == GameModes.Timed ? string.Create(ci, $"{s.TimeLimit:0} :{StageFaultTexts.Limit}") : StageFaultTexts.NoLimit;
             if (carLabel is not null) carLabel.Text = $"{ProofChoice.Car(s, session.ProofCar)} {StageFaultTexts.ProofCar}";
@@ -124,6 +125,20 @@ public static class StageEditorSceneBuilder
             if (ghostButton is not null) ghostButton.Interactable = session.Ghost is not null;
         };
         editor.refresh();
+    }
+
+    /// <summary>The question before another stage replaces unsaved changes: replace at the right, cancel (and Escape) at the left.</summary>
+    private static ReplacePrompt Prompt(Runtime rt, SceneObject main)
+    {
+        var holder = MenuKit.Modal(rt, main, "Replace Prompt", new Vector2(720, 300), T.UnsavedTitle, out var card);
+        var backdrop = MenuKit.Backdrop(rt, holder, "Prompt Backdrop");
+        backdrop.Transform.SetSiblingIndex(0);
+        backdrop.SetActive(true);
+        var prompt = holder.AddComponent<ReplacePrompt>();
+        MenuKit.Message(rt, card, T.UnsavedText, new Vector2(0, -90), new Vector2(660, 80));
+        MenuKit.CardButton(rt, card, "Replace Button", T.Replace, GameStyle.Danger, new Vector2(130, 30), new Vector2(220, 66), prompt.Replace);
+        MenuKit.CardButton(rt, card, "Cancel Button", T.Cancel, GameStyle.Sky, new Vector2(-130, 30), new Vector2(220, 66), prompt.Cancel, escape: true);
+        return prompt;
     }
 
     /// <summary>The "my stages" page: each file of the folder with its length, or why it cannot be opened; a click opens it.</summary>

@@ -29,6 +29,9 @@ public sealed class StageEditorScript : Component
     public Engine.Rendering.Camera? camera;
     public Action? refresh;
 
+    /// <summary>Asks before a loaded, imported or new stage replaces unsaved changes; without it they are replaced at once.</summary>
+    public ReplacePrompt? prompt;
+
     /// <summary>Raised when a file was added to "my stages" (an import or a save), so an open page shows it.</summary>
     public event Action? StagesChanged;
 
@@ -46,6 +49,13 @@ public sealed class StageEditorScript : Component
     {
         var input = World.Input;
         var size = new Vector2(World.Screen.Width, World.Screen.Height);
+        if (input.DroppedFiles.Count > 0) Import(input.DroppedFiles);
+        // While the prompt asks, the stage in hand stays as the question found it.
+        if (prompt is { Asking: true })
+        {
+            PollProof();
+            return;
+        }
         bool ctrl = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
         if (ctrl && input.GetKeyDown(Key.Z)) Undo();
         if (ctrl && input.GetKeyDown(Key.Y)) Redo();
@@ -53,7 +63,6 @@ public sealed class StageEditorScript : Component
         if (input.GetKeyDown(Key.Delete) && drawer is { Selected: >= 0 } d) Do(new DeletePoint(d.Selected));
         if (input.GetKeyDown(DriveKey)) Drive();
         if (input.GetKeyDown(Key.L)) NextProofLevel();
-        if (input.DroppedFiles.Count > 0) Import(input.DroppedFiles);
         if (input.WheelDelta != 0 && !UiEventSystem.IsOverUi(World, input.PointerPosition))
             S.View = S.View.Zoom(MathF.Pow(1.15f, input.WheelDelta), input.PointerPosition, size);
         if (input.SecondaryPressed && !UiEventSystem.IsOverUi(World, input.PointerPosition)) Delete(Hit(input.PointerPosition, size));
@@ -228,20 +237,44 @@ public sealed class StageEditorScript : Component
         Do(new SetCars(Enumerable.Range(1, n).ToArray()));
     }
 
-    public void NewStage()
+    public void NewStage() => Replace(() =>
     {
-        S.History.Reset(EditorStage.New("My Stage"));
+        S.History.Reset(EditorStage.New(T.DefaultName));
         S.FileName = null;
         S.View = EditorView.Default;
-        refresh?.Invoke();
+        S.Status = "";
+    });
+
+    /// <summary>Puts another stage in hand, asking first when the one in hand has unsaved changes.</summary>
+    private void Replace(Action replace)
+    {
+        void Go()
+        {
+            replace();
+            _grab = default;
+            _pressed = false;
+            S.Preview = null;
+            if (drawer is not null) drawer.Selected = -1;
+            refresh?.Invoke();
+        }
+        if (prompt is not null && S.History.Unsaved) prompt.Ask(Go);
+        else Go();
     }
+
+    private void Open(EditorStage stage, string fileName, string status) => Replace(() =>
+    {
+        S.History.Reset(stage);
+        S.FileName = fileName;
+        S.Status = status;
+    });
 
     public void Save()
     {
         try
         {
             S.FileName = Stages().Save(S.History.Current, S.FileName);
-            S.Status = $"{S.FileName}  {T.Saved}";
+            S.History.MarkSaved();
+            S.Status = EditorLines.Saved(S.FileName);
             StagesChanged?.Invoke();
         }
         catch (StageFileException e)
@@ -259,27 +292,28 @@ public sealed class StageEditorScript : Component
     {
         try
         {
-            S.History.Reset(Stages().Load(fileName));
-            S.FileName = fileName;
-            S.Status = fileName;
+            Open(Stages().Load(fileName), fileName, EditorLines.Opened(fileName));
         }
         catch (StageFileException e)
         {
             S.Status = EditorLines.Refused(e.Fault);
+            refresh?.Invoke();
         }
-        refresh?.Invoke();
     }
 
-    /// <summary>Files dropped on the window: each is checked in full and, if sound, copied into "my stages"; the last one opens.</summary>
+    /// <summary>
+    /// Files dropped on the window: each is checked in full and, if sound, copied into "my stages"; the last one
+    /// opens (after asking, over unsaved changes; a copy kept is never lost).
+    /// </summary>
     public void Import(IReadOnlyList<string> paths)
     {
+        (EditorStage Stage, string Name)? last = null;
         foreach (string path in paths.Take(MaxDropped))
         {
             try
             {
                 string name = Stages().Import(path);
-                S.History.Reset(Stages().Load(name));
-                S.FileName = name;
+                last = (Stages().Load(name), name);
                 S.Status = EditorLines.Imported(name);
                 StagesChanged?.Invoke();
             }
@@ -293,6 +327,7 @@ public sealed class StageEditorScript : Component
             }
         }
         refresh?.Invoke();
+        if (last is { } l) Open(l.Stage, l.Name, S.Status);
     }
 
     /// <summary>Files taken from one drop (a drop of a whole folder's worth stays cheap).</summary>

@@ -49,6 +49,10 @@ public static class GameHost
             host = CreateWindow(runtime, DesktopSettings.WindowOptions());
             DesktopSettings.Attach(runtime, host);
         }
+        // Pictures are painted for the window's size (finer on a large window); the cars below are painted before
+        // the window opens, so they take the size it opens at.
+        runtime.Screen.SetSize(host.Options.Width, host.Options.Height);
+        Game.Content.Art.ArtDetail.Follow(runtime.Screen);
         Game.Content.Cars.CarCatalog.WarmInBackground();
         return host;
     }

@@ -23,8 +23,20 @@ internal sealed class DrawRecording(IDrawBackend real) : IDrawBackend
     public Vector2 MeasureText(string text, float size) => real.MeasureText(text, size);
 
     public void Clear(Color color) => _calls.Add(b => b.Clear(color));
-    public void BeginWorld(CameraView camera) => _calls.Add(b => b.BeginWorld(camera));
-    public void EndWorld() => _calls.Add(b => b.EndWorld());
+    // The real backend is not in world space while recording, so the scale the shapes feather by comes from the camera.
+    public float WorldPixelsPerUnit { get; private set; }
+
+    public void BeginWorld(CameraView camera)
+    {
+        WorldPixelsPerUnit = camera.PixelsPerUnit(real.ScreenWidth, real.ScreenHeight).Y;
+        _calls.Add(b => b.BeginWorld(camera));
+    }
+
+    public void EndWorld()
+    {
+        WorldPixelsPerUnit = 0;
+        _calls.Add(b => b.EndWorld());
+    }
 
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color)
     {

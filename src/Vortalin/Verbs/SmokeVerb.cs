@@ -7,7 +7,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--wheel NOTCHES@FRAME]... [--drop PATH@FRAME]... [--size WxH] [--bot] [--car ID] [--offline] [--record-audio FILE]
+/// smoke --frames N [--scene NAME] [--screenshot FILE] [--data-dir DIR] [--click X,Y@FRAME]... [--hold KEY@FROM-TO]... [--wheel NOTCHES@FRAME]... [--drop PATH@FRAME]... [--size WxH] [--resize WxH@FRAME] [--bot] [--car ID] [--offline] [--record-audio FILE]
 /// runs the real window for N frames and prints the active scene last. --car chooses the car (1 to 15) a race scene
 /// opened directly drives. "smoke check FILE" tells whether a
 /// screenshot holds a picture (more than one colour); it needs no window.
@@ -24,6 +24,7 @@ public static class SmokeVerb
         bool bot;
         int? car = null;
         (int W, int H)? size = null;
+        (int W, int H, int Frame)? resize = null;
         SmokeScript script;
         try
         {
@@ -43,6 +44,15 @@ public static class SmokeVerb
             if (screenshot is not null && string.IsNullOrWhiteSpace(screenshot)) throw new FormatException("--screenshot wants a file name, got an empty value");
             // --size WxH: the window's size, for looking at other screens than 1280 × 720.
             if (GameHost.TakeOption(args, "--size") is { } sizeText) size = ParseSize(sizeText);
+            // --resize WxH@FRAME: the window is resized at that frame, as by a player (the layout must follow).
+            if (GameHost.TakeOption(args, "--resize") is { } resizeText)
+            {
+                int at = resizeText.LastIndexOf('@');
+                if (at < 0 || !int.TryParse(resizeText.AsSpan(at + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int resizeFrame) || resizeFrame < 1)
+                    throw new FormatException($"--resize wants WxH@FRAME, got '{resizeText}'");
+                var (rw, rh) = ParseSize(resizeText[..at]);
+                resize = (rw, rh, resizeFrame);
+            }
             recordAudio = GameHost.TakeOption(args, "--record-audio");
             if (recordAudio is not null && string.IsNullOrWhiteSpace(recordAudio)) throw new FormatException("--record-audio wants a file name");
             string? framesText = GameHost.TakeOption(args, "--frames") ?? throw new FormatException("--frames N is required");
@@ -69,6 +79,7 @@ public static class SmokeVerb
         if (!host.Open()) return 1;
         host.BeforeFrame = (frame, raw, w, h) =>
         {
+            if (resize is { } r && frame == r.Frame) host.Resize(r.W, r.H);
             script.Apply(frame, raw, w, h);
             if (frame == frames && screenshot is not null) host.RequestScreenshot(screenshot);
         };

@@ -6,7 +6,7 @@ namespace Vortalin.Engine.Tests.Rendering;
 /// <summary>A drawing backend that keeps every call, with the space it was made in.</summary>
 internal sealed class RecordingBackend(int width = 1280, int height = 720) : IDrawBackend
 {
-    public sealed record Call(string Kind, bool InWorld, Vector2[] Vertices, Color Color, Texture? Texture = null, string? Text = null);
+    public sealed record Call(string Kind, bool InWorld, Vector2[] Vertices, Color Color, Texture? Texture = null, string? Text = null, Color[]? Colors = null);
 
     public List<Call> Calls { get; } = new();
     public List<CameraView> Views { get; } = new();
@@ -15,6 +15,11 @@ internal sealed class RecordingBackend(int width = 1280, int height = 720) : IDr
 
     public int ScreenWidth { get; set; } = width;
     public int ScreenHeight { get; set; } = height;
+
+    /// <summary>The scale the backend tells in world space (0: it tells none).</summary>
+    public float PixelsPerUnit { get; set; }
+
+    public float WorldPixelsPerUnit => InWorld ? PixelsPerUnit : 0;
 
     public void Clear(Color color) => Cleared = color;
 
@@ -29,7 +34,7 @@ internal sealed class RecordingBackend(int width = 1280, int height = 720) : IDr
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) => Calls.Add(new("triangles", InWorld, vertices.ToArray(), color));
 
     public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors) =>
-        Calls.Add(new("mesh", InWorld, positions.ToArray(), colors.Length > 0 ? colors[0] : Color.Clear, texture));
+        Calls.Add(new("mesh", InWorld, positions.ToArray(), colors.Length > 0 ? colors[0] : Color.Clear, texture, Colors: colors.ToArray()));
 
     public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, float rotationDegrees, Color tint) =>
         Calls.Add(new("texture", InWorld, [center], tint, texture));

@@ -127,3 +127,90 @@ public class TerrainShapeTests
         public void SetClip(RectF? screenRect) { }
     }
 }
+
+public class TerrainFeatherTests
+{
+    private static float DistanceToSegment(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var e = b - a;
+        float t = Math.Clamp(Vector2.Dot(p - a, e) / Vector2.Dot(e, e), 0, 1);
+        return Vector2.Distance(p, a + e * t);
+    }
+
+    [Fact]
+    public void An_edge_line_fades_out_above_itself_over_the_width_in_counter_clockwise_triangles()
+    {
+        Vector2[] edge = [new(0, 0), new(1, 0.5f), new(2, 0.2f), new(3, 1.4f), new(4, 1.4f)];
+        var pos = new Vector2[24];
+        var alpha = new float[24];
+        int n = TerrainMesh.Feather(edge, 0, 4, false, 0.02f, pos, alpha);
+        Assert.Equal(24, n);
+        for (int i = 0; i < n; i += 3)
+            Assert.True(RecordingBackend.SignedArea((pos[i], pos[i + 1], pos[i + 2])) > 0, $"triangle {i / 3} is clockwise or flat");
+        for (int i = 0; i < n; i++)
+        {
+            if (alpha[i] == 1) Assert.Contains(pos[i], edge);
+            else
+            {
+                Assert.Equal(0, alpha[i]);
+                // Pushed out one width from its point, above the line (the ground is below it).
+                float nearest = edge.Min(e => Vector2.Distance(e, pos[i]));
+                Assert.Equal(0.02f, nearest, 4);
+                int k = Array.FindIndex(edge, e => Vector2.Distance(e, pos[i]) == nearest);
+                Assert.True(pos[i].Y > edge[k].Y);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_closed_clockwise_outline_fades_out_outside_every_side()
+    {
+        Vector2[] square = [new(0, 0), new(0, 2), new(2, 2), new(2, 0)]; // clockwise
+        var pos = new Vector2[24];
+        var alpha = new float[24];
+        int n = TerrainMesh.Feather(square, 0, 3, true, 0.1f, pos, alpha);
+        Assert.Equal(24, n);
+        for (int i = 0; i < n; i++)
+        {
+            if (alpha[i] == 1) continue;
+            bool inside = pos[i].X is > 0 and < 2 && pos[i].Y is > 0 and < 2;
+            Assert.False(inside, $"{pos[i]} is inside the square");
+        }
+        // Every side gets its strip: each side has pushed points on its own outer side.
+        Assert.Contains(pos, p => p.X < 0);
+        Assert.Contains(pos, p => p.X > 2);
+        Assert.Contains(pos, p => p.Y < 0);
+        Assert.Contains(pos, p => p.Y > 2);
+    }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(50f, true)]
+    [InlineData(150f, true)]
+    public void A_ground_shape_feathers_its_top_one_pixel_wide_only_where_the_backend_tells_its_scale(float ppu, bool feathered)
+    {
+        var t = new TestRuntime();
+        t.Runtime.CreateObject("cam").AddComponent<Camera>().OrthographicSize = 5;
+        var ground = t.Runtime.CreateObject("ground").AddComponent<TerrainShape>();
+        Vector2[] edge = [new(-10, 0), new(-3, 1), new(0, -0.5f), new(4, 0.8f), new(10, 0)];
+        ground.SetEdge(edge, -6);
+        ground.BandThickness = 0.4f;
+        var backend = new RecordingBackend { PixelsPerUnit = ppu };
+        WorldDrawer.Draw(t.Runtime, backend);
+
+        var fades = backend.Calls.Where(c => c.Kind == "mesh" && c.Colors!.Any(k => k.A == 0)).ToList();
+        Assert.Equal(feathered, fades.Count > 0);
+        if (!feathered) return;
+        // The top's fade and the band foot's: the outer vertices lie one pixel from the line they fade from.
+        var foot = edge.Select(e => e - new Vector2(0, 0.4f)).ToArray();
+        foreach (var call in fades)
+            for (int i = 0; i < call.Vertices.Length; i++)
+            {
+                if (call.Colors![i].A != 0) continue;
+                float fromTop = Enumerable.Range(0, 4).Min(k => DistanceToSegment(call.Vertices[i], edge[k], edge[k + 1]));
+                float fromFoot = Enumerable.Range(0, 4).Min(k => DistanceToSegment(call.Vertices[i], foot[k], foot[k + 1]));
+                Assert.InRange(MathF.Min(fromTop, fromFoot), 0.5f / ppu, 1.01f / ppu);
+            }
+        Assert.Equal(2, fades.Count);
+    }
+}

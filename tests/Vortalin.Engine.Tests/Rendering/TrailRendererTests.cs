@@ -86,4 +86,30 @@ public class TrailRendererTests
         Assert.InRange(HalfWidthNear(headX), 0.4f, 0.5f);
         Assert.InRange(HalfWidthNear(headX - 2.9f), 0f, 0.05f);
     }
+
+    [Fact]
+    public void Where_the_backend_tells_its_scale_both_sides_fade_out_over_one_more_pixel()
+    {
+        var (t, trail) = Moving(1f);
+        trail.Width = Curve.Constant(0.1f);
+        trail.StartColor = trail.EndColor = Color.White;
+        Drive(t, trail, 60);
+        Camera.FindMain(t.Runtime)!.Transform.Position = trail.Transform.Position;
+        var plain = new RecordingBackend();
+        WorldDrawer.Draw(t.Runtime, plain);
+        var smooth = new RecordingBackend { PixelsPerUnit = 50 };
+        WorldDrawer.Draw(t.Runtime, smooth);
+
+        var core = plain.Calls.Single(c => c.Kind == "mesh");
+        var mesh = smooth.Calls.Single(c => c.Kind == "mesh");
+        Assert.Equal(core.Vertices.Length * 3, mesh.Vertices.Length);
+        Assert.All(smooth.Triangles(), tri => Assert.True(RecordingBackend.SignedArea(tri) > 0));
+        // The trail runs along y = 0: solid out to half its width, clear one pixel (1/50) further on either side.
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            float off = MathF.Abs(mesh.Vertices[i].Y);
+            if (mesh.Colors![i].A == 0) Assert.Equal(0.05f + 0.02f, off, 4);
+            else Assert.Equal(0.05f, off, 4);
+        }
+    }
 }

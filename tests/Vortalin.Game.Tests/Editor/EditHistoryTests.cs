@@ -104,4 +104,26 @@ public sealed class EditHistoryTests
         Assert.Equal(EditHistory.Depth, undone);
         Assert.Equal(7 + 19 * 0.01f, h.Current.Start);
     }
+
+    [Fact]
+    public void Unsaved_changes_are_the_difference_from_the_stage_last_saved_or_opened()
+    {
+        var h = new EditHistory(EditorFixtures.Short());
+        Assert.False(h.Unsaved);
+        h.Do(new SetSeason(5));
+        Assert.True(h.Unsaved);
+        h.Undo();
+        Assert.False(h.Unsaved);
+        h.Redo();
+        h.MarkSaved();
+        Assert.False(h.Unsaved);
+        // Changed and changed back by hand: the same stage as the file, nothing to lose.
+        h.Do(new SetSeason(1));
+        h.Do(new SetSeason(5));
+        Assert.False(h.Unsaved);
+        h.Undo();
+        Assert.True(h.Unsaved);
+        h.Reset(EditorFixtures.Short() with { Season = 3 });
+        Assert.False(h.Unsaved);
+    }
 }

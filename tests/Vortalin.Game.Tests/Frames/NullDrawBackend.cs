@@ -24,9 +24,24 @@ public sealed class NullDrawBackend : IDrawBackend, IFrameSystem
         UiDrawer.Draw(runtime, this);
     }
 
+    // The scale the window's backend tells in world space, so the shapes' edge fades are drawn (and paid for) too.
+    private float _worldPixelsPerUnit;
+
+    public float WorldPixelsPerUnit => _worldPixelsPerUnit;
+
     public void Clear(Color color) => Calls++;
-    public void BeginWorld(CameraView camera) => Calls++;
-    public void EndWorld() => Calls++;
+
+    public void BeginWorld(CameraView camera)
+    {
+        _worldPixelsPerUnit = camera.PixelsPerUnit(ScreenWidth, ScreenHeight).Y;
+        Calls++;
+    }
+
+    public void EndWorld()
+    {
+        _worldPixelsPerUnit = 0;
+        Calls++;
+    }
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) => Calls++;
     public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors)
     {

@@ -15,8 +15,8 @@ public static class BackgroundArt
 
     /// <summary>Height in the tile (from its bottom) that the layer's place beside the camera refers to.</summary>
     public const float Reference = 14f;
-    // Pixels per world unit: the silhouettes' edges stay smooth when a tile is shown at the sizes of large windows.
-    private const float Ppu = 32f;
+    // Pixels per world unit at 1280 × 720; larger windows multiply it by the art scale (up to ArtDetail.MaxTileScale).
+    private const float BasePpu = 32f;
 
     // The light rim along a silhouette's top, in world units (the same at any resolution).
     private const float RimDepth = 0.18f;
@@ -49,14 +49,21 @@ public static class BackgroundArt
         };
     }
 
-    public static Texture Tile(int layer, SeasonLook look)
+    public static Texture Tile(int layer, SeasonLook look) => Tile(layer, look, ArtDetail.Scale);
+
+    /// <summary>The tile painted for an art scale (see <see cref="ArtDetail"/>): 1536 × 832 pixels at 1.</summary>
+    public static Texture Tile(int layer, SeasonLook look, float scale)
     {
-        int w = (int)(TileWidth * Ppu), h = (int)(TileHeight * Ppu);
+        float ppu = TilePpu(scale);
+        int w = (int)(TileWidth * ppu), h = (int)(TileHeight * ppu);
         // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
-        return Texture.Painted(w, h, () => PaintTile(layer, look, w, h), $"background {layer}");
+        return Texture.Painted(w, h, () => PaintTile(layer, look, w, h, ppu), $"background {layer}");
     }
 
-    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h)
+    /// <summary>Pixels per unit of a tile painted for an art scale.</summary>
+    public static float TilePpu(float scale) => BasePpu * Math.Clamp(scale, 1f, ArtDetail.MaxTileScale);
+
+    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h, float ppu)
     {
         int theme = look.Theme;
         var pixels = new byte[w * h * 4];
@@ -67,28 +74,28 @@ public static class BackgroundArt
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
         Parallel.For(0, w, px =>
         {
-            float x = (px + 0.5f) / Ppu;
+            float x = (px + 0.5f) / ppu;
             float top = Top(layer, x, theme);
             // The edge's cover comes from the distance to the silhouette, not the height above it, so steep
             // flanks get as soft an edge as flat tops do.
-            float step = 0.5f / Ppu;
+            float step = 0.5f / ppu;
             float slope = (Top(layer, x + step, theme) - Top(layer, x - step, theme)) / (2 * step);
             float across = 1f / MathF.Sqrt(1 + slope * slope);
             for (int py = 0; py < h; py++)
             {
-                float y = TileHeight - (py + 0.5f) / Ppu;
+                float y = TileHeight - (py + 0.5f) / ppu;
                 float below = top - y;
-                if (below * across < -0.5f / Ppu)
+                if (below * across < -0.5f / ppu)
                 {
-                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
+                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y, ppu));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
                 // The rim's lower edge is softened like the silhouette's.
-                c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * Ppu + 0.5f, 0, 1));
-                c = Detail(theme, layer, x, y, top, below, c, snow, look);
-                float a = Math.Clamp(below * across * Ppu + 0.5f, 0, 1);
-                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
+                c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * ppu + 0.5f, 0, 1));
+                c = Detail(theme, layer, x, y, top, below, c, snow, look, ppu);
+                float a = Math.Clamp(below * across * ppu + 0.5f, 0, 1);
+                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y, ppu), c, a) : c.WithAlpha(a));
             }
         });
         return pixels;
@@ -102,7 +109,7 @@ public static class BackgroundArt
     }
 
     /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars and a moon at night.</summary>
-    private static Color Sky(SeasonLook look, float x, float y)
+    private static Color Sky(SeasonLook look, float x, float y, float ppu)
     {
         float v = Math.Clamp((y - Reference) / (TileHeight - Reference), 0, 1);
         var c = Color.Lerp(look.Horizon, look.Sky, MathF.Pow(v, 0.7f));
@@ -111,7 +118,7 @@ public static class BackgroundArt
         float dm = System.Numerics.Vector2.Distance(new(x, y), moon);
         if (dm < 3f) c = Color.Lerp(c, Color.FromBytes(120, 130, 170), (3f - dm) / 1.4f * 0.35f);
         var disc = Color.Lerp(Color.FromBytes(252, 248, 226), Color.FromBytes(228, 222, 194), Math.Clamp((dm - 0.9f) / 0.7f, 0, 1));
-        c = Color.Lerp(c, disc, Math.Clamp((1.6f - dm) * Ppu + 0.5f, 0, 1));
+        c = Color.Lerp(c, disc, Math.Clamp((1.6f - dm) * ppu + 0.5f, 0, 1));
         int cx = (int)(x * 2.5f), cy = (int)(y * 2.5f);
         float hash = Hash(cx * 131 + cy * 7, 5);
         if (hash > 0.985f && y > Reference + 2 && dm > 3)
@@ -123,14 +130,14 @@ public static class BackgroundArt
     }
 
     /// <summary>The season's touches on a silhouette: snow caps, snowy pine tips, cactus ribs, lit windows of the crowns.</summary>
-    private static Color Detail(int theme, int layer, float x, float y, float top, float below, Color c, Color snow, SeasonLook look)
+    private static Color Detail(int theme, int layer, float x, float y, float top, float below, Color c, Color snow, SeasonLook look, float ppu)
     {
         switch (theme, layer)
         {
-            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f + 1f / Ppu:
-                return Cap(c, snow, (top - Reference - 5.6f) * 0.7f - below);
-            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f + 1f / Ppu:
-                return Cap(c, Color.Lerp(snow, look.Sky, 0.55f), (top - Reference - 6.2f) * 0.5f - below);
+            case (1, 1) when top > Reference + 5.6f && below < (top - Reference - 5.6f) * 0.7f + 1f / ppu:
+                return Cap(c, snow, (top - Reference - 5.6f) * 0.7f - below, ppu);
+            case (5, 1) when top > Reference + 6.2f && below < (top - Reference - 6.2f) * 0.5f + 1f / ppu:
+                return Cap(c, Color.Lerp(snow, look.Sky, 0.55f), (top - Reference - 6.2f) * 0.5f - below, ppu);
             case (3, 1) when below < 1.2f + (top - Reference - 4f) * 0.5f:
             case (3, 2) when below < 0.9f:
                 return Color.Lerp(snow, c, 0.15f * Math.Clamp(below, 0, 1));
@@ -145,7 +152,7 @@ public static class BackgroundArt
     }
 
     /// <summary>A snow cap over the rock, its lower edge softened over a pixel (<paramref name="inside"/>: depth above that edge).</summary>
-    private static Color Cap(Color rock, Color cap, float inside) => Color.Lerp(rock, cap, Math.Clamp(inside * Ppu + 0.5f, 0, 1));
+    private static Color Cap(Color rock, Color cap, float inside, float ppu) => Color.Lerp(rock, cap, Math.Clamp(inside * ppu + 0.5f, 0, 1));
 
     /// <summary>Where winter's pines stand: the line their spikes rise from.</summary>
     private static float PineFoot(int layer, float x)

@@ -23,8 +23,10 @@ public static class CarArt
     /// <summary>The two layers of a body, ready to tint.</summary>
     public sealed record BodyLayers(PixelCanvas Paint, PixelCanvas Fixed, Vector2 Centre, Vector2 Size);
 
+    /// <param name="ppu">Pixels a unit at 1280 × 720; larger windows multiply it (see <see cref="ArtDetail.MaxCarScale"/>).</param>
     public static BodyLayers Layers(CarBodyShape shape, float ppu = BodyPpu)
     {
+        ppu *= ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale);
         var (min, max) = shape.Bounds();
         min -= new Vector2(0.08f);
         max += new Vector2(0.08f);
@@ -84,14 +86,14 @@ public static class CarArt
 
     public static Texture Tyre(WheelDesign d, float ppu = WheelPpu)
     {
-        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu);
+        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale));
         PaintTyre(c, Vector2.Zero, 1f, d);
         return c.ToTexture("tyre");
     }
 
     public static Texture Rim(WheelDesign d, float ppu = WheelPpu)
     {
-        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu);
+        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale));
         PaintRim(c, Vector2.Zero, 1f, d);
         return c.ToTexture("rim");
     }

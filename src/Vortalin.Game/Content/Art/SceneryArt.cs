@@ -8,21 +8,47 @@ public static class SceneryArt
 {
     private static readonly Color Ink = DrivingArt.Ink;
 
-    public static Texture Soil(SeasonLook look, int size = 64)
+    /// <param name="size">Pixels across at 1280 × 720; the window's art scale multiplies it.</param>
+    public static Texture Soil(SeasonLook look, int size = 64) =>
+        Speckled("soil", size, look.Soil, look.SoilSpeck, Color.Lerp(look.Soil, Color.White, 0.12f));
+
+    /// <summary>
+    /// A tiling ground of one colour with 26 round specks of two others, placed by a fixed seed (the same pattern at
+    /// every scale) and painted by how much of each pixel they cover, so their rims stay smooth when magnified.
+    /// </summary>
+    internal static Texture Speckled(string name, int size, Color ground, Color dark, Color light)
     {
-        var t = new Texture(size, size, null, "soil") { Repeat = true };
+        float scale = ArtDetail.Scale;
+        int n = Math.Max(1, (int)MathF.Round(size * scale));
+        var canvas = new float[n * n * 3];
+        for (int i = 0; i < n * n; i++) { canvas[i * 3] = ground.R; canvas[i * 3 + 1] = ground.G; canvas[i * 3 + 2] = ground.B; }
         var rng = new Random(7);
-        for (int y = 0; y < size; y++)
-            for (int x = 0; x < size; x++)
-                t.SetPixel(x, y, look.Soil);
-        for (int i = 0; i < 26; i++)
+        for (int k = 0; k < 26; k++)
         {
-            int cx = rng.Next(size), cy = rng.Next(size), r = rng.Next(1, 4);
-            var col = rng.Next(2) == 0 ? look.SoilSpeck : Color.Lerp(look.Soil, Color.White, 0.12f);
-            for (int y = -r; y <= r; y++)
-                for (int x = -r; x <= r; x++)
-                    if (x * x + y * y <= r * r) t.SetPixel((cx + x + size) % size, (cy + y + size) % size, col);
+            float cx = (rng.Next(size) + 0.5f) * scale, cy = (rng.Next(size) + 0.5f) * scale, r = (rng.Next(1, 4) + 0.5f) * scale;
+            var col = rng.Next(2) == 0 ? dark : light;
+            int reach = (int)MathF.Ceiling(r + 1);
+            for (int y = -reach; y <= reach; y++)
+                for (int x = -reach; x <= reach; x++)
+                {
+                    int px = (int)MathF.Floor(cx) + x, py = (int)MathF.Floor(cy) + y;
+                    float d = MathF.Sqrt(MathF.Pow(px + 0.5f - cx, 2) + MathF.Pow(py + 0.5f - cy, 2));
+                    float cover = Math.Clamp(r - d + 0.5f, 0, 1);
+                    if (cover <= 0) continue;
+                    // Wrapped, so the picture tiles without a seam.
+                    int i = (((py % n) + n) % n * n + ((px % n) + n) % n) * 3;
+                    canvas[i] += (col.R - canvas[i]) * cover;
+                    canvas[i + 1] += (col.G - canvas[i + 1]) * cover;
+                    canvas[i + 2] += (col.B - canvas[i + 2]) * cover;
+                }
         }
+        var t = new Texture(n, n, null, name) { Repeat = true };
+        for (int y = 0; y < n; y++)
+            for (int x = 0; x < n; x++)
+            {
+                int i = (y * n + x) * 3;
+                t.SetPixel(x, y, new Color(canvas[i], canvas[i + 1], canvas[i + 2]));
+            }
         return t;
     }
 
@@ -77,9 +103,10 @@ public static class SceneryArt
     }
 
     /// <summary>A small plant of the season's own kind: grass and flowers, dry grass and mushrooms, snowy shrubs, cacti and stones, glowing night flowers.</summary>
+    /// <param name="ppu">Pixels a unit at 1280 × 720; the window's art scale multiplies it.</param>
     public static Texture Plant(SeasonLook look, int kind, float ppu = 64)
     {
-        var c = new PixelCanvas(1.6f, 1.6f, ppu);
+        var c = new PixelCanvas(1.6f, 1.6f, ppu * ArtDetail.Scale);
         var leaf = look.Leaves;
         var dark = Color.Lerp(leaf, Ink, 0.3f);
         bool odd = kind % 2 == 1;
@@ -130,9 +157,10 @@ public static class SceneryArt
     }
 
     /// <summary>A tree of the season's own kind, standing on the bottom of its picture.</summary>
+    /// <param name="ppu">Pixels a unit at 1280 × 720; the window's art scale multiplies it.</param>
     public static Texture Tree(SeasonLook look, int kind, float ppu = 48)
     {
-        var c = new PixelCanvas(3.2f, 5f, ppu);
+        var c = new PixelCanvas(3.2f, 5f, ppu * ArtDetail.Scale);
         var leaf = look.Leaves;
         var light = Color.Lerp(leaf, Color.White, 0.2f);
         var trunk = Color.FromBytes(120, 82, 50);
@@ -220,7 +248,7 @@ public static class SceneryArt
     /// <summary>The finish gate: two posts and a chequered banner.</summary>
     public static Texture FinishGate(float ppu = 48)
     {
-        var c = new PixelCanvas(4.4f, 5.2f, ppu);
+        var c = new PixelCanvas(4.4f, 5.2f, ppu * ArtDetail.Scale);
         c.RoundedBox(new Vector2(-1.9f, -0.4f), new Vector2(0.14f, 2.2f), 0.06f, Color.FromBytes(230, 230, 236), Ink, 0.05f);
         c.RoundedBox(new Vector2(1.9f, -0.4f), new Vector2(0.14f, 2.2f), 0.06f, Color.FromBytes(230, 230, 236), Ink, 0.05f);
         c.RoundedBox(new Vector2(0, 2.0f), new Vector2(2.1f, 0.45f), 0.08f, Color.White, Ink, 0.06f);

@@ -23,7 +23,7 @@ public static class GarageArt
 
     private static UiSprite Segment(Color color)
     {
-        var c = new PixelCanvas(1.7f, 1, 48);
+        var c = new PixelCanvas(1.7f, 1, 48 * ArtDetail.Scale);
         c.RoundedBox(Vector2.Zero, new Vector2(0.8f, 0.45f), 0.2f, color, DrivingArt.Ink, 0.06f);
         return new UiSprite(c.ToTexture("difficulty segment"));
     }
@@ -39,7 +39,7 @@ public static class GarageArt
 
     private static UiSprite PowerBadge(int level)
     {
-        var c = new PixelCanvas(1, 1, 96);
+        var c = new PixelCanvas(1, 1, 96 * ArtDetail.Scale);
         c.RoundedBox(Vector2.Zero, new Vector2(0.46f, 0.46f), 0.14f, BadgeColors[level], DrivingArt.Ink, 0.05f);
         int bars = 7 - level;
         // Every slot drawn, so a single lit bar still reads as the low end of a scale.

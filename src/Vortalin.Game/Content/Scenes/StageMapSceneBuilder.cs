@@ -122,11 +122,11 @@ public static class StageMapSceneBuilder
         var from = At(a);
         var to = At(b);
         var d = to - from;
-        var seg = UiFactory.Image(rt, content, "Path " + (i + 1), GameStyle.Card.WithAlpha(0.55f), GameStyle.Pill);
+        var seg = UiFactory.Image(rt, content, "Path " + (i + 1), GameStyle.Card.WithAlpha(0.55f), GameStyle.ThinPill);
         seg.Rect!.AnchorMin = seg.Rect.AnchorMax = new Vector2(0, 1);
-        seg.Rect.SizeDelta = new Vector2(d.Length(), 16);
+        // 16 px of line between the pill's clear rims.
+        seg.Rect.SizeDelta = new Vector2(d.Length(), 16 + 2 * UiTextures.EdgeMargin);
         seg.Rect.AnchoredPosition = (from + to) / 2;
-        seg.BorderScale = 0.25f;
         seg.RaycastTarget = false;
         seg.GameObject.Transform.LocalRotation = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
     }

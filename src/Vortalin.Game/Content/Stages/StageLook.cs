@@ -3,7 +3,10 @@ using Vortalin.Game.Content.Art;
 
 namespace Vortalin.Game.Content.Stages;
 
-/// <summary>The textures of one season's stages, painted once and shared by every stage of the season.</summary>
+/// <summary>
+/// The textures of one season's stages, painted once and shared by every stage of the season; painted again for
+/// the next stage that opens after the window's art scale changed (<see cref="ArtDetail"/>).
+/// </summary>
 public sealed class StageLook
 {
     private static readonly Dictionary<int, StageLook> Cache = new();
@@ -11,6 +14,7 @@ public sealed class StageLook
     private StageLook(int season)
     {
         Season = season;
+        PaintedScale = ArtDetail.Scale;
         Colors = SeasonLook.For(season);
         Soil = SceneryArt.Soil(Colors);
         Band = SceneryArt.Band(Colors);
@@ -21,6 +25,9 @@ public sealed class StageLook
     }
 
     public int Season { get; }
+
+    /// <summary>The art scale the textures were painted at.</summary>
+    public float PaintedScale { get; }
     public SeasonLook Colors { get; }
     public Texture Soil { get; }
     public Texture Band { get; }
@@ -31,7 +38,7 @@ public sealed class StageLook
 
     public static readonly Lazy<Texture> Plank = new(() => SceneryArt.Plank(false));
     public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
-    public static readonly Lazy<Texture> FinishGate = new(() => SceneryArt.FinishGate());
+    public static readonly ScaledArt FinishGate = new(() => SceneryArt.FinishGate());
     public static readonly Lazy<Texture> Crate = new(() => SceneryArt.Crate());
     public static readonly Lazy<Texture> CrateOtherLook = new(() => SceneryArt.Crate(otherLook: true));
 
@@ -39,7 +46,8 @@ public sealed class StageLook
     {
         lock (Cache)
         {
-            if (!Cache.TryGetValue(season, out var look)) Cache[season] = look = new StageLook(season);
+            // A look of another scale is replaced, not kept beside the new one.
+            if (!Cache.TryGetValue(season, out var look) || look.PaintedScale != ArtDetail.Scale) Cache[season] = look = new StageLook(season);
             return look;
         }
     }

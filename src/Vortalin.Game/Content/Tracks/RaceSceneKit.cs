@@ -17,12 +17,12 @@ namespace Vortalin.Game.Content.Tracks;
 /// <summary>The pieces every race scene is assembled from: layers and hub, camera, zones, pickups, HUD and "Event Handler".</summary>
 public static class RaceSceneKit
 {
-    private static readonly Lazy<Texture> CoinTexture = new(() => DrivingArt.Coin());
-    private static readonly Lazy<Texture> GemTexture = new(() => DrivingArt.Gem());
-    private static readonly Lazy<Texture> FuelTexture = new(() => DrivingArt.FuelCan());
-    private static readonly Lazy<Texture> NitroTexture = new(() => DrivingArt.NitroBottle());
-    public static readonly Lazy<Texture> CheckpointTexture = new(() => DrivingArt.Flag(Color.FromBytes(250, 200, 40)));
-    public static readonly Lazy<Texture> FinishTexture = new(() => DrivingArt.Flag(Color.FromBytes(240, 240, 240)));
+    private static readonly ScaledArt CoinTexture = new(() => DrivingArt.Coin());
+    private static readonly ScaledArt GemTexture = new(() => DrivingArt.Gem());
+    private static readonly ScaledArt FuelTexture = new(() => DrivingArt.FuelCan());
+    private static readonly ScaledArt NitroTexture = new(() => DrivingArt.NitroBottle());
+    public static readonly ScaledArt CheckpointTexture = new(() => DrivingArt.Flag(Color.FromBytes(250, 200, 40)));
+    public static readonly ScaledArt FinishTexture = new(() => DrivingArt.Flag(Color.FromBytes(240, 240, 240)));
 
     /// <summary>Layer names, the hub for a scene opened directly, and the frame rate the start-up would have set.</summary>
     public static GameManagement Begin(Runtime rt)

@@ -42,4 +42,16 @@ public static class EditorTexts
     public const string Ramp = "\uFEB5\uFEAE\uFB58 \uFBFC\uFEEE\uFB91\uFEB3";
     public const string Hump = "\uFEEA\uFB59\uFE97";
     public const string Next = "\uFBFC\uFEAA\uFECC\uFE91";
+    /// <summary>مرحله من: the name a new stage starts with.</summary>
+    public const string DefaultName = "\uFEE6\uFEE3 \uFEEA\uFEE0\uFEA3\uFEAE\uFEE3";
+    /// <summary>باز شد</summary>
+    public const string Opened = "\uFEAA\uFEB7 \uFEAF\uFE8E\uFE91";
+    /// <summary>تغییرات ذخیره نشده</summary>
+    public const string UnsavedTitle = "\uFEE9\uFEAA\uFEB8\uFEE7 \uFEE9\uFEAE\uFBFF\uFEA7\uFEAB \uFE95\uFE8D\uFEAE\uFBFF\uFBFF\uFED0\uFE97";
+    /// <summary>تغییرات این مرحله ذخیره نشده است. به جای آن باز شود؟</summary>
+    public const string UnsavedText = "\u061F\uFEA9\uFEEE\uFEB7 \uFEAF\uFE8E\uFE91 \uFEE5\uFE81 \uFBFC\uFE8E\uFE9F \uFEEA\uFE91 .\uFE96\uFEB3\uFE8D \uFEE9\uFEAA\uFEB8\uFEE7 \uFEE9\uFEAE\uFBFF\uFEA7\uFEAB \uFEEA\uFEE0\uFEA3\uFEAE\uFEE3 \uFEE6\uFBFE\uFE8D \uFE95\uFE8D\uFEAE\uFBFF\uFBFF\uFED0\uFE97";
+    /// <summary>جایگزین کن</summary>
+    public const string Replace = "\uFEE6\uFB90 \uFEE6\uFBFE\uFEB0\uFB95\uFBFE\uFE8E\uFE9F";
+    /// <summary>لغو</summary>
+    public const string Cancel = "\uFEEE\uFED0\uFEDF";
 }

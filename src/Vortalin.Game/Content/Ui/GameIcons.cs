@@ -120,9 +120,10 @@ public static class GameIcons
         c.Circle(new Vector2(0, 0.01f), 0.34f, Color.Lerp(fill, GameStyle.White, 0.18f), Color.Lerp(fill, GameStyle.White, 0.18f), 0);
     });
 
+    // 96 px at 1280 × 720; made once, on first use, for the art scale of the window then (the menus grow with it).
     private static UiSprite Paint(string name, Action<PixelCanvas> paint)
     {
-        var c = new PixelCanvas(1, 1, 96);
+        var c = new PixelCanvas(1, 1, 96 * ArtDetail.Scale);
         paint(c);
         return new UiSprite(c.ToTexture("icon " + name));
     }

@@ -22,13 +22,19 @@ public static class GameStyle
     public static readonly Color White = Color.White;
     public static readonly Color Backdrop = new(0, 0, 0, 0.72f);
 
-    private static UiSprite? _rounded, _pill, _circle, _ring, _nightGradient, _roundedRim;
+    private static UiSprite? _rounded, _pill, _circle, _ring, _nightGradient, _roundedRim, _thinPill;
 
     /// <summary>A rounded rectangle, sliced so it keeps its corners at any size.</summary>
     public static UiSprite Rounded => _rounded ??= new UiSprite(UiTextures.Rounded(64, 20), new UiBorder(22));
 
     /// <summary>Rounded ends for buttons and bars.</summary>
     public static UiSprite Pill => _pill ??= new UiSprite(UiTextures.Rounded(64, 30), new UiBorder(31));
+
+    /// <summary>
+    /// A pill for thin lines (16 px high), drawn unshrunk: its clear rim is then a pixel wide on screen, so a line
+    /// at an angle fades out at its sides instead of showing steps.
+    /// </summary>
+    public static UiSprite ThinPill => _thinPill ??= new UiSprite(UiTextures.Rounded(16, 7), new UiBorder(8));
 
     public static UiSprite Circle => _circle ??= new UiSprite(UiTextures.Circle(96));
 
