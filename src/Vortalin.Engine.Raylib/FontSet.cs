@@ -33,14 +33,20 @@ public sealed unsafe class FontSet : IDisposable
         _arabic = arabic;
     }
 
+    /// <summary>The presentation forms of the letters Persian adds to Arabic (peh, tcheh, jeh, keheh, gaf, Farsi yeh),
+    /// each run its first and last codepoint; the rest of that block (mostly ligatures no stored text uses) stays out.</summary>
+    private static readonly (int First, int Last)[] PersianForms = [(0xFB56, 0xFB59), (0xFB7A, 0xFB7D), (0xFB8A, 0xFB8B), (0xFB8E, 0xFB95), (0xFBFC, 0xFBFF)];
+
     /// <summary>Every codepoint loaded: ASCII, the common Arabic forms first (glyph look-up is a linear search),
-    /// then the other presentation forms and a few extras (Persian digits, Arabic punctuation, the arrows of the arrow keys).</summary>
+    /// then the Persian letters' forms and a few extras (Persian digits, Arabic punctuation, the arrows of the arrow keys).
+    /// The whole block of ligatures tripled the glyphs and the atlases (a 4096² atlas at 120 px).</summary>
     public static int[] Codepoints()
     {
         var list = new List<int>();
         for (int c = 32; c <= 126; c++) list.Add(c);
         for (int c = 0xFE70; c <= 0xFEFF; c++) list.Add(c);
-        for (int c = 0xFB50; c <= 0xFDFF; c++) list.Add(c);
+        foreach (var (first, last) in PersianForms)
+            for (int c = first; c <= last; c++) list.Add(c);
         for (int c = 0x06F0; c <= 0x06F9; c++) list.Add(c);
         for (int c = 0x0660; c <= 0x0669; c++) list.Add(c);
         list.AddRange([0x060C, 0x061B, 0x061F, 0x0640, 0x066B, 0x066C, 0x00A0, 0x00AB, 0x00BB, 0x00D7, 0x2013, 0x2014, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193]);
@@ -63,8 +69,12 @@ public sealed unsafe class FontSet : IDisposable
         return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
     }
 
-    /// <summary>The glyph atlases made so far: their bytes (4 a pixel, a third more for their mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 4 * 4 / 3 : 0);
+    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; a third more for their mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 2 * 4 / 3 : 0);
+
+    /// <summary>The atlases made so far: pixel size and atlas size, for the memory bench.</summary>
+    public IEnumerable<(int Size, int Width, int Height)> Atlases =>
+        _fonts.Select((f, i) => (f, i)).Where(x => x.f is not null).Select(x => (Sizes[x.i], x.f!.Value.Texture.Width, x.f!.Value.Texture.Height));
 
     /// <summary>Which atlas serves text of a pixel size: the smallest at or a little under it, else the largest.</summary>
     public static int SizeIndex(float size)
@@ -147,6 +157,12 @@ public sealed unsafe class FontSet : IDisposable
             Glyphs = glyphs,
         };
         UnloadImage(atlas);
+        // Drawing and measuring read the atlas and the rectangles only: the glyphs' own bitmaps go now.
+        for (int i = 0; i < count; i++)
+        {
+            UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         GenTextureMipmaps(ref font.Texture);
         SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;

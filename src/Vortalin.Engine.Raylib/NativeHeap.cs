@@ -3,55 +3,51 @@ using System.Runtime.InteropServices;
 namespace Vortalin.Engine.Raylib;
 
 /// <summary>
-/// The C allocator's own account of the process (glibc on Linux), for the memory benches: bytes handed out and
-/// bytes it holds free. Resident memory that grows while the bytes handed out stay level is the allocator's
-/// free space (fragmentation), not a leak.
+/// The C heap the window library and the software GL driver allocate from (glibc on Linux). Every picture passes
+/// through it as a few large buffers (upload copies, mipmaps); glibc raises its threshold for mapping such a buffer
+/// on its own after the first one is freed, and later ones then stay in its arenas as free space it never gives back
+/// (about 30 MB after a race loaded). A fixed threshold maps and unmaps them each time.
 /// </summary>
-public static partial class NativeHeap
+public static unsafe class NativeHeap
 {
+    // mallopt's parameter for the mapping threshold; setting it turns off glibc's own raising of it.
+    private const int MmapThreshold = -3;
+
+    /// <summary>Buffers of this size and more are mapped on their own and given back when freed.</summary>
+    public const int MappedFrom = 256 * 1024;
+
     [StructLayout(LayoutKind.Sequential)]
     private struct MallInfo2
     {
         public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
     }
 
-    [LibraryImport("libc", EntryPoint = "mallinfo2")]
-    private static partial MallInfo2 MallInfo();
+    private static nint Export(string name) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint libc) && NativeLibrary.TryGetExport(libc, name, out nint f) ? f : 0;
 
-    [LibraryImport("libc", EntryPoint = "malloc_trim")]
-    private static partial int MallocTrim(nuint pad);
-
-    // Each call is there or not on its own (mallinfo2 came with glibc 2.33; other C libraries have neither).
-    private static bool _noInfo = !OperatingSystem.IsLinux(), _noTrim = !OperatingSystem.IsLinux();
-
-    /// <summary>Bytes in use (small blocks and mapped ones) and bytes free inside the heaps; null where there is no glibc.</summary>
-    public static (long InUse, long Free)? Read()
+    /// <summary>Fixes the mapping threshold (glibc only; elsewhere nothing changes). Returns whether it was set.</summary>
+    public static bool FixMappingThreshold()
     {
-        if (_noInfo) return null;
-        try
-        {
-            MallInfo2 m = MallInfo();
-            return ((long)(m.Uordblks + m.Hblkhd), (long)m.Fordblks);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _noInfo = true;
-            return null;
-        }
+        nint mallopt = Export("mallopt");
+        return mallopt != 0 && ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(MmapThreshold, MappedFrom) == 1;
     }
 
-    /// <summary>Gives the heaps' free pages back to the system (to tell free space from memory in use); whether any went.</summary>
+    /// <summary>
+    /// Gives the heaps' free pages back to the system (glibc's malloc_trim; elsewhere nothing happens). Returns
+    /// whether any went. It walks every arena: a few milliseconds, so callers run it off the main thread.
+    /// </summary>
     public static bool Trim()
     {
-        if (_noTrim) return false;
-        try
-        {
-            return MallocTrim(0) != 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            _noTrim = true;
-            return false;
-        }
+        nint trim = Export("malloc_trim");
+        return trim != 0 && ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0) != 0;
+    }
+
+    /// <summary>What the C heap holds from the system (arenas and mapped buffers) and what of it is in use; null where glibc is not there.</summary>
+    public static (long Held, long InUse)? Usage()
+    {
+        nint f = Export("mallinfo2");
+        if (f == 0) return null;
+        var m = ((delegate* unmanaged[Cdecl]<MallInfo2>)f)();
+        return ((long)(m.Arena + m.Hblkhd), (long)(m.Uordblks + m.Hblkhd));
     }
 }

@@ -49,6 +49,8 @@ internal sealed class RaylibTextures : IDisposable
             texture.BackendHandle = h;
             _all.Add(h);
             Uploads++;
+            // A painted picture is on the GPU now; its pixels can be painted again if they are ever needed.
+            texture.ReleasePixels();
         }
         else if (h.Version != texture.Version)
         {

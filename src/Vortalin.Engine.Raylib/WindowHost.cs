@@ -57,6 +57,7 @@ public sealed partial class WindowHost : IDisposable
             Console.Error.WriteLine(Display.MissingMessage);
             return false;
         }
+        NativeHeap.FixMappingThreshold();
         var flags = ConfigFlags.ResizableWindow;
         _vsyncApplied = _vsync && !Options.Uncapped;
         if (_vsyncApplied) flags |= ConfigFlags.VSyncHint;

@@ -93,7 +93,8 @@ public static class PersianShaper
                 sb.Append(c);
                 continue;
             }
-            bool prev = JoinsToPrevious(text, i);
+            // Hamza joins on neither side: without a final form it takes no join from the letter before.
+            bool prev = f.Fin != '\0' && JoinsToPrevious(text, i);
             bool next = f.Ini != '\0' && JoinsToNext(text, i);
             sb.Append((prev, next) switch
             {
@@ -124,7 +125,7 @@ public static class PersianShaper
         while (j < s.Length && IsMark(s[j])) j++;
         if (j >= s.Length) return false;
         char n = s[j];
-        return n == Tatweel || Forms.ContainsKey(n);
+        return n == Tatweel || (Forms.TryGetValue(n, out var f) && f.Fin != '\0');
     }
 
     private static bool IsMark(char c) => c is >= '\u064B' and <= '\u065F' or '\u0670';

@@ -1,12 +1,16 @@
 namespace Vortalin.Engine.Audio;
 
 /// <summary>
-/// A sound held in memory: mono or stereo float samples (interleaved for stereo) at its own sample rate.
-/// The mixer converts the rate and the channel count when it plays the clip.
+/// A sound held in memory: mono or stereo samples (interleaved for stereo) at its own sample rate, as floats or
+/// packed into 16 bits (<see cref="Packed"/>). The mixer converts the rate and the channel count when it plays the clip.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[] _data;
+
+    // A packed clip's samples: each the float sample times 32767 over the clip's peak, so _scale turns it back.
+    private readonly short[]? _packed;
+    private readonly float _scale = 1f;
 
     // An arranged clip plays sections in an order; it holds each section once, however often the order repeats it.
     private readonly AudioClip[]? _sections;
@@ -27,6 +31,44 @@ public sealed class AudioClip
         _frames = _data.Length / channels;
         Interlocked.Add(ref _madeBytes, (long)_data.Length * sizeof(float));
     }
+
+    private AudioClip(string name, int channels, int frequency, short[] packed, float scale)
+    {
+        Name = name;
+        Channels = channels;
+        Frequency = frequency;
+        _data = [];
+        _packed = packed;
+        _scale = scale;
+        _frames = packed.Length / channels;
+        Interlocked.Add(ref _madeBytes, (long)packed.Length * sizeof(short));
+    }
+
+    /// <summary>
+    /// A clip whose samples are kept in 16 bits, scaled to the clip's own peak: half the memory of floats, the
+    /// rounding some 96 dB under the peak. For clips made once and only played (<see cref="SetData"/> refuses them);
+    /// a sample that is not a number is kept as silence.
+    /// </summary>
+    public static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples)
+    {
+        if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
+        if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
+        if (samples.Length % channels != 0) throw new ArgumentException("a stereo clip needs an even number of samples", nameof(samples));
+        float peak = 0f;
+        foreach (float v in samples)
+            if (float.IsFinite(v) && Math.Abs(v) > peak) peak = Math.Abs(v);
+        var packed = new short[samples.Length];
+        if (peak > 0f)
+        {
+            float toShort = short.MaxValue / peak;
+            for (int i = 0; i < samples.Length; i++)
+                packed[i] = float.IsFinite(samples[i]) ? (short)MathF.Round(samples[i] * toShort) : (short)0;
+        }
+        return new AudioClip(name, channels, frequency, packed, peak > 0f ? peak / short.MaxValue : 0f);
+    }
+
+    /// <summary>Whether the samples are kept in 16 bits (<see cref="Packed"/>).</summary>
+    public bool IsPacked => _packed is not null;
 
     private AudioClip(string name, AudioClip[] sections, int[] order)
     {
@@ -78,10 +120,10 @@ public sealed class AudioClip
     public IReadOnlyList<int> Order => _order ?? [];
 
     /// <summary>
-    /// Where frame <paramref name="frame"/> of an arranged clip lies: the order entry, its section's samples and
-    /// the first frame of that entry.
+    /// Where frame <paramref name="frame"/> of an arranged clip lies: the order entry, its section and the first
+    /// frame of that entry.
     /// </summary>
-    internal (int Entry, float[] Data, int Start, int Frames) Locate(int frame)
+    internal (int Entry, AudioClip Section, int Start) Locate(int frame)
     {
         var starts = _starts!;
         int lo = 0, hi = _order!.Length - 1;
@@ -91,12 +133,14 @@ public sealed class AudioClip
             if (starts[mid] <= frame) lo = mid;
             else hi = mid - 1;
         }
-        var section = _sections![_order[lo]];
-        return (lo, section._data, starts[lo], section.Samples);
+        return (lo, _sections![_order[lo]], starts[lo]);
     }
 
-    /// <summary>The first samples of the order entry after <paramref name="entry"/> (wrapping to the first), for interpolating across a join.</summary>
-    internal float[] NextData(int entry) => _sections![_order![(entry + 1) % _order.Length]]._data;
+    /// <summary>The section of the order entry after <paramref name="entry"/> (wrapping to the first), for interpolating across a join.</summary>
+    internal AudioClip NextSection(int entry) => _sections![_order![(entry + 1) % _order.Length]];
+
+    /// <summary>Sample <paramref name="index"/> (interleaved for stereo) of a clip that is not arranged, as a float.</summary>
+    internal float Sample(int index) => _packed is null ? _data[index] : _packed[index] * _scale;
 
     public string Name { get; }
 
@@ -109,7 +153,7 @@ public sealed class AudioClip
     private static long _madeBytes;
 
     /// <summary>Sample bytes of every clip made in this process so far (clips are made once and kept; an arranged clip
-    /// holds no samples of its own): for the memory bench.</summary>
+    /// holds no samples of its own; a packed one 2 bytes a sample): for the memory bench.</summary>
     public static long MadeBytes => Interlocked.Read(ref _madeBytes);
 
     /// <summary>Length in sample frames (one frame holds a sample per channel).</summary>
@@ -118,17 +162,36 @@ public sealed class AudioClip
     /// <summary>Length in seconds: <see cref="Samples"/> ÷ <see cref="Frequency"/>.</summary>
     public double Length => Samples / (double)Frequency;
 
-    /// <summary>The samples, interleaved for stereo. An arranged clip writes its whole arrangement out anew on each read.</summary>
-    public ReadOnlySpan<float> Data => _sections is null ? _data : Flatten();
+    /// <summary>
+    /// The samples, interleaved for stereo. An arranged clip writes its arrangement out anew on each read; a packed one
+    /// unpacks them into floats kept only while something else holds them (a loop reading them one by one unpacks once).
+    /// </summary>
+    public ReadOnlySpan<float> Data => _sections is not null ? Flatten() : _packed is not null ? Unpack() : _data;
 
     private float[] Flatten()
     {
         var all = new float[(long)_frames * Channels];
-        for (int i = 0; i < _order!.Length; i++) _sections![_order[i]]._data.CopyTo(all, (long)_starts![i] * Channels);
+        for (int i = 0; i < _order!.Length; i++) _sections![_order[i]].Data.CopyTo(all.AsSpan((int)((long)_starts![i] * Channels)));
+        return all;
+    }
+
+    private WeakReference<float[]>? _unpacked;
+
+    private float[] Unpack()
+    {
+        if (_unpacked is not null && _unpacked.TryGetTarget(out var kept)) return kept;
+        var all = new float[_packed!.Length];
+        for (int i = 0; i < all.Length; i++) all[i] = _packed[i] * _scale;
+        _unpacked = new WeakReference<float[]>(all);
         return all;
     }
 
     internal float[] RawData => _data;
+
+    internal short[] PackedData => _packed ?? [];
+
+    /// <summary>What a packed sample is multiplied by to give the float (1 for a float clip).</summary>
+    internal float Scale => _scale;
 
     /// <summary>A silent clip of the given length, to be filled with <see cref="SetData"/>.</summary>
     public static AudioClip Create(string name, int lengthSamples, int channels, int frequency)
@@ -142,6 +205,7 @@ public sealed class AudioClip
     public void SetData(ReadOnlySpan<float> samples, int offsetSamples)
     {
         if (_sections is not null) throw new InvalidOperationException("an arranged clip is written through its sections");
+        if (_packed is not null) throw new InvalidOperationException("a packed clip is made once and only played");
         long start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start + samples.Length > _data.Length)
             throw new ArgumentOutOfRangeException(nameof(offsetSamples), "the data does not fit in the clip");

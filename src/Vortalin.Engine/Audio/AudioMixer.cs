@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vortalin.Engine.Audio;
 
 /// <summary>
@@ -234,13 +236,13 @@ public sealed class AudioMixer
         if (_rampFrames == 0 || v.Clip is not { Samples: > 0 } clip) return false;
         float gain = Gain(v);
         int i = (int)Math.Min(v.Position, clip.Samples - 1);
-        float[] d = clip.RawData;
+        var d = clip;
         if (clip.IsArranged)
         {
-            var (_, data, start, _) = clip.Locate(i);
-            (d, i) = (data, i - start);
+            var (_, section, start) = clip.Locate(i);
+            (d, i) = (section, i - start);
         }
-        float a = clip.Channels == 1 ? Math.Abs(d[i]) : Math.Max(Math.Abs(d[2 * i]), Math.Abs(d[2 * i + 1]));
+        float a = clip.Channels == 1 ? Math.Abs(d.Sample(i)) : Math.Max(Math.Abs(d.Sample(2 * i)), Math.Abs(d.Sample(2 * i + 1)));
         return a * gain > SilentStart;
     }
 
@@ -320,26 +322,28 @@ public sealed class AudioMixer
         while (k < to)
         {
             // One run over one stretch of samples: the whole clip, or one section of an arranged clip.
-            float[] d;
-            int start, frames;
-            float[] after;
+            AudioClip run;
+            int start;
+            AudioClip? after;
             if (clip.IsArranged)
             {
                 int entry;
-                (entry, d, start, frames) = clip.Locate((int)p);
-                bool last = start + frames >= n;
-                after = last && !loop ? d : clip.NextData(entry);
-                if (last && !loop) after = [];
+                (entry, run, start) = clip.Locate((int)p);
+                bool last = start + run.Samples >= n;
+                after = last && !loop ? null : clip.NextSection(entry);
             }
             else
             {
-                d = clip.RawData;
+                run = clip;
                 start = 0;
-                frames = n;
-                after = loop ? d : [];
+                after = loop ? clip : null;
             }
+            // Across the run's end the interpolation reads the first frame after it (none: it holds the last frame).
+            var next = after is null ? default : new Frame(after.Sample(0), after.Channels == 2 ? after.Sample(1) : 0f, true);
             double local = p - start;
-            k = RenderRun(d, after, clip.Channels, frames, ref local, step, gain, ref env, envStep, rampEnd, output, k, to);
+            k = run.IsPacked
+                ? RenderRun(run.PackedData, run.Scale, next, clip.Channels, run.Samples, ref local, step, gain, ref env, envStep, rampEnd, output, k, to)
+                : RenderRun(run.RawData, 1f, next, clip.Channels, run.Samples, ref local, step, gain, ref env, envStep, rampEnd, output, k, to);
             p = start + local;
             if (p >= n)
             {
@@ -351,13 +355,20 @@ public sealed class AudioMixer
         return false;
     }
 
+    /// <summary>The first frame after a run, as floats; <see cref="Present"/> false when nothing follows it.</summary>
+    private readonly record struct Frame(float Left, float Right, bool Present);
+
+    // A float sample as it is, a packed one times its clip's scale (for floats the scale is 1: the same float).
+    private static float Read<T>(T[] d, int i, float scale) where T : unmanaged =>
+        typeof(T) == typeof(float) ? Unsafe.As<T, float>(ref d[i]) * scale : Unsafe.As<T, short>(ref d[i]) * scale;
+
     /// <summary>
     /// Mixes frames from <paramref name="k"/> while the position stays inside one stretch of <paramref name="frames"/>
-    /// frames; across its end the interpolation reads the first frame of <paramref name="after"/> (empty: holds the
-    /// last frame). Returns the output frame it stopped at.
+    /// frames of float or packed samples; across its end the interpolation reads <paramref name="after"/> (not there:
+    /// holds the last frame). Returns the output frame it stopped at.
     /// </summary>
-    private static int RenderRun(float[] d, float[] after, int channels, int frames, ref double p, double step, float gain,
-        ref float env, float envStep, int rampEnd, Span<float> output, int k, int to)
+    private static int RenderRun<T>(T[] d, float scale, Frame after, int channels, int frames, ref double p, double step, float gain,
+        ref float env, float envStep, int rampEnd, Span<float> output, int k, int to) where T : unmanaged
     {
         for (; k < to; k++)
         {
@@ -372,19 +383,19 @@ public sealed class AudioMixer
             float f = (float)(p - i);
             if (channels == 1)
             {
-                float a = d[i];
+                float a = Read(d, i, scale);
                 // Interpolate toward the next frame; across a join (a loop's seam, the next section) that is the first frame after it.
-                float b = i + 1 < frames ? d[i + 1] : after.Length > 0 ? after[0] : a;
+                float b = i + 1 < frames ? Read(d, i + 1, scale) : after.Present ? after.Left : a;
                 float s = (a + (b - a) * f) * g;
                 output[2 * k] += s;
                 output[2 * k + 1] += s;
             }
             else
             {
-                float al = d[2 * i], ar = d[2 * i + 1];
+                float al = Read(d, 2 * i, scale), ar = Read(d, 2 * i + 1, scale);
                 float bl, br;
-                if (i + 1 < frames) (bl, br) = (d[2 * i + 2], d[2 * i + 3]);
-                else if (after.Length > 1) (bl, br) = (after[0], after[1]);
+                if (i + 1 < frames) (bl, br) = (Read(d, 2 * i + 2, scale), Read(d, 2 * i + 3, scale));
+                else if (after.Present) (bl, br) = (after.Left, after.Right);
                 else (bl, br) = (al, ar);
                 output[2 * k] += (al + (bl - al) * f) * g;
                 output[2 * k + 1] += (ar + (br - ar) * f) * g;

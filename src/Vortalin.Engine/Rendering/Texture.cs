@@ -16,7 +16,11 @@ public sealed class Texture
         Name = name;
     }
 
-    /// <summary>A texture whose pixels are painted the first time anything reads them (a picture that may never be shown).</summary>
+    /// <summary>
+    /// A texture whose pixels are painted the first time anything reads them (a picture that may never be shown). Its
+    /// pixels are its paint's: the backend forgets them once they are on the GPU (<see cref="ReleasePixels"/>), and a
+    /// later read paints them again.
+    /// </summary>
     public static Texture Painted(int width, int height, Func<byte[]> paint, string name = "") => new(width, height, paint, name);
 
     private Texture(int width, int height, Func<byte[]> paint, string name)
@@ -29,7 +33,7 @@ public sealed class Texture
     }
 
     private byte[]? _pixels;
-    private Func<byte[]>? _paint;
+    private readonly Func<byte[]>? _paint;
     private readonly object _paintLock = new();
 
     public string Name { get; }
@@ -41,17 +45,33 @@ public sealed class Texture
     {
         get
         {
-            if (_pixels is not null) return _pixels;
+            // Read once: another thread may let painted pixels go in between.
+            if (_pixels is { } ready) return ready;
             lock (_paintLock)
             {
-                if (_pixels is not null) return _pixels;
-                var painted = _paint!();
-                if (painted.Length != Width * Height * 4) throw new InvalidOperationException($"texture '{Name}': painted pixels do not match the size");
-                _paint = null;
-                return _pixels = painted;
+                if (_pixels is { } painted) return painted;
+                var fresh = _paint!();
+                if (fresh.Length != Width * Height * 4) throw new InvalidOperationException($"texture '{Name}': painted pixels do not match the size");
+                return _pixels = fresh;
             }
         }
         private init => _pixels = value;
+    }
+
+    /// <summary>
+    /// Forgets the pixels of a painted texture that was never changed (<see cref="Version"/> 0), so a picture on the GPU
+    /// is not held twice; the next read of <see cref="Pixels"/> paints it again. Returns whether they went (a texture
+    /// made from bytes, or one changed since, keeps its pixels).
+    /// </summary>
+    public bool ReleasePixels()
+    {
+        if (_paint is null || Version != 0) return false;
+        lock (_paintLock)
+        {
+            if (_pixels is null) return false;
+            _pixels = null;
+            return true;
+        }
     }
 
     /// <summary>Whether the texture repeats when sampled outside 0..1 (fills, water) or clamps.</summary>

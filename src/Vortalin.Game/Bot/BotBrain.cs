@@ -37,7 +37,7 @@ public static class BotBrain
         if (s.Retreating) return BotControls.Reverse;
         // A nitro charge is never spent, and the nitro motor is faster and stronger than any upgrade: a good player
         // keeps it on wherever the car sits steady on its wheels (fuel runs by time, so speed saves fuel too).
-        if (s.NitroNumber > 0 && pitch < 18f && s.AngularSpeed < 30f) return BotControls.Boost;
+        if (s.NitroNumber > 0 && MathF.Abs(pitch) < 15f) return BotControls.Boost;
         return BotControls.Gas;
     }
 

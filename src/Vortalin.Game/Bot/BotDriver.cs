@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Core;
 using Vortalin.Game.Vehicle;
 
 namespace Vortalin.Game.Bot;
@@ -104,6 +105,7 @@ public sealed class BotDriver : Component
             FinishClearance = _finish is { } g ? g.Y - pos.Y : float.PositiveInfinity,
             Gravity = -Physics.Gravity.Y,
             RiseToFinish = RiseToFinish(p, pos),
+            AgainstClock = GeneralScript.gameManagementInstance?.currentGameMode == GameModes.Timed,
         };
     }
 

@@ -26,6 +26,9 @@ public readonly record struct BotSenses(
     /// <summary>The car is backing down from a climb it stalled on, for a run-up.</summary>
     public bool Retreating { get; init; }
 
+    /// <summary>The race is against a time limit (a Timed stage).</summary>
+    public bool AgainstClock { get; init; }
+
     /// <summary>The steepest upward slope (degrees) of the ground between the car and the stage end, over the next stretch.</summary>
     public float RiseToFinish { get; init; }
 }

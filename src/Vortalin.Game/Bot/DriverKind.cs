@@ -11,10 +11,10 @@ public enum DriverKind
     /// <summary>A newcomer: the gas held from start to end, nothing else.</summary>
     HoldGas,
 
-    /// <summary>Holds gas, eases off or taps back when the nose rears, levels the car in the air.</summary>
+    /// <summary>Holds gas, eases off or taps back when the nose rears, levels the car in the air; against the clock it uses its nitro too.</summary>
     Careful,
 
-    /// <summary>The careful driver who also keeps nitro on while the car sits steady.</summary>
+    /// <summary>The careful driver who also keeps nitro on while the car sits steady, on every stage.</summary>
     CarefulNitro,
 }
 

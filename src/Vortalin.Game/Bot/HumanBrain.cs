@@ -23,7 +23,8 @@ public static class HumanBrain
     public static BotControls Decide(DriverKind kind, in BotSenses s) => kind switch
     {
         DriverKind.HoldGas => BotControls.Gas,
-        DriverKind.Careful => Careful(s, nitro: false),
+        // Against the clock the careful driver spends what it picked up: the nitro is how a limit is beaten.
+        DriverKind.Careful => Careful(s, nitro: s.AgainstClock),
         DriverKind.CarefulNitro => Careful(s, nitro: true),
         _ => BotBrain.Decide(s),
     };
@@ -34,7 +35,7 @@ public static class HumanBrain
         float pitch = BotBrain.Wrap(s.BodyAngle - s.SlopeUnder);
         if (pitch > TapBackPitch) return BotControls.Reverse;
         if (pitch > EaseOffPitch) return BotControls.None;
-        if (nitro && s.NitroNumber > 0 && MathF.Abs(pitch) < 15f) return BotControls.Boost;
+        if (nitro && s.NitroNumber > 0 && MathF.Abs(pitch) < (s.AgainstClock ? 25f : 15f)) return BotControls.Boost;
         return BotControls.Gas;
     }
 

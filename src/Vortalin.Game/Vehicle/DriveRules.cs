@@ -13,13 +13,18 @@ public static class DriveRules
         return DriveState.Idle;
     }
 
-    /// <summary>Air torque factor from the seconds both wheels have been off the ground (jumps at 0.65 s and 2 s).</summary>
-    public static float AirTorqueFactor(float notGroundTime)
+    /// <summary>The air torque factor's own ceiling, reached from 2.4 s of flight on.</summary>
+    public const float AirTorqueFactorCeiling = 6f;
+
+    /// <summary>
+    /// Air torque factor from the seconds both wheels have been off the ground (jumps at 0.65 s and 2 s), held under
+    /// <paramref name="cap"/>: a car may stop its twist growing so that a long flight does not spin away.
+    /// </summary>
+    public static float AirTorqueFactor(float notGroundTime, float cap = AirTorqueFactorCeiling)
     {
         float t = notGroundTime;
-        if (t < 0.65f) return 0.5f * t + 0.25f;
-        if (t < 2f) return 1.8f * t;
-        return MathF.Min(2.5f * t, 6f);
+        float factor = t < 0.65f ? 0.5f * t + 0.25f : t < 2f ? 1.8f * t : MathF.Min(2.5f * t, AirTorqueFactorCeiling);
+        return MathF.Min(factor, cap);
     }
 
     /// <summary>Rear and front torque of an AWD car: a share a moves to the wheel that alone touches the ground.</summary>

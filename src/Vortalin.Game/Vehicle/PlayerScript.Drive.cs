@@ -48,7 +48,7 @@ public sealed partial class PlayerScript
     {
         if (backWheel is null || frontWheel is null || body2d is null) return;
         if ((int)carWheelType is < 0 or > 2) return;
-        tempForNotGroundTime = DriveRules.AirTorqueFactor(notGroundTime);
+        tempForNotGroundTime = DriveRules.AirTorqueFactor(notGroundTime, maxAirTorqueFactor);
         int nitroNumber = onGameResourcesM?.nitroNumber ?? 0;
         driveState = DriveRules.ChooseState(goStop, goNitro, goFront, goBack, nitroNumber);
         if (onGameResourcesM is not null) onGameResourcesM.nitroIsUsing = driveState == DriveState.Nitro;

@@ -66,6 +66,9 @@ public sealed partial class PlayerScript : Component
     public float GoNothingAngularDragOnGround = 1;
     public float GoNothingAngularDragOnAir;
     public float rotationForce = 750;
+
+    /// <summary>Highest air torque factor the car lets its twist reach (the rule's own ceiling by default).</summary>
+    public float maxAirTorqueFactor = DriveRules.AirTorqueFactorCeiling;
     public float maxFallH = 10;
     public float maxFallForce = 3000;
 

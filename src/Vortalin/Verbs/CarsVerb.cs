@@ -117,13 +117,13 @@ public static class CarsVerb
 
     private static void Air()
     {
-        Console.WriteLine($"air control at level 0, gas held from the take-off, keys let go after {AirControlMeasurement.HoldSeconds:0.0} s (wanted: 20° or more in 0.5 s, two thirds of the spin gone 0.5 s after letting go)");
-        Console.WriteLine($"{"car",-3} {"name",-12} {"drive",-5} {"turn 0.5s",9} {"spin °/s",9} {"after 0.5s",10} {"settled",7}");
+        Console.WriteLine($"air control at level 0, gas held from the take-off, keys let go after {AirControlMeasurement.HoldSeconds:0.0} s (wanted: 20° or more in 0.5 s, no faster spin late than at 1 s, two thirds of the spin gone 0.5 s after letting go)");
+        Console.WriteLine($"{"car",-3} {"name",-12} {"drive",-5} {"turn 0.5s",9} {"°/s at 1s",9} {"late °/s",9} {"spin °/s",9} {"after 0.5s",10} {"settled",7}");
         foreach (var row in CarTable.Rows)
         {
             var r = AirControlMeasurement.Measure(row.Id);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{row.Id,-3} {row.Code,-12} {row.Drive,-5} {r.TurnIn05,9:0.0} {r.SpinAtRelease,9:0} {r.SpinAfter05,10:0} {r.Settled * 100,6:0}%"));
+                $"{row.Id,-3} {row.Code,-12} {row.Drive,-5} {r.TurnIn05,9:0.0} {r.SpinAt1,9:0} {r.SpinLate,9:0} {r.SpinAtRelease,9:0} {r.SpinAfter05,10:0} {r.Settled * 100,6:0}%"));
         }
     }
 

@@ -14,7 +14,8 @@ namespace Vortalin.Verbs;
 /// <summary>
 /// bench memory [--quick]: peak resident memory of a fresh process on each of: a bare engine window with one sprite,
 /// the game's main menu, a race on the longest stage with the bot, and the car catalogue; with what the window holds
-/// (textures by size, glyph atlases), the clips made and the managed heap, and the race's excess over the bare window.
+/// (textures by size, glyph atlases), the clips made, the managed heap and what of it is live, and the race's excess
+/// over the bare window.
 /// </summary>
 public static class MemoryBench
 {
@@ -29,9 +30,9 @@ public static class MemoryBench
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
-        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
+        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"live MB",8} {"C heap",7} {"C used",7} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
         var peaks = new Dictionary<string, double>();
-        var largest = new Dictionary<string, string>();
+        var holders = new List<string>();
         foreach (string c in Cases)
         {
             var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -42,7 +43,8 @@ public static class MemoryBench
             var errors = p.StandardError.ReadToEndAsync();
             string output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            string? line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("memory ", StringComparison.Ordinal));
+            var lines = output.Split('\n').Select(l => l.Trim()).ToArray();
+            string? line = lines.LastOrDefault(l => l.StartsWith("memory ", StringComparison.Ordinal));
             if (p.ExitCode != 0 || line is null)
             {
                 Console.Error.WriteLine($"bench memory: '{c}' failed ({p.ExitCode}): {errors.Result.Trim()}");
@@ -51,18 +53,24 @@ public static class MemoryBench
             var f = line.Split(' ');
             double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
             peaks[c] = Mb(1);
-            largest[c] = f.Length > 9 ? string.Join(' ', f.Skip(9)) : "";
+            foreach (string kind in new[] { "textures", "fonts" })
+                if (lines.LastOrDefault(l => l.StartsWith($"memory-{kind} ", StringComparison.Ordinal)) is { } held)
+                    holders.Add($"{kind}, {c}: {held[(kind.Length + 8)..]}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0}"));
+                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {Mb(9),8:0.0} {Mb(10),7:0.0} {Mb(11),7:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0}"));
         }
-        foreach (string c in Cases)
-            if (largest[c].Length > 0) Console.WriteLine($"largest textures, {c}: {largest[c]}");
+        foreach (string h in holders) Console.WriteLine(h);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"race over the bare window: {peaks["race"] - peaks["bare window"]:+0.0;-0.0} MB peak resident (target at most +60 MB)"));
         return 0;
     }
 
-    /// <summary>One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES [largest...]".</summary>
+    /// <summary>
+    /// One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES LIVE CHELD CUSED"
+    /// (the GPU copies with their mipmaps; live: the managed heap after a full collection at the end; the C heap's
+    /// bytes held from the system and in use), then the textures by
+    /// size and the glyph atlases.
+    /// </summary>
     private static int Case(string name, bool quick)
     {
         if (!Cases.Contains(name))
@@ -91,14 +99,23 @@ public static class MemoryBench
             }
             var run = Stopwatch.StartNew();
             while (run.Elapsed.TotalSeconds < seconds && !host.ShouldClose) host.Step();
-            var (count, bytes) = host.Backend.TextureTotals;
-            string largest = string.Join(' ', host.Backend.TextureSizes.Take(5).Select(s => $"{s.Width}x{s.Height}"));
+            var (count, bytes) = host.Backend.GpuTextures;
+            var c = CultureInfo.InvariantCulture;
+            // Mipmaps add a third to each picture.
+            string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
+                .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
+            string atlases = string.Join(", ", host.Backend.Fonts.Atlases
+                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {2.0 * a.Width * a.Height * 4 / 3 / 1048576:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;
+            var (peak, now) = Resident();
             var gc = GC.GetGCMemoryInfo();
             long heap = gc.HeapSizeBytes, committed = gc.TotalCommittedBytes;
+            long live = GC.GetTotalMemory(forceFullCollection: true);
+            var (cHeld, cUsed) = NativeHeap.Usage() ?? (0, 0);
             host.Close();
-            var (peak, now) = Resident();
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.MadeBytes} {largest}"));
+            Console.WriteLine(string.Create(c, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.MadeBytes} {live} {cHeld} {cUsed}"));
+            Console.WriteLine($"memory-textures {bySize}");
+            Console.WriteLine($"memory-fonts {atlases}");
             return 0;
         }
         finally

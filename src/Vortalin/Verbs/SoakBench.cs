@@ -10,7 +10,7 @@ namespace Vortalin.Verbs;
 /// bench soak [--minutes M] [--menus] [--restart-seconds S] [--trim] [--data-dir DIR] [--quick]: the real window for M minutes, either
 /// the bot driving the Endless Track and restarting it every S seconds, or a walk over the menus (a scene every
 /// 1.5 s). Prints resident and managed memory each minute and the drift over the second half, so memory that
-/// grows with play shows as a slope rather than a level. The C allocator's bytes in use and free tell a native leak from
+/// grows with play shows as a slope rather than a level. The C allocator's bytes in use and held tell a native leak from
 /// its free space; --trim hands that free space back before each sample. Audio: the clip bytes made so far and the
 /// voices playing (clips are made once; a figure that climbs with scene visits is a leak); the methods the JIT has
 /// compiled (tiered compilation keeps recompiling hot methods for a while, and their code stays).
@@ -69,7 +69,7 @@ public static class SoakBench
         int switches = 0;
         Console.Out.WriteLine($"soak: {(menus ? "menu walk" : "Endless Track with the bot")}, {minutes} min");
         Console.Out.WriteLine(" minute   resident MB   managed MB   GC committed MB   " + (menus ? "  scenes" : "restarts") +
-            "   GPU textures (MB) made   C heap in use / free MB   clips MB   voices   JIT methods (IL MB)");
+            "   GPU textures (MB) made   C heap in use / held MB   clips MB   voices   JIT methods (IL MB)");
         while (!host.ShouldClose && clock.Elapsed.TotalMinutes < minutes)
         {
             host.Step();
@@ -101,7 +101,7 @@ public static class SoakBench
                 samples.Add((t / 60, rss, heap));
                 var (count, bytes) = host.Backend.GpuTextures;
                 double committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
-                string native = NativeHeap.Read() is var (inUse, free) ? $"{inUse / 1048576.0,9:F1} / {free / 1048576.0,-7:F1}" : "        - / -      ";
+                string native = NativeHeap.Usage() is var (held, inUse) ? $"{inUse / 1048576.0,9:F1} / {held / 1048576.0,-7:F1}" : "        - / -      ";
                 string gpu = $"{count,6} ({bytes / 1048576.0:F1}) {host.Backend.TextureUploads}";
                 Console.Out.WriteLine($"{t / 60,7:F1} {rss,13:F1} {heap,12:F1} {committed,17:F1}   {switches,8}   {gpu,-17}   {native,-23}   " +
                     $"{Engine.Audio.AudioClip.MadeBytes / 1048576.0,8:F1}   {runtime.Audio.Mixer.VoiceCount,6}   " +

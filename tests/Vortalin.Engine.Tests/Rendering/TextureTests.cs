@@ -31,4 +31,32 @@ public class TextureTests
         var e = Assert.Throws<InvalidOperationException>(() => t.Pixels);
         Assert.Contains("short", e.Message);
     }
+
+    [Fact]
+    public void A_painted_texture_lets_its_pixels_go_and_paints_the_same_again_when_read()
+    {
+        int paints = 0;
+        var t = Texture.Painted(1, 1, () => { paints++; return [9, 8, 7, 6]; }, "again");
+        Assert.False(t.ReleasePixels()); // nothing painted yet
+        var first = t.Pixels;
+        Assert.True(t.ReleasePixels());
+        Assert.False(t.ReleasePixels());
+        Assert.Equal(first, t.Pixels);
+        Assert.NotSame(first, t.Pixels);
+        Assert.Equal(2, paints);
+    }
+
+    [Fact]
+    public void A_texture_made_from_bytes_or_changed_since_its_paint_keeps_its_pixels()
+    {
+        var made = new Texture(1, 1, [1, 2, 3, 4]);
+        Assert.False(made.ReleasePixels());
+        Assert.Equal(Color.FromBytes(1, 2, 3, 4), made.GetPixel(0, 0));
+
+        var changed = Texture.Painted(1, 1, () => [0, 0, 0, 255]);
+        changed.SetPixel(0, 0, Color.FromBytes(200, 100, 50, 255));
+        changed.MarkChanged();
+        Assert.False(changed.ReleasePixels());
+        Assert.Equal(Color.FromBytes(200, 100, 50, 255), changed.GetPixel(0, 0));
+    }
 }

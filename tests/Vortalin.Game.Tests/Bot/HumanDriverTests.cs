@@ -32,6 +32,10 @@ public sealed class HumanDriverTests
         { DriverKind.CarefulNitro, Seen(nitro: 2), BotControls.Boost },
         { DriverKind.CarefulNitro, Seen(nitro: 0), BotControls.Gas },
         { DriverKind.CarefulNitro, Seen(nitro: 2, angle: 25), BotControls.Gas },
+        // Against the clock the careful driver spends its nitro by the same rule.
+        { DriverKind.Careful, Seen(nitro: 2) with { AgainstClock = true }, BotControls.Boost },
+        { DriverKind.Careful, Seen(nitro: 2, angle: 25) with { AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Careful, Seen(grounded: false, angle: 30, nitro: 2) with { AgainstClock = true }, BotControls.Reverse },
     };
 
     [Theory]

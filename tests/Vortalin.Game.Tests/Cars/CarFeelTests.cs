@@ -13,10 +13,12 @@ public sealed class CarFeelTests
 
     [Theory]
     [MemberData(nameof(Cars))]
-    public void The_car_answers_the_gas_in_the_air_within_half_a_second_and_settles_when_let_go(int carId)
+    public void The_car_answers_the_gas_in_the_air_within_half_a_second_holds_its_spin_late_and_settles_when_let_go(int carId)
     {
         var r = AirControlMeasurement.Measure(carId);
         Assert.True(r.TurnIn05 >= 20f, $"car {carId} turns {r.TurnIn05:0.0}° in the first 0.5 s");
+        // A long jump with the gas held turns the car steadily over, no faster late than after its first second.
+        Assert.True(r.SpinLate <= 1.1f * r.SpinAt1, $"car {carId} spins {r.SpinLate:0} °/s late in a jump against {r.SpinAt1:0} after 1 s");
         Assert.True(r.Settled >= 2f / 3f, $"car {carId} keeps {r.SpinAfter05:0} of {r.SpinAtRelease:0} °/s 0.5 s after the keys are let go");
     }
 

@@ -28,6 +28,15 @@ public sealed class DriveRulesTests
     [InlineData(3f, 6f)]          // × 750 = 4500
     public void Air_torque_factor(float seconds, float factor) => Assert.Equal(factor, DriveRules.AirTorqueFactor(seconds), 4);
 
+    [Theory]
+    [InlineData(0.3f, 1.5f, 0.4f)]    // under the cap the rule is untouched
+    [InlineData(0.8f, 1.5f, 1.44f)]
+    [InlineData(1f, 1.5f, 1.5f)]      // then it holds
+    [InlineData(3f, 1.5f, 1.5f)]
+    [InlineData(3f, 6f, 6f)]          // the rule's own ceiling changes nothing
+    public void Air_torque_factor_held_under_a_cap(float seconds, float cap, float factor) =>
+        Assert.Equal(factor, DriveRules.AirTorqueFactor(seconds, cap), 4);
+
     [Fact]
     public void Air_torque_after_one_and_three_seconds_with_the_default_force()
     {

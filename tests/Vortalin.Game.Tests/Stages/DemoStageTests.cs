@@ -87,8 +87,11 @@ public sealed class DemoStageTests
         Assert.InRange(car.Transform.Position.X, start.X - 1.5f, start.X + 1.5f);
         Assert.Equal(gsm.firstCarX, car.GetX1());
         Assert.InRange(car.getDX(), start.X - gsm.firstCarX - 1.5f, start.X - gsm.firstCarX + 1.5f);
-        Assert.Equal(2, optimizer.followedGOInWhichPartIndex);
         var follow = rt.Find("Main Camera")!.GetComponent<CameraFollow>()!;
+        // The part window follows the camera, which stands ahead of the car: the checkpoint's part (2) or the next.
+        float cameraX = follow.Transform.Position.X;
+        Assert.Equal(Array.FindLastIndex(DemoStages.Stage1.PartStarts, x => x <= cameraX), optimizer.followedGOInWhichPartIndex);
+        Assert.InRange(optimizer.followedGOInWhichPartIndex, 2, 3);
         Assert.Same(car.Transform, follow.playerBody);
 
         Assert.True(g.RunUntil(() => car.raceOutcome != RaceOutcome.None, 60 * 90));

@@ -85,6 +85,21 @@ public sealed class StageCatalogTests
     }
 
     [Fact]
+    public void Every_timed_stage_past_the_guided_ones_hands_out_a_nitro_charge_near_its_start_and_the_guided_ones_keep_their_own()
+    {
+        foreach (int id in StageCatalog.StageIds.Where(i => StageCatalog.ModeOf(i) == GameModes.Timed))
+        {
+            var d = StageCatalog.For(id);
+            var clear = d.Nitro.Zip(d.Nitro.Skip(1), (a, b) => b - a);
+            Assert.All(clear, gap => Assert.True(gap > 25, $"stage {id}: nitro charges {gap} apart"));
+            if (StageGenerator.IsGuided(id))
+                Assert.DoesNotContain(d.Nitro, x => x <= StageGenerator.EarlyNitroX);
+            else
+                Assert.True(d.Nitro.Length > 0 && d.Nitro[0] <= StageGenerator.EarlyNitroX && d.Nitro[0] > d.StartX, $"stage {id}: first nitro at {d.Nitro.FirstOrDefault()}");
+        }
+    }
+
+    [Fact]
     public void Each_Long_stage_is_long_enough_for_the_full_five_thousand_metres_and_needs_fuel_on_the_way()
     {
         for (int season = 1; season <= StageMapCatalog.seasons; season++)

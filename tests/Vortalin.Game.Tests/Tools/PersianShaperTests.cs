@@ -21,6 +21,7 @@ public class PersianShaperTests
     [Theory]
     [InlineData("سلام", "\uFEE1\uFEFC\uFEB3")]          // lam-alef ligature, final after a joining letter
     [InlineData("لا", "\uFEFB")]                        // isolated ligature
+    [InlineData("بءب", "\uFE8F\uFE80\uFE8F")]          // hamza joins on neither side (it had no final form: a U+0000 in the text)
     [InlineData("می\u200Cروم", "\uFEE1\uFEED\uFEAD\uFBFD\uFEE3")] // ZWNJ breaks the join and is dropped
     public void Ligatures_and_joining_breaks(string logical, string stored) =>
         Assert.Equal(stored, PersianShaper.Shape(logical));

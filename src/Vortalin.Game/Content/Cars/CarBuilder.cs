@@ -196,6 +196,7 @@ public static class CarBuilder
         // The air twist starts at a quarter of its strength, and the forward drag holds the spin to the torque: at
         // this strength a car answers a jump's first half second with a turn a player sees (20° or more).
         p.rotationForce = spec.RotationForce ?? AirTwistForce * spec.AirTwistShare * Inertia(spec) / Inertia(CarTable.Rows[0]);
+        p.maxAirTorqueFactor = spec.AirTwistCap;
         // Let go in the air, a spin dies down within half a second instead of running on.
         p.GoNothingAngularDragOnAir = spec.AirAngularDrag;
         p.maxFallForce = spec.MaxFallForce ?? 1500f * massShare;

@@ -68,6 +68,12 @@ public sealed record CarRow
     /// <summary>The air twist against the jeep's for the same inertia: more for a car whose driven wheel's spin-up turns it against the twist.</summary>
     public float AirTwistShare { get; init; } = 1f;
 
+    /// <summary>
+    /// Highest air torque factor: the twist grows through the first part of a flight and then holds, so gas held
+    /// over a long jump turns the car steadily over instead of spinning it ever faster.
+    /// </summary>
+    public float AirTwistCap { get; init; } = 1.5f;
+
     /// <summary>Angular drag while flying with no key held (the drive's GoNothingAngularDragOnAir).</summary>
     public float AirAngularDrag { get; init; } = 4f;
 

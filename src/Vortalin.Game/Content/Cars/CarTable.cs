@@ -161,7 +161,7 @@ public static class CarTable
             Drive = WheelType.AWD, Class = CarPowerLevel.S, Weight = 2400, AwdMaxTransfer = 0.55f, AccelerationModifier = -0.03f,
             Body = CarBodies.Storm(), WheelRadius = 1.0f, FrontAxleX = 1.65f, BackAxleX = -1.65f, AxleY = -0.75f,
             BodyMass = 18, WheelMass = 2, SuspensionHz = 3.0f, SuspensionDamping = 0.65f, TyreFriction = 2.0f,
-            Speed = new(-3500, -4300), Torque = new(170, 250), Brake = new(99, 242), Nitro = new(3, 8), Fuel = new(35, 80),
+            Speed = new(-3500, -4300), Torque = new(170, 250), Brake = new(99, 242), Nitro = new(3, 8), Fuel = new(32, 74),
             UpgradeBasePrice = 4200,
             Voice = new("storm", 22, 70, 1.3, 95, 1.0), Colours = 20, FirstColour = 10,
             OwnWheels = WheelCatalog.Set(Own(Tread.Blocks, RimStyle.Holes, 6, 0.55f, 5)),

@@ -108,7 +108,7 @@ public static class EngineSounds
         var amps = new double[Harmonics + 1];
         int count = Amplitudes(steady, amps);
         for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady, amps, count);
-        return new AudioClip(name, 1, Rate, data);
+        return AudioClip.Packed(name, 1, Rate, data);
     }
 
     /// <summary>
@@ -141,7 +141,7 @@ public static class EngineSounds
             data[i] = Sample(phase, s, amps, count);
             phase += s.Hz / Rate;
         }
-        return new AudioClip(name, 1, Rate, data);
+        return AudioClip.Packed(name, 1, Rate, data);
     }
 
     private static double Bend(double x) => Math.Sin(Math.PI * x) * Math.Sin(Math.PI * x);
@@ -283,7 +283,7 @@ public static class EngineSounds
                 l4 += kl * (l3 - l4);
                 if (pass == 1) data[i] = l4;
             }
-        return new AudioClip(name, 1, Rate, data);
+        return AudioClip.Packed(name, 1, Rate, data);
     }
 
     /// <summary>The coefficient of a one-pole low-pass with its corner at <paramref name="hz"/>.</summary>

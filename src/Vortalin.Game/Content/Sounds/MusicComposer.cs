@@ -16,7 +16,7 @@ public static class MusicComposer
     /// <summary>A piece runs at least this long before its order comes round again.</summary>
     public const double MinimumSeconds = 125;
 
-    /// <summary>The sections are kept at this rate: the music has little above 10 kHz, and it costs half the memory.</summary>
+    /// <summary>The sections are kept at this rate (and in 16 bits): the music has little above 10 kHz, and it costs half the memory.</summary>
     public const int StoredRate = Synth.SampleRate / 2;
 
     /// <summary>How the sections follow each other (0 the song, 1 the variation, 2 the bridge, 3 the breakdown); a piece plays as much of it as its tempo needs.</summary>
@@ -49,7 +49,7 @@ public static class MusicComposer
         MasterTogether(rendered, 0.8f, song.Drive);
         var sections = new AudioClip[kinds.Length];
         Parallel.For(0, kinds.Length, i =>
-            sections[i] = new AudioClip($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i])));
+            sections[i] = AudioClip.Packed($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i])));
         return AudioClip.Arranged("music " + song.Name, sections, Plan[..SectionCount(song)]);
     }
 
@@ -241,7 +241,7 @@ public static class MusicComposer
             b[b.Length - 2 - 2 * i] *= g;
             b[b.Length - 1 - 2 * i] *= g;
         }
-        return new AudioClip("music win", 2, Synth.SampleRate, b);
+        return AudioClip.Packed("music win", 2, Synth.SampleRate, b);
     }
 
     /// <summary>MIDI note of a scale degree (any integer; 7 is the octave) above the song's root plus <paramref name="offset"/> semitones.</summary>

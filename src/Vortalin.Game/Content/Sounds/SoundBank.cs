@@ -195,6 +195,6 @@ public static class SoundBank
         Synth.Master(b, peak, 1.1f);
         int tail = Math.Min(b.Length, Synth.SampleRate / 200);
         for (int i = 0; i < tail; i++) b[b.Length - 1 - i] *= i / (float)tail;
-        return new AudioClip(name, 1, Synth.SampleRate, b);
+        return AudioClip.Packed(name, 1, Synth.SampleRate, b);
     }
 }

@@ -97,6 +97,7 @@ public static class StageGenerator
         }
         var gems = Scatter(rng, 3 + season / 2 + (int)(length / 500), StartX + 40, nearFinish - 10, x => !OverHole(x) && !Blocked(x, 0));
         var nitro = Scatter(rng, 1 + (int)(length / 600), StartX + 60, nearFinish - 40, x => !Blocked(x, 2));
+        if (mode == GameModes.Timed && !IsGuided(id)) nitro = WithEarlyNitro(nitro, x => !Blocked(x, 2));
         var plants = new List<float>();
         for (float x = StartX + 8; x < length - 4; x += 7 + rng.Next(16))
             if (!OverHole(x) && !Blocked(x, 1)) plants.Add(x);
@@ -260,6 +261,22 @@ public static class StageGenerator
 
     /// <summary>Share of the planned tank a haul's last stretch takes at the season's pace.</summary>
     public const float HaulShare = 0.88f;
+
+    /// <summary>Where a timed stage's first nitro charge lies at the latest, from the start.</summary>
+    public const float EarlyNitroX = StartX + 24;
+
+    /// <summary>
+    /// A timed stage (past the guided ones) hands out a nitro charge early: the clock is beaten by a driver who takes
+    /// it and spends it where the car sits steady, not by one who holds the gas.
+    /// </summary>
+    private static float[] WithEarlyNitro(float[] nitro, Func<float, bool> ok)
+    {
+        if (nitro.Length > 0 && nitro[0] <= EarlyNitroX) return nitro;
+        float x = StartX + 12;
+        while (!ok(x) && x < EarlyNitroX) x += 2;
+        if (!ok(x)) return nitro;
+        return [x, .. nitro.Where(n => n - x > 25)];
+    }
 
     private static float[] Scatter(Random rng, int count, float from, float to, Func<float, bool> ok)
     {

@@ -33,8 +33,8 @@ public static class RaceSceneKit
         return gm;
     }
 
-    /// <summary>How far above the car the race camera's centre sits.</summary>
-    public const float CameraHeight = -1f;
+    /// <summary>Where the race camera's centre sits over the car: below it, so the car rides above the middle of the view.</summary>
+    public const float CameraHeight = -1.5f;
 
     /// <summary>The race camera with its follow and zoom; it must exist before the objects that follow its movement.</summary>
     public static SceneObject Camera(Runtime rt, Color sky)
@@ -48,11 +48,11 @@ public static class RaceSceneKit
         // The car sits left of centre and a little above it, so the road ahead and the landing below are in view;
         // the zoom opens with the speed (the size is nearly proportional to it) so a fast car still shows about a
         // second and more of the way ahead, up to what the three live track parts around the camera cover.
-        follow.deltaToPlayer = [new(4f, CameraHeight), new(5f, CameraHeight), new(6.5f, CameraHeight), new(7.5f, CameraHeight)];
+        follow.deltaToPlayer = [new(7f, CameraHeight), new(9f, CameraHeight), new(11f, CameraHeight), new(12.5f, CameraHeight)];
         var size = cam.AddComponent<CameraSizeScript>();
-        size.minSize = 7.5f;
-        size.maxSize = 36f;
-        size.zoomSpeedScale = 45f;
+        size.minSize = 8.5f;
+        size.maxSize = 32f;
+        size.zoomSpeedScale = 38f;
         return cam;
     }
 
