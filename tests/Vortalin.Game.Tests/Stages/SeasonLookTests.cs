@@ -1,4 +1,5 @@
 using Vortalin.Engine.Rendering;
+using Vortalin.Game.Content.Art;
 using Vortalin.Game.Content.Stages;
 using Vortalin.Game.Content.Tracks;
 using Vortalin.Game.Core;
@@ -74,5 +75,33 @@ public sealed class SeasonLookTests
         string Shape(Texture t) => string.Concat(Enumerable.Range(0, t.Width * t.Height).Where(i => i % 7 == 0).Select(i => t.GetPixel(i % t.Width, i / t.Width).A > 0.5f ? '1' : '0'));
         Assert.True(looks.Select(l => Shape(l.Trees[0]) + Shape(l.Trees[1])).Distinct().Count() >= 4, "trees look alike across seasons");
         Assert.True(looks.Select(l => Shape(l.Plants[0]) + Shape(l.Plants[1])).Distinct().Count() >= 4, "plants look alike across seasons");
+    }
+    [Theory]
+    [InlineData(149, 1)]
+    [InlineData(45, 0)]
+    public void The_night_sky_has_one_moon_that_keeps_its_place_on_screen_above_the_far_peaks(int id, int moons)
+    {
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        g.Frames(3);
+        var found = g.Runtime.Objects.Where(o => o.Name == "Moon").ToList();
+        Assert.Equal(moons, found.Count);
+        if (moons == 0) return;
+
+        var moon = found[0].GetComponent<SkyBodyScript>()!;
+        var cam = g.Runtime.Find("Main Camera")!.Transform;
+        var farTile = g.Runtime.Find("Background Layer 1")!.GetComponent<BackgroundGenerator>()!.backgroundParts[0].Transform;
+        float Above() => moon.Transform.Position.Y - (farTile.Position.Y + moon.heightAboveAnchor - BackgroundArt.MoonAboveReference);
+        // The camera and the far layer move apart (the layer follows only part of the camera's climb): the moon
+        // keeps its place beside the camera sideways and its height over the far layer's reference line.
+        cam.Position += new System.Numerics.Vector2(400, 60);
+        g.Frame();
+        Assert.Equal(cam.Position.X + moon.offsetX, moon.Transform.Position.X, 3);
+        // (within what the camera's easing moves after the moon is placed in the frame)
+        Assert.InRange(Above(), BackgroundArt.MoonAboveReference - 0.1f, BackgroundArt.MoonAboveReference + 0.1f);
+        // Its disc (radius 1.6) clears the highest peak of the night's far layer.
+        float highest = Enumerable.Range(0, 960).Max(i => BackgroundArt.Top(1, i * BackgroundArt.TileWidth / 960, 5));
+        Assert.True(BackgroundArt.Reference + BackgroundArt.MoonAboveReference - 1.6f > highest, $"peak at {highest}");
     }
 }

@@ -60,6 +60,46 @@ public static class BackgroundArt
         return Texture.Painted(w, h, () => PaintTile(layer, look, w, h, ppu), $"background {layer}");
     }
 
+    /// <summary>Width (and height) of the night's moon picture in world units: the disc and its glow.</summary>
+    public const float MoonSize = 6f;
+
+    /// <summary>Height of the moon's centre above a far tile's reference line, clear of the far layer's highest peaks.</summary>
+    public const float MoonAboveReference = 11.5f;
+
+    /// <summary>
+    /// The night's moon on its own, with a see-through glow: a moon painted into the repeating far tile showed once
+    /// per tile, two or three at a time in a wide view.
+    /// </summary>
+    public static Texture Moon(float scale)
+    {
+        float ppu = TilePpu(scale);
+        int n = (int)(MoonSize * ppu);
+        return Texture.Painted(n, n, () => PaintMoon(n, ppu), "moon");
+    }
+
+    private static byte[] PaintMoon(int n, float ppu)
+    {
+        var pixels = new byte[n * n * 4];
+        var glow = Color.FromBytes(120, 130, 170);
+        var light = Color.FromBytes(252, 248, 226);
+        var rim = Color.FromBytes(228, 222, 194);
+        float centre = MoonSize / 2;
+        for (int py = 0; py < n; py++)
+            for (int px = 0; px < n; px++)
+            {
+                float x = (px + 0.5f) / ppu - centre, y = (py + 0.5f) / ppu - centre;
+                float dm = MathF.Sqrt(x * x + y * y);
+                float glowA = Math.Clamp((3f - dm) / 1.4f, 0, 1) * 0.35f;
+                float discA = Math.Clamp((1.6f - dm) * ppu + 0.5f, 0, 1);
+                var disc = Color.Lerp(light, rim, Math.Clamp((dm - 0.9f) / 0.7f, 0, 1));
+                float a = discA + glowA * (1 - discA);
+                // Colour kept unpremultiplied: the disc over its glow, weighted by what each covers.
+                var c = a <= 0 ? glow : Color.Lerp(glow, disc, discA / a);
+                Put(pixels, n, px, py, c.WithAlpha(a));
+            }
+        return pixels;
+    }
+
     /// <summary>Pixels per unit of a tile painted for an art scale.</summary>
     public static float TilePpu(float scale) => BasePpu * Math.Clamp(scale, 1f, ArtDetail.MaxTileScale);
 
@@ -87,7 +127,7 @@ public static class BackgroundArt
                 float below = top - y;
                 if (below * across < -0.5f / ppu)
                 {
-                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y, ppu));
+                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
@@ -95,7 +135,7 @@ public static class BackgroundArt
                 c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * ppu + 0.5f, 0, 1));
                 c = Detail(theme, layer, x, y, top, below, c, snow, look, ppu);
                 float a = Math.Clamp(below * across * ppu + 0.5f, 0, 1);
-                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y, ppu), c, a) : c.WithAlpha(a));
+                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
         });
         return pixels;
@@ -108,20 +148,15 @@ public static class BackgroundArt
         pixels[i] = r; pixels[i + 1] = g; pixels[i + 2] = b; pixels[i + 3] = a;
     }
 
-    /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars and a moon at night.</summary>
-    private static Color Sky(SeasonLook look, float x, float y, float ppu)
+    /// <summary>The far layer's sky: the camera's sky colour at the tile's top, fading lighter to the horizon; stars at night.</summary>
+    private static Color Sky(SeasonLook look, float x, float y)
     {
         float v = Math.Clamp((y - Reference) / (TileHeight - Reference), 0, 1);
         var c = Color.Lerp(look.Horizon, look.Sky, MathF.Pow(v, 0.7f));
         if (look.Theme != 5) return c;
-        var moon = new System.Numerics.Vector2(31f, 22.4f);
-        float dm = System.Numerics.Vector2.Distance(new(x, y), moon);
-        if (dm < 3f) c = Color.Lerp(c, Color.FromBytes(120, 130, 170), (3f - dm) / 1.4f * 0.35f);
-        var disc = Color.Lerp(Color.FromBytes(252, 248, 226), Color.FromBytes(228, 222, 194), Math.Clamp((dm - 0.9f) / 0.7f, 0, 1));
-        c = Color.Lerp(c, disc, Math.Clamp((1.6f - dm) * ppu + 0.5f, 0, 1));
         int cx = (int)(x * 2.5f), cy = (int)(y * 2.5f);
         float hash = Hash(cx * 131 + cy * 7, 5);
-        if (hash > 0.985f && y > Reference + 2 && dm > 3)
+        if (hash > 0.985f && y > Reference + 2)
         {
             float fx = x * 2.5f - cx - 0.5f, fy = y * 2.5f - cy - 0.5f;
             if (fx * fx + fy * fy < 0.05f) c = Color.Lerp(c, Color.White, 0.85f);

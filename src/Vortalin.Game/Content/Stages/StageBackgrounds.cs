@@ -57,6 +57,27 @@ public static class StageBackgrounds
                 tiles[t] = tile;
             }
             gen.backgroundParts = tiles;
+            if (n == 1 && look.Moon is { } moon) AddMoon(rt, moon, cam, tiles[0], artY);
         }
+    }
+
+    // Right of the car, where the view looks ahead.
+    private const float MoonRightOfCamera = 9f;
+
+    private static void AddMoon(Runtime rt, Texture moon, SceneObject cam, SceneObject farTile, float artY)
+    {
+        var o = rt.CreateObject("Moon", cam);
+        var sky = o.AddComponent<SkyBodyScript>();
+        sky.followedCamera = cam.Transform;
+        sky.anchor = farTile.Transform;
+        sky.offsetX = MoonRightOfCamera;
+        // artY is the far art's centre in its tile; the reference line lies Reference above the art's foot.
+        sky.heightAboveAnchor = artY - BackgroundArt.TileHeight / 2 + BackgroundArt.Reference + BackgroundArt.MoonAboveReference;
+        var art = o.AddComponent<SpriteRenderer>();
+        art.Texture = moon;
+        art.Size = new Vector2(BackgroundArt.MoonSize, BackgroundArt.MoonSize);
+        // In front of the far layer's sky, behind every nearer layer.
+        art.SortingOrder = -45;
+        sky.Place();
     }
 }

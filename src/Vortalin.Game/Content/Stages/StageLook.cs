@@ -22,6 +22,7 @@ public sealed class StageLook
         Plants = [SceneryArt.Plant(Colors, 0), SceneryArt.Plant(Colors, 1)];
         Trees = [SceneryArt.Tree(Colors, 0), SceneryArt.Tree(Colors, 1)];
         Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors)).ToArray();
+        Moon = Colors.Theme == 5 ? BackgroundArt.Moon(PaintedScale) : null;
     }
 
     public int Season { get; }
@@ -35,6 +36,9 @@ public sealed class StageLook
     public Texture[] Plants { get; }
     public Texture[] Trees { get; }
     public Texture[] Layers { get; }
+
+    /// <summary>The night sky's moon, drawn once in front of the far layer; null for the day's seasons.</summary>
+    public Texture? Moon { get; }
 
     public static readonly Lazy<Texture> Plank = new(() => SceneryArt.Plank(false));
     public static readonly Lazy<Texture> PlankOtherLook = new(() => SceneryArt.Plank(true));
