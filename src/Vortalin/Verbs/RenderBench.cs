@@ -31,9 +31,16 @@ public static class RenderBench
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
+        // The bench's scene is one of the demo scenes, which a Release build leaves out unless asked for.
+        SceneRegistry.IncludeDemos = true;
         var runtime = GameHost.CreateRuntime(null);
         using var host = GameHost.CreateWindow(runtime, new WindowOptions { Uncapped = true });
         if (!host.Open()) return 1;
+        if (!runtime.Scenes.Catalog.Contains(DemoScenes.RenderBench))
+        {
+            Console.Error.WriteLine($"bench render: the scene '{DemoScenes.RenderBench}' is missing");
+            return 1;
+        }
         runtime.Scenes.LoadSceneNow(DemoScenes.RenderBench);
 
         var plain = new PlainLoop(host.Backend.Fonts);
