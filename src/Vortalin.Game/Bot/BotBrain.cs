@@ -25,6 +25,8 @@ public static class BotBrain
         bool noseUpTwistIsGas = s.WheelType != WheelType.FWD;
         if (predicted > AirTolerance) return noseUpTwistIsGas ? BotControls.Reverse : BotControls.Gas;
         if (predicted < -AirTolerance) return noseUpTwistIsGas ? BotControls.Gas : BotControls.Reverse;
+        // Against the clock it keeps the wheels driven while that turns the car towards level: it lands at speed.
+        if (s.AgainstClock && predicted < 0 == noseUpTwistIsGas) return BotControls.Gas;
         return BotControls.None;
     }
 

@@ -49,6 +49,8 @@ public static class HumanBrain
         bool noseUpIsGas = s.WheelType != WheelType.FWD;
         if (error > AirTolerance) return noseUpIsGas ? BotControls.Reverse : BotControls.Gas;
         if (error < -AirTolerance) return noseUpIsGas ? BotControls.Gas : BotControls.Reverse;
+        // Against the clock it keeps the wheels driven while that turns the car towards level: it lands at speed.
+        if (s.AgainstClock && error < 0 == noseUpIsGas) return BotControls.Gas;
         return BotControls.None;
     }
 }
