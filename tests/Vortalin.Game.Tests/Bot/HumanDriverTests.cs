@@ -36,6 +36,16 @@ public sealed class HumanDriverTests
         { DriverKind.Careful, Seen(nitro: 2) with { AgainstClock = true }, BotControls.Boost },
         { DriverKind.Careful, Seen(nitro: 2, angle: 25) with { AgainstClock = true }, BotControls.Gas },
         { DriverKind.Careful, Seen(grounded: false, angle: 30, nitro: 2) with { AgainstClock = true }, BotControls.Reverse },
+        // Within its tolerance in the air it lets go, but against the clock it keeps the gas while that turns the car
+        // towards level (an RWD nose up, an FWD one down), so the wheels land driven; the bot by the same rule.
+        { DriverKind.Careful, Seen(grounded: false, angle: -10), BotControls.None },
+        { DriverKind.Careful, Seen(grounded: false, angle: -10) with { AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Careful, Seen(grounded: false, angle: 10) with { AgainstClock = true }, BotControls.None },
+        { DriverKind.Careful, Seen(grounded: false, angle: 10, drive: WheelType.FWD) with { AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Careful, Seen(grounded: false, angle: -10, drive: WheelType.FWD) with { AgainstClock = true }, BotControls.None },
+        { DriverKind.Bot, Seen(grounded: false, angle: -5), BotControls.None },
+        { DriverKind.Bot, Seen(grounded: false, angle: -5) with { AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Bot, Seen(grounded: false, angle: 5) with { AgainstClock = true }, BotControls.None },
     };
 
     [Theory]
