@@ -32,6 +32,16 @@ public static unsafe class NativeHeap
         return mallopt != 0 && ((delegate* unmanaged[Cdecl]<int, int, int>)mallopt)(MmapThreshold, MappedFrom) == 1;
     }
 
+    /// <summary>
+    /// Gives the heaps' free pages back to the system (glibc's malloc_trim; elsewhere nothing happens). Returns
+    /// whether any went. It walks every arena: a few milliseconds, so callers run it off the main thread.
+    /// </summary>
+    public static bool Trim()
+    {
+        nint trim = Export("malloc_trim");
+        return trim != 0 && ((delegate* unmanaged[Cdecl]<nuint, int>)trim)(0) != 0;
+    }
+
     /// <summary>What the C heap holds from the system (arenas and mapped buffers) and what of it is in use; null where glibc is not there.</summary>
     public static (long Held, long InUse)? Usage()
     {

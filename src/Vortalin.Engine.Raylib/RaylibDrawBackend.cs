@@ -225,6 +225,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     /// <summary>GPU texture copies held now, and their size in bytes.</summary>
     public (int Count, long Bytes) GpuTextures => _textures.Held;
 
+    /// <summary>New textures uploaded since the window opened (a figure that climbs with scene visits is churn).</summary>
+    public long TextureUploads => _textures.Uploads;
+
     /// <summary>Unloads the GPU copies of textures nothing uses any more.</summary>
     public int ReleaseUnusedTextures() => _textures.ReleaseUnused();
 

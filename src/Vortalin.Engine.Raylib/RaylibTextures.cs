@@ -48,6 +48,7 @@ internal sealed class RaylibTextures : IDisposable
             h.Smooth = !texture.Smooth;
             texture.BackendHandle = h;
             _all.Add(h);
+            Uploads++;
             // A painted picture is on the GPU now; its pixels can be painted again if they are ever needed.
             texture.ReleasePixels();
         }
@@ -72,6 +73,9 @@ internal sealed class RaylibTextures : IDisposable
 
     /// <summary>GPU copies held now, and their size in bytes.</summary>
     public (int Count, long Bytes) Held => (_all.Count, _all.Sum(h => h.Bytes));
+
+    /// <summary>Uploads of new textures (not re-uploads of changed ones) since the window opened.</summary>
+    public long Uploads { get; private set; }
 
     /// <summary>Unloads the GPU copy of every texture that has been collected; returns how many went.</summary>
     public int ReleaseUnused()

@@ -119,6 +119,7 @@ public sealed partial class WindowHost : IDisposable
         BeforeFrame?.Invoke(FrameCount, _runtime.Input.Raw, GetScreenWidth(), GetScreenHeight());
         _runtime.Screen.SetSize(GetScreenWidth(), GetScreenHeight());
         _runtime.RunFrame();
+        TrimAfterSceneLoad();
     }
 
     /// <summary>Runs frames until the window closes or the frame count is reached (maxFrames ≤ 0: no limit).</summary>

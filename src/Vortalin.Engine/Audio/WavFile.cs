@@ -12,7 +12,9 @@ public static class WavFile
     public static (float[] Samples, int Channels, int SampleRate) Read(string path)
     {
         var info = new FileInfo(path);
-        if (!info.Exists) throw new FileNotFoundException($"no file at {path}", path);
+        if (!info.Exists) throw new FileNotFoundException(Directory.Exists(path) ? $"{path} is a folder" : $"no file at {path}", path);
+        // A pipe or a device shows as zero bytes; opening one would block or read without end.
+        if (info.Length == 0) throw new InvalidDataException($"{path} is empty or not a regular file");
         if (info.Length > MaxBytes) throw new InvalidDataException($"{path} is larger than {MaxBytes / (1024 * 1024)} MiB");
         return Parse(File.ReadAllBytes(path));
     }

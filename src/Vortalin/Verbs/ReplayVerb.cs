@@ -3,6 +3,7 @@ using Vortalin.Engine.Platform;
 using Vortalin.Engine.Raylib;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.Time;
+using Vortalin.Game.Persistence;
 using Vortalin.Game.Replay;
 using Vortalin.Hosting;
 
@@ -36,15 +37,14 @@ public static class ReplayVerb
 
     private static RunRecording? Load(string file)
     {
-        var bytes = RunFiles.TryRead(file, RunRecordingFile.MaxFileBytes);
-        if (bytes is null)
-        {
-            Console.Error.WriteLine($"replay: no readable recording at {file}");
-            return null;
-        }
         try
         {
-            return RunRecordingFile.FromBytes(bytes);
+            return RunRecordingFile.FromBytes(SafeFile.ReadRegular(file, RunRecordingFile.MaxFileBytes));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"replay: no readable recording at {file}: {e.Message}");
+            return null;
         }
         catch (RunFormatException e)
         {

@@ -53,8 +53,8 @@ public static class SaveVerb
         object tree;
         try
         {
-            using var stream = File.OpenRead(file);
-            tree = NrbfReader.ReadAny(stream);
+            // Only a regular file within the reader's cap is opened: a pipe or a device would block or never end.
+            tree = NrbfReader.ReadAny(new MemoryStream(SafeFile.ReadRegular(file, NrbfReader.MaxStreamBytes)));
         }
         catch (SaveFormatException e)
         {
@@ -97,6 +97,8 @@ public static class SaveVerb
         if (dir is not null)
         {
             if (string.IsNullOrWhiteSpace(dir)) return Fail("check wants a folder, got an empty value");
+            // A file, pipe or device there is no save folder (a missing folder is: the game would make it).
+            if (SafeFile.EntryExists(dir) && !Directory.Exists(dir)) return Fail($"{dir}: not a folder");
             FileManager.dataDirectory = dir;
         }
         var lines = new List<string>();

@@ -53,12 +53,24 @@ public sealed class StageValidationTests
     }
 
     [Theory]
-    [InlineData(33.2f, 35f)]
-    [InlineData(50f, 52f)]
-    [InlineData(100f, 103f)]
-    [InlineData(49f, 51f)]
-    public void A_limit_is_the_best_careful_time_with_two_percent_and_a_second_rounded_up(float best, float limit) =>
-        Assert.Equal(limit, StageTimes.LimitFor(best));
+    [InlineData(33.2f, 34f, 35f)]
+    [InlineData(49f, 50f, 51f)]
+    [InlineData(12.32f, 13f, 14f)]
+    [InlineData(17.8f, 19f, 20f)]
+    public void A_limit_is_the_best_careful_time_with_two_percent_rounded_up_and_a_guided_one_a_second_more(float best, float limit, float guided) =>
+        Assert.Equal((limit, guided), (StageTimes.LimitFor(best), StageTimes.GuidedLimitFor(best)));
+
+    [Fact]
+    public void Only_the_guided_timed_stages_get_the_extra_second()
+    {
+        Assert.All(StageTimes.Measured, m =>
+        {
+            bool guided = StageGenerator.IsGuided(m.Key);
+            Assert.Equal(guided ? StageTimes.GuidedLimitFor(m.Value) : StageTimes.LimitFor(m.Value), StageTimes.TimeLimit(m.Key));
+            Assert.InRange(StageTimes.TimeLimit(m.Key), m.Value, m.Value * 1.02f + (guided ? 2f : 1f));
+        });
+        Assert.Contains(StageTimes.Measured.Keys, StageGenerator.IsGuided);
+    }
 
     [Fact]
     public void Written_times_merge_over_the_stored_ones_and_read_back_as_source()

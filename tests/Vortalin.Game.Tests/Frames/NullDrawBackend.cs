@@ -15,6 +15,9 @@ public sealed class NullDrawBackend : IDrawBackend, IFrameSystem
     public int ScreenHeight => 720;
     public int Calls { get; private set; }
 
+    /// <summary>When set, every texture drawn is added (compare with a reference comparer to tell copies apart).</summary>
+    public HashSet<Texture>? Drawn { get; init; }
+
     public void OnDraw(Runtime runtime)
     {
         WorldDrawer.Draw(runtime, this);
@@ -40,8 +43,18 @@ public sealed class NullDrawBackend : IDrawBackend, IFrameSystem
         Calls++;
     }
     public void FillTriangles(ReadOnlySpan<Vector2> vertices, Color color) => Calls++;
-    public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors) => Calls++;
-    public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, float rotationDegrees, Color tint) => Calls++;
+    public void DrawMesh(Texture? texture, ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uvs, ReadOnlySpan<Color> colors)
+    {
+        Calls++;
+        if (texture is not null) Drawn?.Add(texture);
+    }
+
+    public void DrawTexture(Texture texture, RectF source, Vector2 center, Vector2 size, float rotationDegrees, Color tint)
+    {
+        Calls++;
+        Drawn?.Add(texture);
+    }
+
     public void FillRect(RectF rect, Color color) => Calls++;
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Calls++;
     public void FillCircle(Vector2 center, float radius, Color color) => Calls++;

@@ -94,6 +94,14 @@ public sealed class StageTerrain
         return h;
     }
 
+    /// <summary>
+    /// A bridge's far bank slopes up under the deck's end instead of standing as a wall: a car landing hard near the
+    /// end presses its wheel a little into the deck, and the bank's corner then stopped it dead.
+    /// </summary>
+    public const float BridgeBankBevel = 0.5f, BridgeBankBevelLength = 1f;
+
+    private bool IsBridge(Span c) => _d.Bridges.Contains(c);
+
     /// <summary>The chasm a point lies over (bridges and gaps), if any.</summary>
     public Span? ChasmAt(float x)
     {
@@ -106,6 +114,7 @@ public sealed class StageTerrain
     public List<Vector2> Points(float from, float to)
     {
         var pts = new List<Vector2>();
+        float bevelEnd = float.NegativeInfinity;
         for (float x = from; x <= to + 1e-3f; x += Step)
         {
             if (ChasmAt(x) is { } c)
@@ -115,9 +124,15 @@ public sealed class StageTerrain
                     float top = Height(c.From);
                     pts.Add(new Vector2(c.From + 0.3f, top - ChasmDepth));
                     pts.Add(new Vector2(c.To - 0.3f, top - ChasmDepth));
+                    if (IsBridge(c))
+                    {
+                        pts.Add(new Vector2(c.To, top - BridgeBankBevel));
+                        bevelEnd = c.To + BridgeBankBevelLength;
+                    }
                 }
                 continue;
             }
+            if (x < bevelEnd - 1e-3f) continue;
             pts.Add(new Vector2(x, Height(x)));
         }
         return pts;
