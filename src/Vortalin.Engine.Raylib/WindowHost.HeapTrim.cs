@@ -26,10 +26,18 @@ public sealed partial class WindowHost
     {
         if (Interlocked.Exchange(ref _trimRunning, 1) == 1) return;
         HeapTrims++;
-        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        // One work item made once: a closure queued here would be the settled screen's only garbage.
+        ThreadPool.UnsafeQueueUserWorkItem(_trimWork ??= new TrimWork(this), preferLocal: false);
+    }
+
+    private TrimWork? _trimWork;
+
+    private sealed class TrimWork(WindowHost host) : IThreadPoolWorkItem
+    {
+        public void Execute()
         {
             _ = NativeHeap.Trim();
-            Volatile.Write(ref _trimRunning, 0);
-        }, null);
+            Volatile.Write(ref host._trimRunning, 0);
+        }
     }
 }

@@ -9,7 +9,8 @@ namespace Vortalin.Engine.Audio;
 /// </summary>
 public sealed class AudioMixer
 {
-    private readonly List<AudioVoice> _voices = new();
+    // Room for a race's sounds at once (engine, pickups, music), so a pickup's sound grows no list in mid-race.
+    private readonly List<AudioVoice> _voices = new(32);
     private float _volume = 1f;
     private int _rampFrames;
     private readonly float[] _busVolume = [1f, 1f];

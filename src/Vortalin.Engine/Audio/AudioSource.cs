@@ -170,6 +170,9 @@ public sealed class AudioSource : Component
         if (_voice is not null && Runtime is { } rt) rt.Audio.Mixer.UnPause(_voice);
     }
 
+    // The voice is made with the scene: a car's nitro sound first plays in mid-race.
+    protected internal override void Awake() => _ = Voice;
+
     protected internal override void OnDisable() => Stop();
 
     protected internal override void OnDestroy() => Stop();

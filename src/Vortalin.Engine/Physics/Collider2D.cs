@@ -22,7 +22,6 @@ public abstract class Collider2D : Component
     [DoNotClone] internal Body? _staticBody;
     [DoNotClone] internal int _staticPoseVersion;
     [DoNotClone] private Rigidbody2D? _attached;
-    [DoNotClone] private SceneObject? _layerSource;
     [DoNotClone] internal int _id;
 
     /// <summary>Shift of the shape in the object's own frame.</summary>
@@ -100,19 +99,9 @@ public abstract class Collider2D : Component
     /// <summary>Builds the library shape, with points already mapped by <paramref name="toBody"/> into the body's frame.</summary>
     internal abstract Shape CreateShape(in Matrix3x2 toBody, float density);
 
-    protected internal override void OnEnable()
-    {
-        _layerSource = GameObject;
-        _layerSource.LayerChanged += OnLayerChanged;
-        Build();
-    }
+    protected internal override void OnEnable() => Build();
 
-    protected internal override void OnDisable()
-    {
-        if (_layerSource is not null) _layerSource.LayerChanged -= OnLayerChanged;
-        _layerSource = null;
-        Teardown();
-    }
+    protected internal override void OnDisable() => Teardown();
 
     /// <summary>After a change of shape: rebuilds a live collider.</summary>
     protected void Rebuild()
@@ -156,6 +145,9 @@ public abstract class Collider2D : Component
             frame = Transform;
         }
 
+        // The library's shape, the fixture it copies it into and their broad-phase proxies are new each time a collider
+        // is switched on (track parts and pickups in a race): that is the library's share.
+        long before = GC.GetAllocatedBytesForCurrentThread();
         Shape shape;
         try
         {
@@ -169,6 +161,7 @@ public abstract class Collider2D : Component
             throw;
         }
         var f = body.CreateFixture(shape);
+        world.CountLibrary(before);
         f.Tag = this;
         f.Friction = _friction;
         f.Restitution = _bounciness;
@@ -185,7 +178,9 @@ public abstract class Collider2D : Component
         {
             var f = _fixture;
             _fixture = null;
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (_staticBody is null && f.Body is { World: not null } b) b.Remove(f);
+            world?.CountLibrary(before);
             world?.OnColliderRemoved(this);
         }
         if (_staticBody is not null) world?.RemoveStaticBody(this);
@@ -219,7 +214,8 @@ public abstract class Collider2D : Component
         _fixture.CollidesWith = (Category)layers.GetCollisionMask(layer).Value;
     }
 
-    private void OnLayerChanged(SceneObject o)
+    /// <summary>The object's layer changed: a built collider takes the new filter.</summary>
+    internal void OnLayerChanged()
     {
         if (Runtime is { } r) ApplyFilter(r.Physics.Layers);
     }

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private List<(Collider2D, Collider2D)> _deliveringEnters = new();
     private readonly HashSet<(Collider2D, Collider2D)> _pendingSet = new();
     private readonly List<(SceneObject Target, Collider2D Other)> _targets = new(4);
+    private readonly List<(Collider2D, Collider2D)> _gone = new();
 
     private static (Collider2D, Collider2D) PairKey(Collider2D a, Collider2D b) => a._id <= b._id ? (a, b) : (b, a);
 
@@ -39,11 +40,11 @@ public sealed partial class PhysicsWorld
     private void ForgetTouches(Collider2D c)
     {
         if (_touches.Count == 0) return;
-        List<(Collider2D, Collider2D)>? gone = null;
+        var gone = _gone;
         foreach (var key in _touches.Keys)
-            if (key.Item1 == c || key.Item2 == c) (gone ??= new()).Add(key);
-        if (gone is null) return;
+            if (key.Item1 == c || key.Item2 == c) gone.Add(key);
         foreach (var key in gone) _touches.Remove(key);
+        gone.Clear();
     }
 
     /// <summary>Whether two colliders overlap now (at least one of them a trigger), as of the last step.</summary>
@@ -68,7 +69,7 @@ public sealed partial class PhysicsWorld
             AddTarget(b.GameObject, a);
             if (b.AttachedRigidbody is { } rb) AddTarget(rb.GameObject, a);
             foreach (var (target, other) in _targets)
-                _runtime.SendToComponents(target, c => c.OnTriggerEnter2D(other), nameof(Component.OnTriggerEnter2D));
+                _runtime.SendToComponents(target, static (c, o) => c.OnTriggerEnter2D(o), other, nameof(Component.OnTriggerEnter2D));
         }
         _deliveringEnters.Clear();
     }

@@ -69,6 +69,9 @@ public sealed partial class PhysicsWorld
     /// </summary>
     public long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Adds what was allocated since <paramref name="before"/> to the library's share.</summary>
+    internal void CountLibrary(long before) => LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+
     /// <summary>
     /// Aether keeps scratch shapes in process-wide statics (the chain's child edge in contact evaluation and in chain
     /// ray casts), so two worlds stepping on two threads would corrupt each other's contacts. Worlds take turns at
@@ -207,7 +210,9 @@ public sealed partial class PhysicsWorld
     internal Body CreateStaticBody(Collider2D c)
     {
         var t = c.Transform;
+        long before = GC.GetAllocatedBytesForCurrentThread();
         var b = Native.CreateBody(t.Position.ToAether(), t.Rotation * AetherConvert.DegToRad, BodyType.Static);
+        CountLibrary(before);
         b.Tag = c;
         c._staticPoseVersion = t.PoseVersion;
         _staticColliders.Add(c);
@@ -219,7 +224,9 @@ public sealed partial class PhysicsWorld
         var b = c._staticBody;
         c._staticBody = null;
         _staticColliders.Remove(c);
+        long before = GC.GetAllocatedBytesForCurrentThread();
         if (b?.World is not null) Native.Remove(b);
+        CountLibrary(before);
     }
 
     internal void OnColliderBuilt(Collider2D c)

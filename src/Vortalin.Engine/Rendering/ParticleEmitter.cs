@@ -160,7 +160,14 @@ public sealed class ParticleEmitter : Renderer
     {
         if (_count == 0) return;
         int n = _count * 6;
-        if (_pos.Length < n) { _pos = new Vector2[n]; _uv = new Vector2[n]; _col = new Color[n]; }
+        if (_pos.Length < n)
+        {
+            // Room for the whole particle array: a stream that thickens by a particle or two a frame grew them every frame.
+            int size = Math.Max(n, _particles.Length * 6);
+            _pos = new Vector2[size];
+            _uv = new Vector2[size];
+            _col = new Color[size];
+        }
         int k = 0;
         for (int i = 0; i < _count; i++)
         {

@@ -23,11 +23,22 @@ public sealed class TerrainShape : Renderer
     private List<Vector2[]> _worldPolygonBands = new();
     private Vector2[] _worldOutlineClockwise = [];
     private RectF _worldBounds;
+    // The mesh being drawn, in the thread's one set of buffers (below): a stage has many shapes, and buffers of
+    // their own grew again for each shape that came into view.
     private Vector2[] _pos = [];
     private Vector2[] _uv = [];
     private Color[] _col = [];
     private float[] _alpha = [];
     private Vector2[] _foot = [];
+
+    private sealed class Buffers
+    {
+        public Vector2[] Pos = [], Uv = [], Foot = [];
+        public Color[] Col = [];
+        public float[] Alpha = [];
+    }
+
+    [ThreadStatic] private static Buffers? _buffers;
 
     /// <summary>Bottom of the strip, in local y.</summary>
     public float BottomY { get; set; } = -10f;
@@ -89,6 +100,7 @@ public sealed class TerrainShape : Renderer
     public override void Draw(IDrawBackend backend, RectF view)
     {
         Refresh();
+        Ensure(0);
         if (IsPolygon) DrawPolygon(backend);
         else DrawStrip(backend, view);
     }
@@ -120,7 +132,9 @@ public sealed class TerrainShape : Renderer
     private void DrawBandFootFeather(IDrawBackend backend, ReadOnlySpan<Vector2> top, float w)
     {
         // The foot walked right to left, so the strip goes down, out of the band.
-        if (_foot.Length < top.Length) _foot = new Vector2[Math.Max(top.Length, _foot.Length * 2)];
+        var b = _buffers!;
+        if (b.Foot.Length < top.Length) b.Foot = new Vector2[Math.Max(top.Length, b.Foot.Length * 2)];
+        _foot = b.Foot;
         float drop = BandThickness * Scale.Y;
         for (int i = 0; i < top.Length; i++) _foot[i] = top[top.Length - 1 - i] - new Vector2(0, drop);
         Ensure((top.Length - 1) * 6);
@@ -269,14 +283,22 @@ public sealed class TerrainShape : Renderer
         return (min, max);
     }
 
+    /// <summary>Makes the thread's buffers hold n vertices and draws into them.</summary>
     private void Ensure(int n)
     {
-        if (_pos.Length >= n) return;
-        int size = Math.Max(n, _pos.Length * 2);
-        _pos = new Vector2[size];
-        _uv = new Vector2[size];
-        _col = new Color[size];
-        _alpha = new float[size];
+        var b = _buffers ??= new Buffers();
+        if (b.Pos.Length < n)
+        {
+            int size = Math.Max(Math.Max(n, 256), b.Pos.Length * 2);
+            b.Pos = new Vector2[size];
+            b.Uv = new Vector2[size];
+            b.Col = new Color[size];
+            b.Alpha = new float[size];
+        }
+        _pos = b.Pos;
+        _uv = b.Uv;
+        _col = b.Col;
+        _alpha = b.Alpha;
     }
 
     /// <summary>Rebuilds the world-space copy when the shape or the pose changed.</summary>

@@ -10,7 +10,9 @@ namespace Vortalin.Engine.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
-    private readonly List<(Vector2 Position, float Born)> _points = new();
+    // Room for the points of a short trail (a third of a second at 60 frames a second and more).
+    private const int MinimumPoints = 32;
+    private readonly List<(Vector2 Position, float Born)> _points = new(MinimumPoints);
     private Vector2[] _pos = [];
     private Vector2[] _uv = [];
     private Color[] _col = [];
@@ -39,7 +41,24 @@ public sealed class TrailRenderer : Renderer
     /// <summary>Drops every point (for a car that was moved, not driven).</summary>
     public void Clear() => _points.Clear();
 
-    protected internal override void OnEnable() => _points.Clear();
+    protected internal override void OnEnable()
+    {
+        _points.Clear();
+        // Made here, not at the first draw: a car's trails first show in mid-race, once it is fast (and a copy of a
+        // template gets its lists at their length).
+        _points.EnsureCapacity(MinimumPoints);
+        EnsureBuffers(MinimumPoints * 18);
+    }
+
+    private void EnsureBuffers(int vertices)
+    {
+        if (_pos.Length >= vertices) return;
+        // Doubling: a trail that lengthens by a point a frame (speeding up) would grow its buffers every frame.
+        int size = Math.Max(vertices, _pos.Length * 2);
+        _pos = new Vector2[size];
+        _uv = new Vector2[size];
+        _col = new Color[size];
+    }
 
     protected internal override void LateUpdate() => Sample(Runtime!.Time.Time, Transform.Position);
 
@@ -86,7 +105,7 @@ public sealed class TrailRenderer : Renderer
         float ppu = backend.WorldPixelsPerUnit;
         float fade = ppu > 0 ? 1f / ppu : 0;
         int tris = (count - 1) * (fade > 0 ? 18 : 6);
-        if (_pos.Length < tris) { _pos = new Vector2[tris]; _uv = new Vector2[tris]; _col = new Color[tris]; }
+        EnsureBuffers(tris);
         int n = 0;
         for (int i = 0; i < count - 1; i++)
         {

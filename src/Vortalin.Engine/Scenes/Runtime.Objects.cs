@@ -214,24 +214,37 @@ public sealed partial class Runtime
 
     private void ActivateComponents(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        var components = Snapshot<Component>.Of(o.Components);
+        try
         {
-            if (c._destroyed || !o.ActiveInHierarchy) continue;
-            if (!c._awoken)
+            foreach (var c in components)
             {
-                c._awoken = true;
-                Invoke(c, static x => x.Awake(), "Awake");
+                if (c._destroyed || !o.ActiveInHierarchy) continue;
+                if (!c._awoken)
+                {
+                    c._awoken = true;
+                    Invoke(c, static x => x.Awake(), "Awake");
+                }
+                if (c.Enabled && !c._registered && o.ActiveInHierarchy && !c._destroyed) EnableComponent(c);
             }
-            if (c.Enabled && !c._registered && o.ActiveInHierarchy && !c._destroyed) EnableComponent(c);
+        }
+        finally
+        {
+            Snapshot<Component>.Return(components);
         }
     }
 
     private void DeactivateComponents(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray())
+        var components = Snapshot<Component>.Of(o.Components);
+        try
         {
-            if (!c._registered) continue;
-            DisableComponent(c);
+            foreach (var c in components)
+                if (c._registered) DisableComponent(c);
+        }
+        finally
+        {
+            Snapshot<Component>.Return(components);
         }
         // A switched-off object's sequences stop.
         foreach (var c in o.Components) Sequences.StopAllOf(c);

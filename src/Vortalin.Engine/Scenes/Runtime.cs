@@ -19,7 +19,8 @@ public sealed partial class Runtime
     private readonly HookList _fixedUpdates = new();
     private readonly HookList _updates = new();
     private readonly HookList _lateUpdates = new();
-    private readonly List<Component> _pendingStarts = new();
+    private List<Component> _pendingStarts = new();
+    private List<Component> _startingNow = new(); // the batch being started (a track part switched on brings hundreds)
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _batchRoots = new();
@@ -202,15 +203,28 @@ public sealed partial class Runtime
     {
         while (_pendingStarts.Count > 0)
         {
-            var batch = _pendingStarts.ToArray();
-            _pendingStarts.Clear();
-            foreach (var c in batch)
+            // Starts that queue more components queue them in the other list, for the next round.
+            var batch = _pendingStarts;
+            (_pendingStarts, _startingNow) = (_startingNow, batch);
+            try
             {
-                c._startQueued = false;
-                if (c._started || !c.IsActiveAndEnabled) continue;
-                c._started = true;
-                Invoke(c, static x => x.Start(), "Start");
+                RunStarts(batch);
             }
+            finally
+            {
+                batch.Clear();
+            }
+        }
+    }
+
+    private void RunStarts(List<Component> batch)
+    {
+        foreach (var c in batch)
+        {
+            c._startQueued = false;
+            if (c._started || !c.IsActiveAndEnabled) continue;
+            c._started = true;
+            Invoke(c, static x => x.Start(), "Start");
         }
     }
 
@@ -226,10 +240,31 @@ public sealed partial class Runtime
     }
 
     /// <summary>Calls a hook on every active, enabled component of an object (used for trigger events).</summary>
-    public void SendToComponents(SceneObject target, Action<Component> hook, string hookName)
+    public void SendToComponents(SceneObject target, Action<Component> hook, string hookName) =>
+        SendToComponents(target, static (c, h) => h(c), hook, hookName);
+
+    /// <summary>Calls a hook with an argument (a static lambda then captures nothing, so a call makes no garbage).</summary>
+    public void SendToComponents<TArg>(SceneObject target, Action<Component, TArg> hook, TArg arg, string hookName)
     {
         if (!target.ActiveInHierarchy || target.IsDestroyed) return;
-        foreach (var c in target.Components.ToArray())
-            if (c.IsActiveAndEnabled && c._awoken) Invoke(c, hook, hookName);
+        var components = Snapshot<Component>.Of(target.Components);
+        try
+        {
+            foreach (var c in components)
+            {
+                if (!c.IsActiveAndEnabled || !c._awoken) continue;
+                if (RethrowHookExceptions)
+                {
+                    hook(c, arg);
+                    continue;
+                }
+                try { hook(c, arg); }
+                catch (Exception e) { Log.Error($"{hookName} of {c.GetType().Name} on '{c.Name}' failed: {e}"); }
+            }
+        }
+        finally
+        {
+            Snapshot<Component>.Return(components);
+        }
     }
 }

@@ -31,13 +31,13 @@ public sealed class SceneObject
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), "layers are 0..31");
             if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
+            // The object's live colliders follow (asked here rather than subscribed: a subscription made a delegate
+            // each time a collider was switched on or off, as pickups and track parts are during a race).
+            foreach (var c in _components)
+                if (c is Physics.Collider2D collider && !c._destroyed) collider.OnLayerChanged();
         }
     }
     private int _layer;
-
-    /// <summary>Raised when <see cref="Layer"/> changes (the physics colliders follow it).</summary>
-    internal event Action<SceneObject>? LayerChanged;
 
     public Transform Transform { get; }
 
@@ -187,12 +187,27 @@ public sealed class SceneObject
         if (now)
         {
             Runtime?.OnObjectActivated(this);
-            foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveInHierarchy();
+            RefreshChildren();
         }
         else
         {
-            foreach (var child in Transform.Children.ToArray()) child.GameObject.RefreshActiveInHierarchy();
+            RefreshChildren();
             Runtime?.OnObjectDeactivated(this);
+        }
+    }
+
+    // A hook may move a child away meanwhile: the walk goes over the children as they were.
+    private void RefreshChildren()
+    {
+        if (Transform.Children.Count == 0) return;
+        var children = Snapshot<Transform>.Of(Transform.Children);
+        try
+        {
+            foreach (var child in children) child.GameObject.RefreshActiveInHierarchy();
+        }
+        finally
+        {
+            Snapshot<Transform>.Return(children);
         }
     }
 

@@ -17,7 +17,7 @@ public sealed class Sequence : ISequenceWait
 
     private readonly SequenceScheduler _scheduler;
     private readonly IEnumerator _routine;
-    private readonly List<Sequence> _waiters = new();
+    private List<Sequence>? _waiters; // made when another sequence waits on this one
     private WaitKind _kind;
     private int _yieldFrame;
     private double _until;
@@ -128,7 +128,7 @@ public sealed class Sequence : ISequenceWait
             return;
         }
         _awaited = other;
-        other._waiters.Add(this);
+        (other._waiters ??= new()).Add(this);
     }
 
     private void Finish(bool resumeWaiters)
@@ -136,6 +136,7 @@ public sealed class Sequence : ISequenceWait
         if (IsFinished) return;
         IsFinished = true;
         _scheduler.Remove(this);
+        if (_waiters is not { Count: > 0 }) return;
         var waiters = _waiters.ToArray();
         _waiters.Clear();
         foreach (var w in waiters)

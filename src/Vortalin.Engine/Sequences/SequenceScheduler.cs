@@ -15,11 +15,15 @@ public sealed class SequenceScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>Sequences started so far (each is an object of its own: the frame benches and tests tell them apart).</summary>
+    public long Started { get; private set; }
+
     public Sequence Start(Component owner, IEnumerator<object?> routine) => Start(owner, (IEnumerator)routine);
 
     public Sequence Start(Component owner, IEnumerator routine)
     {
         var s = new Sequence(this, owner, routine);
+        Started++;
         if (!owner.CanRunSequences)
         {
             Log.Error($"Sequence of {owner.GetType().Name} on '{owner.Name}' not started: the object is not active");
@@ -85,9 +89,12 @@ public sealed class SequenceScheduler
 
     internal void StopAllOf(Component owner)
     {
-        if (owner._sequences is null) return;
-        foreach (var s in owner._sequences.ToArray()) s.Stop();
-        owner._sequences.Clear();
+        var list = owner._sequences;
+        if (list is null) return;
+        // Each stop takes its sequence out of the list: walked from the end, with no copy of it.
+        for (int i = list.Count - 1; i >= 0; i--)
+            if (i < list.Count) list[i].Stop();
+        list.Clear();
     }
 
     internal void Remove(Sequence s)

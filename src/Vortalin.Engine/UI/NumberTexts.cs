@@ -12,25 +12,31 @@ public sealed class NumberTexts
     private readonly string _suffix;
     private readonly Lazy<string[]> _texts;
 
-    public NumberTexts(int count, string suffix = "")
+    /// <param name="first">The first number of the range: a counter that starts from a purse of thousands and
+    /// goes up from there keeps its texts near where it starts.</param>
+    public NumberTexts(int count, string suffix = "", int first = 0)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(count);
+        ArgumentOutOfRangeException.ThrowIfNegative(first);
         Count = count;
+        First = first;
         _suffix = suffix;
         _texts = new Lazy<string[]>(Make);
     }
 
     public int Count { get; }
 
+    public int First { get; }
+
     /// <summary>The text of n (invariant digits, then the suffix).</summary>
-    public string this[int n] => (uint)n < (uint)Count ? _texts.Value[n] : Format(n);
+    public string this[int n] => (uint)(n - First) < (uint)Count ? _texts.Value[n - First] : Format(n);
 
     private string Format(int n) => n.ToString(CultureInfo.InvariantCulture) + _suffix;
 
     private string[] Make()
     {
         var texts = new string[Count];
-        for (int i = 0; i < texts.Length; i++) texts[i] = Format(i);
+        for (int i = 0; i < texts.Length; i++) texts[i] = Format(First + i);
         return texts;
     }
 }

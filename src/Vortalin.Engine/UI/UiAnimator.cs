@@ -94,6 +94,11 @@ public sealed class UiAnimator : Component
         Enter(clip);
     }
 
+    // Room for a parameter per transition, so a pickup's first SetInteger in mid-race grows no list (a copy of a
+    // template gets its lists at their length). Awake comes with the scene's build; a track part's Start not before
+    // the part is first switched on, in mid-race.
+    protected internal override void Awake() => _parameters.EnsureCapacity(_parameters.Count + _transitions.Count);
+
     protected internal override void OnDisable()
     {
         _current = null;

@@ -29,8 +29,12 @@ public static class ScreenTour
         new("car catalogue", StringsSource.sceneNameCarsScene, gm => gm.isGarage = true),
         new("customise", StringsSource.sceneNameCustomizeScene, PrepareCustomise),
         new("market", StringsSource.sceneNameMarketScene, _ => { }),
-        new("race", StageCatalog.SceneName(LongestStage), PrepareRace, IsRace: true),
+        Race(LongestStage),
     ];
+
+    /// <summary>A race on the stage with its planned car at its planned level, the bot at the wheel once it opens.</summary>
+    public static TourScreen Race(int stageButtonID) =>
+        new(stageButtonID == LongestStage ? "race" : $"race {stageButtonID}", StageCatalog.SceneName(stageButtonID), gm => PrepareRace(gm, stageButtonID), IsRace: true);
 
     public static TourScreen Find(string label) =>
         Screens.FirstOrDefault(s => s.Label == label) ?? throw new ArgumentException($"no screen '{label}' in the tour");
@@ -67,19 +71,21 @@ public static class ScreenTour
         gm.selectedCarTemplate = GarageCars.Template(1);
     }
 
-    private static void PrepareRace(GameManagement gm)
+    private static void PrepareRace(GameManagement gm, int stage)
     {
-        int car = StagePlan.PlannedCar(LongestStage);
+        int car = StagePlan.PlannedCar(stage);
         var template = CarCatalog.Build(car);
-        RaceSimulation.ApplyLevel(template, StagePlan.PlannedLevel(LongestStage));
+        RaceSimulation.ApplyLevel(template, StagePlan.PlannedLevel(stage));
         gm.selectedCarID = car;
         gm.selectedCarTemplate = template;
-        gm.selectedStageID = LongestStage;
-        gm.selectedSeasonID = StageCatalog.SeasonOf(LongestStage);
-        gm.selectedStageName = StageCatalog.SceneName(LongestStage);
-        gm.currentGameMode = StageCatalog.ModeOf(LongestStage);
-        gm.requiredFinishTime = 0;
+        gm.selectedStageID = stage;
+        gm.selectedSeasonID = StageCatalog.SeasonOf(stage);
+        gm.selectedStageName = StageCatalog.SceneName(stage);
+        gm.currentGameMode = StageCatalog.ModeOf(stage);
+        gm.requiredFinishTime = gm.currentGameMode == GameModes.Timed ? StageTimes.TimeLimit(stage) : 0;
         gm.isGarage = false;
-        gm.selectedStagesSceneName = StageMapCatalog.MainMapSceneName(StageCatalog.SeasonOf(LongestStage));
+        gm.selectedStagesSceneName = gm.currentGameMode == GameModes.Timed
+            ? StageMapCatalog.TimedMapSceneName(gm.selectedSeasonID)
+            : StageMapCatalog.MainMapSceneName(gm.selectedSeasonID);
     }
 }

@@ -63,7 +63,8 @@ public sealed class ScoreManagement : Component
             scoreBestUIText.Text = stages[selectedStageIndex].stageBestScore + " m";
         if (gm?.currentGameMode == GameModes.Timed)
         {
-            if (timeUIText is not null) timeUIText.Text = Format(_timeShown = gm.requiredFinishTime);
+            _clockTexts = ClockTexts(gm.requiredFinishTime);
+            if (timeUIText is not null) timeUIText.Text = ClockText(_timeShown = gm.requiredFinishTime);
             _timeShownOn = timeUIText;
         }
         else
@@ -99,7 +100,7 @@ public sealed class ScoreManagement : Component
         float shown = roundNumber(limit.Remaining);
         if (timeUIText is not null && (shown != _timeShown || timeUIText != _timeShownOn))
         {
-            timeUIText.Text = Format(_timeShown = shown);
+            timeUIText.Text = ClockText(_timeShown = shown);
             _timeShownOn = timeUIText;
         }
         if (limit.ShowWarning) timerWarningGO?.SetActive(true);
@@ -118,6 +119,27 @@ public sealed class ScoreManagement : Component
     }
 
     private static string Format(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    // The clock counts down in tenths from the limit: every text it will show is made as the race opens.
+    private string[] _clockTexts = [];
+
+    private const int MostClockTexts = 10001;
+
+    private static string[] ClockTexts(float limit)
+    {
+        int n = limit >= 0 && limit < MostClockTexts / 10f ? (int)MathF.Ceiling(limit * 10) + 1 : 0;
+        var texts = new string[n];
+        for (int k = 0; k < n; k++) texts[k] = Format(Tenths(k));
+        return texts;
+    }
+
+    private static float Tenths(int k) => (float)(k / 10.0);
+
+    private string ClockText(float seconds)
+    {
+        int k = (int)MathF.Round(seconds * 10);
+        return k >= 0 && k < _clockTexts.Length && Tenths(k) == seconds ? _clockTexts[k] : Format(seconds);
+    }
 
     // The distance texts are made once for the whole run of a stage: the counter changes every few frames of a drive.
     private static readonly NumberTexts Metres = new(10001, " m");

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
@@ -41,29 +40,40 @@ public sealed class CoinScript : Component
         if (IsCollected) return;
         IsCollected = true;
         if (myCollider is not null) myCollider.Enabled = false;
-        // The animator only scales the pickup (root motion): its position is the sequence's below.
+        // The animator only scales the pickup (root motion): its position is moved below.
         collectableAnimator?.SetInteger(stateParameter, 1);
-        StartSequence(MoveUp());
+        _moveStart = Time.RealtimeSinceStartupAsDouble;
+        _moveFrame = Time.FrameCount;
+        _look = collectableRenderer?.Color ?? Color.White;
+        _moving = true;
+        MoveUp();
     }
+
+    // The rise runs from Update rather than as a sequence: a race picks up hundreds of coins, and each sequence was
+    // garbage. It goes on from the frame after the pickup, as a sequence would.
+    protected override void Update()
+    {
+        if (_moving && Time.FrameCount != _moveFrame) MoveUp();
+    }
+
+    private double _moveStart;
+    private int _moveFrame;
+    private Color _look;
+    private bool _moving;
 
     /// <summary>
     /// 25 moves, one per 0.02 s of real time. A frame is longer than 0.02 s at 60 frames per second, so moves that
     /// fell due during a frame are made together: the animation ends after 0.5 s of real time at any frame rate.
     /// </summary>
-    private IEnumerator MoveUp()
+    private void MoveUp()
     {
         int total = (int)MathF.Round(moveTime / moveStep);
-        double start = Time.RealtimeSinceStartupAsDouble;
-        var look = collectableRenderer?.Color ?? Color.White;
-        while (true)
-        {
-            double elapsed = Time.RealtimeSinceStartupAsDouble - start;
-            int due = Math.Min(total, (int)(elapsed / moveStep + 1e-6) + 1);
-            while (movesDone < due) MoveOnce();
-            if (collectableRenderer is not null) collectableRenderer.Color = look.WithAlpha(look.A * (1f - movesDone / (float)total));
-            if (movesDone >= total && elapsed >= moveTime - 1e-6) break;
-            yield return null;
-        }
+        double elapsed = Time.RealtimeSinceStartupAsDouble - _moveStart;
+        int due = Math.Min(total, (int)(elapsed / moveStep + 1e-6) + 1);
+        while (movesDone < due) MoveOnce();
+        if (collectableRenderer is not null) collectableRenderer.Color = _look.WithAlpha(_look.A * (1f - movesDone / (float)total));
+        if (movesDone < total || elapsed < moveTime - 1e-6) return;
+        _moving = false;
         GameObject.Parent?.SetActive(false);
     }
 

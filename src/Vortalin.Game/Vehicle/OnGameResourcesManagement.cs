@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
 using Vortalin.Game.Core;
@@ -65,8 +66,11 @@ public sealed class OnGameResourcesManagement : Component
         }
         tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
         tempGem = UnbankedGems + ResourcesManagement.gemNumber;
-        Show(coinNumberText, tempCoin);
-        Show(gemNumberText, tempGem);
+        // The counters only go up from the purse during a race: their texts are made here, from where they start.
+        _coinTexts = new NumberTexts(CoinTextsAhead, first: Math.Max(0, tempCoin));
+        _gemTexts = new NumberTexts(GemTextsAhead, first: Math.Max(0, tempGem));
+        Show(coinNumberText, _coinTexts, tempCoin);
+        Show(gemNumberText, _gemTexts, tempGem);
         // A frozen race (scale 0) keeps its step; the one who unfreezes sets it.
         if (Time.TimeScale > 0) Time.FixedDeltaTime = 0.02f * Time.TimeScale;
         FullFuel();
@@ -124,14 +128,14 @@ public sealed class OnGameResourcesManagement : Component
     {
         coinNumber += coinN;
         tempCoin = UnbankedCoins + ResourcesManagement.coinNumber;
-        Show(coinNumberText, tempCoin);
+        Show(coinNumberText, _coinTexts, tempCoin);
     }
 
     public void AddGemNumber(int gemN)
     {
         gemNumber += gemN;
         tempGem = UnbankedGems + ResourcesManagement.gemNumber;
-        Show(gemNumberText, tempGem);
+        Show(gemNumberText, _gemTexts, tempGem);
     }
 
     /// <summary>Coins and gems of this race not yet in the player's purse.</summary>
@@ -149,13 +153,13 @@ public sealed class OnGameResourcesManagement : Component
     public void ResetCoinNumberUI()
     {
         tempCoin = ResourcesManagement.coinNumber;
-        Show(coinNumberText, tempCoin);
+        Show(coinNumberText, _coinTexts, tempCoin);
     }
 
     public void ResetGemNumberUI()
     {
         tempGem = ResourcesManagement.gemNumber;
-        Show(gemNumberText, tempGem);
+        Show(gemNumberText, _gemTexts, tempGem);
     }
 
     public void OnEmptyFuel() => playerScriptOnParent?.OnGameOver(GameOverReason.OutOfFuel);
@@ -163,13 +167,13 @@ public sealed class OnGameResourcesManagement : Component
     public void SetCoinNumber(int n)
     {
         coinNumber = n;
-        Show(coinNumberText, n);
+        Show(coinNumberText, _coinTexts, n);
     }
 
     public void SetGemNumber(int n)
     {
         gemNumber = n;
-        Show(gemNumberText, n);
+        Show(gemNumberText, _gemTexts, n);
     }
 
     public void SetNitroNumber(int n) => nitroNumber = Math.Min(nitroNumberMax, n);
@@ -195,11 +199,13 @@ public sealed class OnGameResourcesManagement : Component
 
     public float GetNitroRemain() => nitroRemain;
 
-    private static void Show(UiText? text, int n)
+    private static void Show(UiText? text, NumberTexts? texts, int n)
     {
-        if (text is not null) text.Text = Counts[n];
+        if (text is not null) text.Text = texts is null ? n.ToString(CultureInfo.InvariantCulture) : texts[n];
     }
 
-    // A coin run changes the counter ten times a second; its texts are made once.
-    private static readonly NumberTexts Counts = new(2001);
+    // A coin run changes the counter ten times a second; a stage's coins and gems stay well inside these.
+    private const int CoinTextsAhead = 4001, GemTextsAhead = 201;
+    [DoNotClone] private NumberTexts? _coinTexts;
+    [DoNotClone] private NumberTexts? _gemTexts;
 }

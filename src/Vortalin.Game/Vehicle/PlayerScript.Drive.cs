@@ -166,9 +166,11 @@ public sealed partial class PlayerScript
         }
     }
 
+    private static readonly WaitForSecondsRealtime LandingDelay = new(0.08f);
+
     private IEnumerator LandingPush(float push)
     {
-        yield return new WaitForSecondsRealtime(0.08f);
+        yield return LandingDelay;
         body2d?.AddForce(new Vector2(0, push));
     }
 }

@@ -21,7 +21,7 @@ public sealed class GarageVideoDemoTests
         public Demo(LocalVideoOptions options, bool reachable = true)
         {
             G = new GameHarness();
-            SceneRegistry.Register(G.Runtime.Scenes.Catalog);
+            SceneRegistry.Register(G.Runtime.Scenes.Catalog, demos: true);
             LocalVideoOptions.current = options;
             ((FixedNetworkStatus)G.Runtime.Platform!.Network).IsReachable = reachable;
             G.Runtime.Scenes.LoadSceneNow(GarageVideoDemoScene.Name);
