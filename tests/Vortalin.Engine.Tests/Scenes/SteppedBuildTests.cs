@@ -29,7 +29,7 @@ public class SteppedBuildTests
         if (preload is not null) yield return preload;
         for (int i = 0; i < 4; i++)
         {
-            var o = rt.CreateObject($"Part {i}");
+            var o = rt.CreateObject($"Piece {i}");
             o.AddComponent<Woken>().log = log;
             o.AddComponent<SpriteRenderer>().Texture = new Texture(2, 2);
             if (i == 3) o.SetActive(false);
@@ -67,7 +67,7 @@ public class SteppedBuildTests
         Assert.True(op.IsDone);
         Assert.Null(op.Error);
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
-        Assert.Equal(["Part 0", "Part 1", "Part 2", "End"], log);
+        Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End"], log);
         Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
         Assert.Equal(budget ? 5 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
@@ -147,7 +147,7 @@ public class SteppedBuildTests
             Assert.NotEqual(main, paintedOn);
         }
         // The preload's pictures, then those the scene's renderers hold (a switched-off object's wait until it shows).
-        var sprites = rt.Objects.Where(o => o.Name.StartsWith("Part", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
+        var sprites = rt.Objects.Where(o => o.Name.StartsWith("Piece", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
         Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
         Assert.Equal(4, log.Count);

@@ -36,8 +36,7 @@ public static class StageBuilder
     /// <summary>The numbered stage's scene built at once (for a scene that adds to it).</summary>
     public static void BuildNumbered(Runtime rt, int stageButtonID)
     {
-        var steps = LazySteps(rt, stageButtonID);
-        while (steps.MoveNext()) { }
+        RunAtOnce(LazySteps(rt, stageButtonID));
     }
 
     private static IEnumerator LazySteps(Runtime rt, int stageButtonID)
@@ -65,9 +64,12 @@ public static class StageBuilder
     }
 
     /// <summary>Builds the whole race scene at once.</summary>
-    public static void Build(Runtime rt, StageDescription d)
+    public static void Build(Runtime rt, StageDescription d) => RunAtOnce(Steps(rt, d));
+
+    // The steps' yields are only places to pause (and a preload a window uses; headless, pictures are painted on their
+    // first draw), so building at once is advancing to the end.
+    private static void RunAtOnce(IEnumerator steps)
     {
-        var steps = Steps(rt, d);
         while (steps.MoveNext()) { }
     }
 
