@@ -19,7 +19,7 @@ namespace Vortalin.Game.Bot;
 /// </summary>
 public static class AirControlMeasurement
 {
-    public const float Step = 0.02f;
+    public const float Step = MeasurementRig.Step;
 
     /// <summary>How long the gas is held before the keys are let go: a long jump.</summary>
     public const float HoldSeconds = 3f;
@@ -37,23 +37,8 @@ public static class AirControlMeasurement
 
     public static Result Measure(int carId, int level = 0)
     {
-        var clock = new ManualClock();
-        var rt = new Runtime(clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
-        // A game state of its own for the measurement; the caller's comes back at the end.
-        using var state = GameState.Enter(rt);
-        RaceLayers.Apply(rt);
-        var gm = RaceHub.Ensure(rt);
-        var template = CarCatalog.Build(carId);
-        RaceSimulation.ApplyLevel(template, level);
-        gm.selectedCarID = carId;
-        gm.selectedCarTemplate = template;
-        var layer = rt.CreateObject("Game Layer");
-        var input = rt.CreateObject("Event Handler").AddComponent<InputManager>();
-        input.keyboardInputType = false;
-        input.GameObject.AddComponent<GameSceneManagement>();
-        var car = rt.Instantiate(template, new Vector2(0, 5000f), 0f, layer);
-        gm.selectedCarObject = car;
-        var body = car.FindChild("Car Body")!;
+        using var rig = new MeasurementRig(carId, level);
+        var body = rig.Place(new Vector2(0, 5000f)).FindChild("Car Body")!;
         GameManagement.isRaceStarted = true;
         GameManagement.gameCurrentStatus = GameManagement.GameStatus.PLAYING;
 
@@ -61,12 +46,10 @@ public static class AirControlMeasurement
         float peak = 0;
         float Frames(float seconds, bool gas)
         {
-            input.goFront = gas;
-            input.goBack = input.goStop = input.goNitro = false;
+            rig.Keys(front: gas);
             for (int i = 0; i < (int)MathF.Round(seconds / Step); i++)
             {
-                clock.Advance(Step);
-                rt.RunFrame();
+                rig.Frame();
                 peak = MathF.Max(peak, MathF.Abs(rb.AngularVelocity));
             }
             return body.Transform.Rotation;

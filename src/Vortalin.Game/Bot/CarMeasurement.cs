@@ -24,7 +24,7 @@ namespace Vortalin.Game.Bot;
 /// </summary>
 public static class CarMeasurement
 {
-    public const float Step = 0.02f;
+    public const float Step = MeasurementRig.Step;
     public const float TargetSpeed = 100f;
 
     /// <summary>A car that is not at 100 after this long never gets there: the table then holds <see cref="NotReached"/>.</summary>
@@ -164,36 +164,20 @@ public static class CarMeasurement
     /// <summary>A runtime of its own with a flat ground and one car standing on it.</summary>
     private sealed class FlatGround : IDisposable
     {
-        private readonly ManualClock _clock = new();
-        private readonly Runtime _rt;
-        private readonly InputManager _input;
-        private readonly GameState.Scope _state;
+        private readonly MeasurementRig _rig;
 
         public FlatGround(int carId, int level)
         {
-            _rt = new Runtime(_clock, PlatformServices.ForTests(Path.Combine(Path.GetTempPath(), "vortalin-measure"), 1));
-            // A game state of its own for the measurement, as in a new process; the caller's comes back on Dispose.
-            _state = GameState.Enter(_rt);
-            RaceLayers.Apply(_rt);
-            var gm = RaceHub.Ensure(_rt);
-            var template = CarCatalog.Build(carId);
-            RaceSimulation.ApplyLevel(template, level);
-            gm.selectedCarID = carId;
-            gm.selectedCarTemplate = template;
-
-            var ground = _rt.CreateObject("Ground");
-            ground.Layer = RaceLayers.Ground;
-            var edge = ground.AddComponent<EdgeCollider2D>();
-            edge.Points = [new Vector2(-100, 0), new Vector2(4000, 0)];
-            edge.Friction = 0.9f;
-            var layer = _rt.CreateObject("Game Layer");
-            var events = _rt.CreateObject("Event Handler");
-            _input = events.AddComponent<InputManager>();
-            _input.keyboardInputType = false;
-            events.AddComponent<GameSceneManagement>();
-            var offset = template.GetComponent<CarScript>()!.getDeltaOfCenterAndDown();
-            var car = _rt.Instantiate(template, new Vector2(0, 0.02f) + offset, 0f, layer);
-            gm.selectedCarObject = car;
+            _rig = new MeasurementRig(carId, level, rt =>
+            {
+                var ground = rt.CreateObject("Ground");
+                ground.Layer = RaceLayers.Ground;
+                var edge = ground.AddComponent<EdgeCollider2D>();
+                edge.Points = [new Vector2(-100, 0), new Vector2(4000, 0)];
+                edge.Friction = 0.9f;
+            });
+            var offset = _rig.Template.GetComponent<CarScript>()!.getDeltaOfCenterAndDown();
+            var car = _rig.Place(new Vector2(0, 0.02f) + offset);
             Body = car.FindChild("Car Body")!.GetComponent<Rigidbody2D>()!;
             Car = car;
         }
@@ -224,18 +208,12 @@ public static class CarMeasurement
 
         public void Drive(bool front = false, bool stop = false)
         {
-            _input.goFront = front;
-            _input.goStop = stop;
-            _input.goBack = _input.goNitro = false;
-            Frame();
+            _rig.Keys(front: front, stop: stop);
+            _rig.Frame();
         }
 
-        private void Frame()
-        {
-            _clock.Advance(Step);
-            _rt.RunFrame();
-        }
+        private void Frame() => _rig.Frame();
 
-        public void Dispose() => _state.Dispose();
+        public void Dispose() => _rig.Dispose();
     }
 }
