@@ -29,7 +29,7 @@ public sealed class AudioClip
         Frequency = frequency;
         _data = samples.ToArray();
         _frames = _data.Length / channels;
-        Interlocked.Add(ref _madeBytes, (long)_data.Length * sizeof(float));
+        Count((long)_data.Length * sizeof(float));
     }
 
     private AudioClip(string name, int channels, int frequency, short[] packed, float scale)
@@ -41,7 +41,7 @@ public sealed class AudioClip
         _packed = packed;
         _scale = scale;
         _frames = packed.Length / channels;
-        Interlocked.Add(ref _madeBytes, (long)packed.Length * sizeof(short));
+        Count((long)packed.Length * sizeof(short));
     }
 
     /// <summary>
@@ -150,11 +150,31 @@ public sealed class AudioClip
     /// <summary>Sample rate in Hz.</summary>
     public int Frequency { get; }
 
-    private static long _madeBytes;
+    private static long _madeBytes, _liveBytes;
+    private long _bytes;
 
-    /// <summary>Sample bytes of every clip made in this process so far (clips are made once and kept; an arranged clip
-    /// holds no samples of its own; a packed one 2 bytes a sample): for the memory bench.</summary>
+    private void Count(long bytes)
+    {
+        _bytes = bytes;
+        Interlocked.Add(ref _madeBytes, bytes);
+        Interlocked.Add(ref _liveBytes, bytes);
+    }
+
+    // A clip let go (music no longer in play, another car's engine) gives its bytes back to the live count.
+    ~AudioClip()
+    {
+        if (_bytes != 0) Interlocked.Add(ref _liveBytes, -_bytes);
+    }
+
+    /// <summary>Sample bytes of every clip made in this process so far, including those made again after they were let go
+    /// (an arranged clip holds no samples of its own; a packed one 2 bytes a sample): for the memory bench.</summary>
     public static long MadeBytes => Interlocked.Read(ref _madeBytes);
+
+    /// <summary>The bytes this clip's samples take (an arranged clip: its sections').</summary>
+    public long SampleBytes => _sections is null ? _bytes : _sections.Sum(s => s._bytes);
+
+    /// <summary>Sample bytes of the clips not yet collected (exact after a full collection and its finalizers): for the memory bench.</summary>
+    public static long LiveBytes => Interlocked.Read(ref _liveBytes);
 
     /// <summary>Length in sample frames (one frame holds a sample per channel).</summary>
     public int Samples => _frames;

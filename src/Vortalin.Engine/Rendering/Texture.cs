@@ -74,6 +74,9 @@ public sealed class Texture
         }
     }
 
+    /// <summary>Whether the pixels are in memory now (a painted texture's go once it is on the GPU, or when let go).</summary>
+    public bool HasPixels => Volatile.Read(ref _pixels) is not null;
+
     /// <summary>Whether the texture repeats when sampled outside 0..1 (fills, water) or clamps.</summary>
     public bool Repeat { get; set; }
 

@@ -28,16 +28,28 @@ public sealed class MusicPlayerScript : Component
     public const float minPitchForDecrease = 0.6f;
     public const float maxPitchForIncrease = 1.4f;
 
-    public AudioClip? winuMusic;
+    public MusicPiece? winuMusic;
     public float volumeOfwinuMusic = 1;
-    public AudioClip? mainMenuMusic1;
+    public MusicPiece? mainMenuMusic1;
     public float volumeOfMainMenuMusic1 = 0.2f;
-    public AudioClip?[] musicGamePlayArray = [];
+    public MusicPiece?[] musicGamePlayArray = [];
     public float[] volumeOfMusicGamePlayArray = [];
     /// <summary>For season s, entry s − 1 is the index of its race clip and volume.</summary>
     public int[] levelMusicIndex = [];
 
     public AudioSource? musicAudioSource;
+
+    /// <summary>
+    /// Whether a piece not yet made is made on a worker and starts when it is ready (a window run: a screen change
+    /// never waits for it), or made at once (headless runs, so a recorded run sounds the same each time).
+    /// </summary>
+    public bool makeInBackground;
+
+    // The piece asked for last (let go when another is asked for) and the one a worker is still making.
+    private MusicPiece? inPlay, pending;
+
+    /// <summary>The piece asked for last, playing or about to (null after none or a clip at hand).</summary>
+    public MusicPiece? PieceInPlay => inPlay;
 
     protected override void Awake()
     {
@@ -71,7 +83,7 @@ public sealed class MusicPlayerScript : Component
         Play(p, p.musicGamePlayArray[i]);
     }
 
-    public static void PlayThisMusicClipSound(AudioClip? musicClip)
+    public static void PlayThisMusicClipSound(MusicPiece? musicClip)
     {
         if (Live is { } p) Play(p, musicClip);
     }
@@ -80,6 +92,7 @@ public sealed class MusicPlayerScript : Component
     {
         if (!musicIsPlaying) return;
         musicIsPlaying = false;
+        if (Live is { } p) p.pending = null;
         AudioManager.StopClip(Live?.musicAudioSource);
     }
 
@@ -112,11 +125,35 @@ public sealed class MusicPlayerScript : Component
         if (Live is { } p) p.World.Destroy(p.GameObject);
     }
 
-    private static void Play(MusicPlayerScript p, AudioClip? clip)
+    private static void Play(MusicPlayerScript p, MusicPiece? piece)
     {
         if (p.musicAudioSource is not { } s) return;
-        s.Clip = clip;
+        if (p.inPlay != piece)
+        {
+            p.inPlay?.Release();
+            p.inPlay = piece;
+        }
         musicIsPlaying = true;
+        var clip = piece is null ? null : p.makeInBackground ? piece.Ready : piece.Take();
+        if (piece is not null && clip is null)
+        {
+            // Silence until the worker is done (Update starts it); the piece before must not play on meanwhile.
+            AudioManager.StopClip(s);
+            s.Clip = null;
+            p.pending = piece;
+            piece.MakeInBackground();
+            return;
+        }
+        p.pending = null;
+        s.Clip = clip;
         AudioManager.PlayMusicClip(s);
+    }
+
+    protected override void Update()
+    {
+        if (pending?.Ready is not { } clip || musicAudioSource is not { } s) return;
+        pending = null;
+        s.Clip = clip;
+        if (musicIsPlaying) AudioManager.PlayMusicClip(s);
     }
 }

@@ -30,7 +30,7 @@ public static class MemoryBench
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
-        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"live MB",8} {"C heap",7} {"C used",7} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9}");
+        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"live MB",8} {"C heap",7} {"C used",7} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9} {"made MB",8}");
         var peaks = new Dictionary<string, double>();
         var holders = new List<string>();
         foreach (string c in Cases)
@@ -53,11 +53,11 @@ public static class MemoryBench
             var f = line.Split(' ');
             double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
             peaks[c] = Mb(1);
-            foreach (string kind in new[] { "textures", "fonts" })
+            foreach (string kind in new[] { "textures", "fonts", "clips", "catalogue" })
                 if (lines.LastOrDefault(l => l.StartsWith($"memory-{kind} ", StringComparison.Ordinal)) is { } held)
                     holders.Add($"{kind}, {c}: {held[(kind.Length + 8)..]}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {Mb(9),8:0.0} {Mb(10),7:0.0} {Mb(11),7:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0}"));
+                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {Mb(9),8:0.0} {Mb(10),7:0.0} {Mb(11),7:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0} {Mb(12),8:0.0}"));
         }
         foreach (string h in holders) Console.WriteLine(h);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -66,10 +66,10 @@ public static class MemoryBench
     }
 
     /// <summary>
-    /// One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES LIVE CHELD CUSED"
-    /// (the GPU copies with their mipmaps; live: the managed heap after a full collection at the end; the C heap's
-    /// bytes held from the system and in use), then the textures by
-    /// size and the glyph atlases.
+    /// One case in this process; prints "memory PEAK NOW HEAP COMMITTED TEXTURES TEXBYTES FONTBYTES CLIPBYTES LIVE CHELD CUSED MADEBYTES"
+    /// (the GPU copies with their mipmaps; live: the managed heap after a full collection at the end; clips: those still
+    /// held then, made: every clip made in the run, also those let go; the C heap's bytes held from the system and in
+    /// use), then the textures by size, the glyph atlases and what holds the clips.
     /// </summary>
     private static int Case(string name, bool quick)
     {
@@ -111,11 +111,18 @@ public static class MemoryBench
             var gc = GC.GetGCMemoryInfo();
             long heap = gc.HeapSizeBytes, committed = gc.TotalCommittedBytes;
             long live = GC.GetTotalMemory(forceFullCollection: true);
+            // A clip let go counts out in its finalizer.
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            string clips = ClipHolders.Describe();
+            string catalogue = string.Create(c, $"car looks {Game.Content.Cars.CarLooks.HeldBytes / 1048576.0:0.0} MB (body layers and pictures' pixels off the GPU), wheel designs {Game.Content.Cars.WheelCatalog.HeldBytes / 1048576.0:0.0} MB");
             var (cHeld, cUsed) = NativeHeap.Usage() ?? (0, 0);
             host.Close();
-            Console.WriteLine(string.Create(c, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.MadeBytes} {live} {cHeld} {cUsed}"));
+            Console.WriteLine(string.Create(c, $"memory {peak} {now} {heap} {committed} {count} {bytes} {fonts} {AudioClip.LiveBytes} {live} {cHeld} {cUsed} {AudioClip.MadeBytes}"));
             Console.WriteLine($"memory-textures {bySize}");
             Console.WriteLine($"memory-fonts {atlases}");
+            Console.WriteLine($"memory-clips {clips}");
+            Console.WriteLine($"memory-catalogue {catalogue}");
             return 0;
         }
         finally

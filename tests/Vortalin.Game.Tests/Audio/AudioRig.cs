@@ -29,9 +29,9 @@ public sealed class AudioRig : IDisposable
         Game.Runtime.Scenes.LoadSceneNow(sceneName);
 
         var music = Music;
-        music.mainMenuMusic1 = Constant("menu", menuLevel);
-        music.winuMusic = Constant("win", winLevel);
-        music.musicGamePlayArray = [Constant("race a", raceLevel), Constant("race b", raceLevel * 2)];
+        music.mainMenuMusic1 = MusicPiece.Of(Constant("menu", menuLevel));
+        music.winuMusic = MusicPiece.Of(Constant("win", winLevel));
+        music.musicGamePlayArray = [MusicPiece.Of(Constant("race a", raceLevel)), MusicPiece.Of(Constant("race b", raceLevel * 2))];
         music.volumeOfMusicGamePlayArray = [1f, 0.5f];
         music.levelMusicIndex = [0, 1, 0, 1, 0];
         music.volumeOfMainMenuMusic1 = 1f;

@@ -23,7 +23,7 @@ public class PersistentPlayerTests
         var music = MusicPlayerScript.instance!;
         var source = music.musicAudioSource!;
         Assert.True(MusicPlayerScript.musicIsPlaying);
-        Assert.Same(music.mainMenuMusic1, source.Clip);
+        Assert.Same(music.mainMenuMusic1!.Ready, source.Clip);
         Assert.True(source.IsPlaying);
         Assert.True(source.Loop);
         Assert.Equal(0.2f, source.Volume);
@@ -47,7 +47,7 @@ public class PersistentPlayerTests
         g.Frames(5);
         Assert.Same(music, MusicPlayerScript.instance);
         Assert.False(music.IsDestroyed);
-        Assert.Same(music.mainMenuMusic1, source.Clip);
+        Assert.Same(music.mainMenuMusic1!.Ready, source.Clip);
         Assert.True(source.IsPlaying);
         Assert.True(source.TimeSamples > before);
         Assert.Single(g.Runtime.FindAll<MusicPlayerScript>());

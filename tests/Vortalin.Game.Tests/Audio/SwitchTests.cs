@@ -53,7 +53,7 @@ public class SwitchTests
         AudioManager.musicOn = true;
         MusicPlayerScript.PlayMainMenuMusic1();
         Assert.True(MusicPlayerScript.musicIsPlaying);
-        Assert.Same(rig.Music.mainMenuMusic1, rig.MusicSource.Clip);
+        Assert.Same(rig.Music.mainMenuMusic1!.Ready, rig.MusicSource.Clip);
         Assert.Equal(menuLevel, rig.Heard());
     }
 
@@ -70,7 +70,7 @@ public class SwitchTests
         AudioManager.musicOn = true;
         MusicPlayerScript.PlayMainMenuMusic1();
         Assert.Equal(0f, rig.Heard());
-        Assert.NotSame(rig.Music.mainMenuMusic1, rig.MusicSource.Clip);
+        Assert.NotSame(rig.Music.mainMenuMusic1!.Ready, rig.MusicSource.Clip);
 
         MusicPlayerScript.StopMusic();
         Assert.False(MusicPlayerScript.musicIsPlaying);
@@ -86,7 +86,7 @@ public class SwitchTests
     {
         using var rig = new AudioRig();
         MusicPlayerScript.PlayGameplayMusic(season);
-        Assert.Same(rig.Music.musicGamePlayArray[clipIndex], rig.MusicSource.Clip);
+        Assert.Same(rig.Music.musicGamePlayArray[clipIndex]!.Ready, rig.MusicSource.Clip);
         Assert.Equal(heard, rig.Heard(), 6);
     }
 
@@ -108,7 +108,7 @@ public class SwitchTests
         MusicPlayerScript.ChangePitch(1);
         MusicPlayerScript.SetMusicVolume(rig.Music.volumeOfwinuMusic);
         var shortWin = Constant("short win", winLevel, frames: 200);
-        MusicPlayerScript.PlayThisMusicClipSound(shortWin);
+        MusicPlayerScript.PlayThisMusicClipSound(MusicPiece.Of(shortWin));
         Assert.Equal(winLevel, rig.Heard());
         rig.Heard();
         Assert.False(rig.MusicSource.IsPlaying);

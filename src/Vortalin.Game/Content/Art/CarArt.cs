@@ -24,9 +24,11 @@ public static class CarArt
     public sealed record BodyLayers(PixelCanvas Paint, PixelCanvas Fixed, Vector2 Centre, Vector2 Size);
 
     /// <param name="ppu">Pixels a unit at 1280 × 720; larger windows multiply it (see <see cref="ArtDetail.MaxCarScale"/>).</param>
-    public static BodyLayers Layers(CarBodyShape shape, float ppu = BodyPpu)
+    public static BodyLayers Layers(CarBodyShape shape, float ppu = BodyPpu) => LayersAt(shape, ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale));
+
+    /// <summary>The two layers at exactly <paramref name="ppu"/> pixels a unit (a body painted again keeps its first size).</summary>
+    public static BodyLayers LayersAt(CarBodyShape shape, float ppu)
     {
-        ppu *= ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale);
         var (min, max) = shape.Bounds();
         min -= new Vector2(0.08f);
         max += new Vector2(0.08f);
@@ -41,9 +43,10 @@ public static class CarArt
 
     /// <summary>The body in one colour; the texture covers <see cref="BodyLayers.Size"/> around <see cref="BodyLayers.Centre"/>.</summary>
     /// <summary>The body in one paint; painted when first shown, since most of a car's colours never are.</summary>
-    public static Texture Body(BodyLayers layers, Color paint, string name) =>
-        Texture.Painted(layers.Paint.Width, layers.Paint.Height, () =>
+    public static Texture Body(BodyArt art, Color paint, string name) =>
+        Texture.Painted(art.PixelWidth, art.PixelHeight, () =>
         {
+            var layers = art.Layers;
             var c = layers.Paint.Mapped(g => Tint(g.R, paint));
             c.DrawOver(layers.Fixed);
             return c.ToBytes();
@@ -84,18 +87,23 @@ public static class CarArt
         else c.RoundedBox(p.Centre + shift, p.Half, p.Radius, fill, outline, line);
     }
 
-    public static Texture Tyre(WheelDesign d, float ppu = WheelPpu)
-    {
-        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale));
-        PaintTyre(c, Vector2.Zero, 1f, d);
-        return c.ToTexture("tyre");
-    }
+    /// <summary>A tyre, painted when first read and again after its pixels were let go (<see cref="Texture.ReleasePixels"/>).</summary>
+    public static Texture Tyre(WheelDesign d, float ppu = WheelPpu) => Wheel(d, ppu, PaintTyre, "tyre");
 
-    public static Texture Rim(WheelDesign d, float ppu = WheelPpu)
+    /// <summary>A rim, painted like <see cref="Tyre"/>.</summary>
+    public static Texture Rim(WheelDesign d, float ppu = WheelPpu) => Wheel(d, ppu, PaintRim, "rim");
+
+    private static Texture Wheel(WheelDesign d, float ppu, Action<PixelCanvas, Vector2, float, WheelDesign> paint, string name)
     {
-        var c = new PixelCanvas(WheelSpan, WheelSpan, ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale));
-        PaintRim(c, Vector2.Zero, 1f, d);
-        return c.ToTexture("rim");
+        // The size is fixed now: a later repaint keeps it whatever the window has become.
+        float at = ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale);
+        var (w, h) = PixelCanvas.SizeOf(WheelSpan, WheelSpan, at);
+        return Texture.Painted(w, h, () =>
+        {
+            var c = new PixelCanvas(WheelSpan, WheelSpan, at);
+            paint(c, Vector2.Zero, 1f, d);
+            return c.ToBytes();
+        }, name);
     }
 
     /// <summary>The rubber and its tread for a wheel of radius <paramref name="r"/> at <paramref name="at"/>.</summary>
@@ -196,7 +204,7 @@ public static class CarArt
     }
 
     /// <summary>The whole car from the side (body in its first colour, the wheels it comes with), for a garage card.</summary>
-    public static Texture Card(CarRow spec, BodyLayers body, Color paint, WheelDesign wheel, float ppu = 48)
+    public static Texture Card(CarRow spec, BodyArt body, Color paint, WheelDesign wheel, float ppu = 48)
     {
         float r = spec.WheelRadius;
         var (bMin, bMax) = (body.Centre - body.Size / 2, body.Centre + body.Size / 2);

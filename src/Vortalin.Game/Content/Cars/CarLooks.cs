@@ -10,7 +10,7 @@ namespace Vortalin.Game.Content.Cars;
 /// </summary>
 public static class CarLooks
 {
-    public sealed record Look(CarArt.BodyLayers Body, Texture[] Bodies, Texture[]? OwnTyres, Texture[]? OwnRims, (Texture Tyre, Texture Rim) StartWheel);
+    public sealed record Look(BodyArt Body, Texture[] Bodies, Texture[]? OwnTyres, Texture[]? OwnRims, (Texture Tyre, Texture Rim) StartWheel);
 
     private static readonly ConcurrentDictionary<int, Lazy<Look>> looks = new();
     private static readonly Lazy<Texture> swatch = new(() =>
@@ -27,7 +27,7 @@ public static class CarLooks
 
     private static Look Paint(CarRow spec)
     {
-        var layers = CarArt.Layers(spec.Body);
+        var layers = new BodyArt(spec.Body);
         var bodies = Enumerable.Range(0, spec.Colours)
             .Select(i => CarArt.Body(layers, CarPalette.Colour(spec.FirstColour, i), $"{spec.Code} body {i}"))
             .ToArray();
@@ -39,6 +39,35 @@ public static class CarLooks
         }
         return new Look(layers, bodies, null, null, (WheelCatalog.Tyre(0), WheelCatalog.Rim(0)));
     }
+
+    /// <summary>
+    /// Lets go of what only painting needs while no car is on show but one: each body's layers, and the pixels of every
+    /// picture that has not gone to the GPU (a picture that has keeps none). Each is painted again when next read.
+    /// Returns the bytes let go.
+    /// </summary>
+    public static long Rest()
+    {
+        long freed = 0;
+        foreach (var lazy in looks.Values)
+        {
+            if (!lazy.IsValueCreated) continue;
+            var look = lazy.Value;
+            if (look.Body.IsHeld) freed += 32L * look.Body.PixelWidth * look.Body.PixelHeight;
+            look.Body.Release();
+            foreach (var t in look.Bodies.Concat(look.OwnTyres ?? []).Concat(look.OwnRims ?? []))
+                freed += Release(t);
+        }
+        return freed;
+    }
+
+    /// <summary>The pixels of <paramref name="t"/> let go (0 if it held none or keeps them).</summary>
+    internal static long Release(Texture t) => t.ReleasePixels() ? 4L * t.Width * t.Height : 0;
+
+    /// <summary>The bytes the made looks hold now: the bodies' layers and the pictures' pixels (for the memory checks).</summary>
+    public static long HeldBytes => looks.Values.Where(l => l.IsValueCreated).Select(l => l.Value)
+        .Sum(l => (l.Body.IsHeld ? 32L * l.Body.PixelWidth * l.Body.PixelHeight : 0) + l.Bodies.Concat(l.OwnTyres ?? []).Concat(l.OwnRims ?? []).Sum(Held));
+
+    internal static long Held(Texture t) => t.HasPixels ? 4L * t.Width * t.Height : 0;
 
     /// <summary>The whole car from the side in its first colour with the wheel it comes with, for a garage card.</summary>
     public static Texture Card(CarRow spec) =>

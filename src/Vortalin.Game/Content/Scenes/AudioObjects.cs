@@ -33,9 +33,12 @@ public static class AudioObjects
         musicSource.Loop = true;
         musicSource.Bus = AudioBus.Music;
         var music = musicObject.AddComponent<MusicPlayerScript>();
-        music.mainMenuMusic1 = SoundBank.MainMenuMusic;
-        music.winuMusic = SoundBank.WinMusic;
-        music.musicGamePlayArray = [SoundBank.SeasonMusic(1), SoundBank.SeasonMusic(2), SoundBank.SeasonMusic(3), SoundBank.SeasonMusic(4), SoundBank.SeasonMusic(5)];
+        music.mainMenuMusic1 = SoundBank.MainMenuPiece();
+        music.winuMusic = MusicPiece.Of(SoundBank.WinMusic);
+        music.musicGamePlayArray = [.. Enumerable.Range(1, 5).Select(SoundBank.SeasonPiece)];
+        // A window run builds its scenes in steps; it makes its music on workers too, the menu's from now on.
+        music.makeInBackground = rt.Scenes.StepBudget is not null;
+        if (music.makeInBackground) music.mainMenuMusic1.MakeInBackground();
         music.volumeOfMusicGamePlayArray = [0.45f, 0.45f, 0.5f, 0.5f, 0.4f];
         music.levelMusicIndex = [0, 1, 2, 3, 4];
 

@@ -15,6 +15,7 @@ public static class StartupSceneBuilder
         hub.AddComponent<GameManagement>();
         hub.AddComponent<ResourcesManagement>();
         hub.AddComponent<MyAdivery>();
+        hub.AddComponent<Cars.CatalogUpkeep>();
         HubPages.Build(rt, hub, general);
         AudioObjects.Build(rt);
 

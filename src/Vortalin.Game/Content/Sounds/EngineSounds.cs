@@ -40,10 +40,30 @@ public static class EngineSounds
     /// <summary>A looping roar and hiss while nitro burns.</summary>
     public static AudioClip Nitro => For(EngineVoice.Jeep).Nitro;
 
-    /// <summary>One voice's six clips, each made when first asked for.</summary>
+    /// <summary>The voices whose clips are made now, with those clips (for the memory checks).</summary>
+    public static IReadOnlyList<(string Voice, IReadOnlyList<AudioClip> Clips)> Held()
+    {
+        lock (made)
+            return made.Where(m => m.Value.Made.Count > 0).Select(m => (m.Key.Name, m.Value.Made)).OrderBy(m => m.Name, StringComparer.Ordinal).ToArray();
+    }
+
+    /// <summary>
+    /// Lets go of every voice's clips but <paramref name="keep"/>'s (a race sounds one car): each is made again when next
+    /// asked for. A player still holding a clip keeps it alive until it lets go.
+    /// </summary>
+    public static void KeepOnly(EngineVoice keep)
+    {
+        lock (made)
+            foreach (var (voice, clips) in made)
+                if (voice != keep) clips.Release();
+    }
+
+    /// <summary>One voice's six clips, each made when first asked for; let go by <see cref="Release"/> and made again after.</summary>
     public sealed class EngineClips
     {
-        private readonly Lazy<AudioClip> idleLoop, gasLoop, accelerate, decelerate, settle, nitro;
+        private readonly Slot idleLoop, gasLoop, accelerate, decelerate, settle, nitro;
+
+        private Slot[] All => [idleLoop, gasLoop, accelerate, decelerate, settle, nitro];
 
         internal EngineClips(EngineVoice v)
         {
@@ -91,6 +111,38 @@ public static class EngineSounds
         public void Warm()
         {
             _ = IdleLoop; _ = GasLoop; _ = Accelerate; _ = Decelerate; _ = Settle; _ = Nitro;
+        }
+
+        /// <summary>The clips made now.</summary>
+        public IReadOnlyList<AudioClip> Made => All.Select(s => s.Made).OfType<AudioClip>().ToArray();
+
+        /// <summary>Lets the six clips go; the next read makes each again (the same samples: they are pure functions of the voice).</summary>
+        public void Release()
+        {
+            foreach (var s in All) s.Release();
+        }
+    }
+
+    // A clip made on first read, once however many threads ask, and let go on request.
+    private sealed class Slot(Func<AudioClip> make)
+    {
+        private readonly object gate = new();
+        private AudioClip? clip;
+
+        public AudioClip Value
+        {
+            get
+            {
+                if (Volatile.Read(ref clip) is { } ready) return ready;
+                lock (gate) return clip ??= make();
+            }
+        }
+
+        public AudioClip? Made => Volatile.Read(ref clip);
+
+        public void Release()
+        {
+            lock (gate) clip = null;
         }
     }
 

@@ -1,10 +1,12 @@
 using Vortalin.Engine.Audio;
+using Vortalin.Game.Audio;
 
 namespace Vortalin.Game.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, made by code on first use and kept for the run (clips are shared and never
-/// written after they are made). The cache is locked: parallel test runs build the players side by side.
+/// Every sound of the game, made by code on first use (clips are shared and never written after they are made): the
+/// effects are kept for the run, the music loops only while something plays them. The caches are locked: parallel
+/// test runs build the players side by side.
 /// </summary>
 public static class SoundBank
 {
@@ -113,60 +115,84 @@ public static class SoundBank
         Synth.AddNote(b, 1, 0, 880, 0.5, 0.3f, Chime);
     }));
 
-    public static AudioClip MainMenuMusic => Get("music main menu", () => MusicComposer.Loop(Songs.MainMenu));
+    public static AudioClip MainMenuMusic => Music("music main menu", () => MusicComposer.Loop(Songs.MainMenu));
 
     /// <summary>The race loop of season <paramref name="season"/> (1 to 5).</summary>
     public static AudioClip SeasonMusic(int season) =>
-        Get("music season " + season, () => MusicComposer.Loop(Songs.Seasons[season - 1]));
+        Music("music season " + season, () => MusicComposer.Loop(Songs.Seasons[season - 1]));
 
+    /// <summary>The short fanfare at a race's end: kept like an effect, so it sounds the moment the race ends.</summary>
     public static AudioClip WinMusic => Get("music win", MusicComposer.WinTune);
 
-    /// <summary>Every clip, made now if not yet made (start-up warm-up and the benchmark).</summary>
+    /// <summary>The menu's loop as the player holds it: made when it is to play, let go while a race's plays.</summary>
+    public static MusicPiece MainMenuPiece() => new("music main menu", () => MainMenuMusic);
+
+    /// <summary>Season <paramref name="season"/>'s race loop as the player holds it.</summary>
+    public static MusicPiece SeasonPiece(int season) => new("music season " + season, () => SeasonMusic(season));
+
+    /// <summary>Every clip, made now if not yet made (the sound checks and the benchmark).</summary>
     public static IReadOnlyList<AudioClip> All() =>
     [
+        .. Effects(), MainMenuMusic, SeasonMusic(1), SeasonMusic(2), SeasonMusic(3), SeasonMusic(4), SeasonMusic(5),
+    ];
+
+    // The clips kept for the run: the effects and the win fanfare (about a megabyte together).
+    private static AudioClip[] Effects() =>
+    [
         Click, PlayButton, StartButton, CoinPickup, GemPickup, FuelPickup, NitroPickup, Checkpoint, Award,
-        SeasonComplete, GameplayHelp, GameOver, WinJingle, CountdownBeep, Go,
-        MainMenuMusic, SeasonMusic(1), SeasonMusic(2), SeasonMusic(3), SeasonMusic(4), SeasonMusic(5), WinMusic,
+        SeasonComplete, GameplayHelp, GameOver, WinJingle, CountdownBeep, Go, WinMusic,
     ];
 
     /// <summary>
-    /// Makes the music loops side by side on worker threads (each is a pure function of its song), then
-    /// the effects; the start-up calls it before it hands the clips to the players.
+    /// Makes the kept clips (the effects and the win fanfare), or waits for the worker making them; the start-up calls it
+    /// before it hands the clips to the players. The loops are made when they are to play (<see cref="MusicPiece"/>).
     /// </summary>
     public static void Warm()
     {
         Task? warming;
         lock (made) warming = warmings.Count > 0 ? warmings[0] : null;
         warming?.GetAwaiter().GetResult();
-        WarmNow();
+        Effects();
     }
 
-    // The music being made on worker threads while a window opens (the clips are content every runtime shares, like
-    // the made clips); Warm waits for it instead of making it twice.
+    // The kept clips being made on a worker while a window opens; Warm waits for it instead of making them twice.
     private static readonly List<Task> warmings = new();
 
-    /// <summary>Starts making the music on worker threads now (a window run does this before its window opens).</summary>
+    /// <summary>Starts making the kept clips on a worker now (a window run does this before its window opens).</summary>
     public static void WarmInBackground()
     {
         lock (made)
-            if (warmings.Count == 0) warmings.Add(Task.Run(WarmNow));
+            if (warmings.Count == 0) warmings.Add(Task.Run(Effects));
     }
 
-    private static void WarmNow()
+    // The loops, about 3 MB each: held only by whoever plays them, so a loop no piece holds is collected and made
+    // again when next asked for (each is a pure function of its song). Two players of the same loop share it.
+    private static readonly Dictionary<string, WeakReference<AudioClip>> music = new();
+
+    private static AudioClip Music(string name, Func<AudioClip> make)
     {
-        var songs = new List<(string name, Func<AudioClip> make)> { ("music main menu", () => MusicComposer.Loop(Songs.MainMenu)), ("music win", MusicComposer.WinTune) };
-        for (int s = 1; s <= Songs.Seasons.Length; s++)
+        lock (music)
+            if (music.TryGetValue(name, out var known) && known.TryGetTarget(out var alive)) return alive;
+        var clip = make();
+        lock (music)
         {
-            var song = Songs.Seasons[s - 1];
-            songs.Add(("music season " + s, () => MusicComposer.Loop(song)));
+            if (music.TryGetValue(name, out var known) && known.TryGetTarget(out var first)) return first;
+            music[name] = new WeakReference<AudioClip>(clip);
+            return clip;
         }
-        (string name, Func<AudioClip> make)[] missing;
-        lock (made) missing = songs.Where(x => !made.ContainsKey(x.name)).ToArray();
-        var clips = new AudioClip[missing.Length];
-        Parallel.For(0, missing.Length, i => clips[i] = missing[i].make());
-        lock (made)
-            for (int i = 0; i < missing.Length; i++) made.TryAdd(missing[i].name, clips[i]);
-        All();
+    }
+
+    /// <summary>The loops alive now (held by a piece or a source, or not yet collected): for the memory checks.</summary>
+    public static IReadOnlyList<AudioClip> MusicAlive()
+    {
+        lock (music)
+            return music.Values.Select(m => m.TryGetTarget(out var c) ? c : null).OfType<AudioClip>().OrderBy(c => c.Name, StringComparer.Ordinal).ToArray();
+    }
+
+    /// <summary>The clips kept for the run that are made so far (the effects and the win fanfare).</summary>
+    public static IReadOnlyList<AudioClip> Kept()
+    {
+        lock (made) return made.Values.ToArray();
     }
 
     /// <summary>Forgets the made clips so the next use makes them again (the benchmark times a cold start).</summary>
@@ -177,6 +203,7 @@ public static class SoundBank
             made.Clear();
             warmings.Clear();
         }
+        lock (music) music.Clear();
     }
 
     private static AudioClip Get(string name, Func<AudioClip> make)
