@@ -4,21 +4,39 @@ using Vortalin.Game.Core;
 namespace Vortalin.Game.Content.Cars;
 
 /// <summary>
-/// On the hub, kept across scenes: once a scene has loaded, a race holds the car catalogue down to the raced car
-/// (<see cref="CarCatalog.RestFor"/>) and any other screen has it made again in the background
-/// (<see cref="CarCatalog.Rewarm"/>). Both do nothing where the catalogue is not kept warm (headless runs).
+/// On the hub, kept across scenes: a race holds the car catalogue down to the raced car (<see cref="CarCatalog.RestFor"/>),
+/// from the start of its build where the race is the chosen stage, and any other screen has it made again in the
+/// background once it has loaded (<see cref="CarCatalog.Rewarm"/>). Both do nothing where the catalogue is not kept
+/// warm (headless runs).
 /// </summary>
 public sealed class CatalogUpkeep : Component
 {
-    private Scene? seen;
+    private Scene? begun, seen, rested;
 
     protected override void Update()
     {
+        if (!CarCatalog.KeepsWarm) return;
         var scene = World.Scenes.ActiveScene;
+        var gm = GeneralScript.gameManagementInstance;
+        if (!ReferenceEquals(scene, begun))
+        {
+            begun = scene;
+            // Before the race's pictures are painted, so what the menus held is not held beside them.
+            if (gm is not null && scene.Name == gm.selectedStageName) Rest(scene, gm.selectedCarID);
+        }
         if (ReferenceEquals(scene, seen) || scene.IsBuilding || !scene.IsLoaded || World.Scenes.IsBuilding) return;
         seen = scene;
-        if (!CarCatalog.KeepsWarm) return;
-        if (World.FindFirst<GameSceneManagement>() is not null) CarCatalog.RestFor(GeneralScript.gameManagementInstance?.selectedCarID ?? 0);
+        if (World.FindFirst<GameSceneManagement>() is not null) Rest(scene, gm?.selectedCarID ?? 0);
         else CarCatalog.Rewarm();
+    }
+
+    private void Rest(Scene scene, int carId)
+    {
+        if (ReferenceEquals(scene, rested)) return;
+        rested = scene;
+        if (CarCatalog.RestFor(carId) == 0) return;
+        // Tens of megabytes have just been let go: hand the heap's emptied pages back now, behind the loading page,
+        // rather than carry them through the race.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
