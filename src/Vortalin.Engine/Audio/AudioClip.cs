@@ -9,8 +9,13 @@ public sealed class AudioClip
     private readonly float[] _data;
 
     // A packed clip's samples: each the float sample times 32767 over the clip's peak, so _scale turns it back.
-    private readonly short[]? _packed;
+    private short[]? _packed;
+    private readonly bool _isPacked;
     private readonly float _scale = 1f;
+
+    // A packed clip that can let its samples go (ReleaseSamples) makes them again with this, on the next read.
+    private readonly Func<float[]>? _remake;
+    private readonly object _samplesGate = new();
 
     // An arranged clip plays sections in an order; it holds each section once, however often the order repeats it.
     private readonly AudioClip[]? _sections;
@@ -32,13 +37,15 @@ public sealed class AudioClip
         Count((long)_data.Length * sizeof(float));
     }
 
-    private AudioClip(string name, int channels, int frequency, short[] packed, float scale)
+    private AudioClip(string name, int channels, int frequency, short[] packed, float scale, Func<float[]>? remake)
     {
         Name = name;
         Channels = channels;
         Frequency = frequency;
         _data = [];
         _packed = packed;
+        _isPacked = true;
+        _remake = remake;
         _scale = scale;
         _frames = packed.Length / channels;
         Count((long)packed.Length * sizeof(short));
@@ -49,14 +56,35 @@ public sealed class AudioClip
     /// rounding some 96 dB under the peak. For clips made once and only played (<see cref="SetData"/> refuses them);
     /// a sample that is not a number is kept as silence.
     /// </summary>
-    public static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples)
+    public static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples) =>
+        Packed(name, channels, frequency, samples, null);
+
+    /// <summary>
+    /// A packed clip that can let its samples go (<see cref="ReleaseSamples"/>) and makes them again with
+    /// <paramref name="remake"/> when next read; <paramref name="remake"/> must give the same samples each time.
+    /// </summary>
+    public static AudioClip Packed(string name, int channels, int frequency, Func<float[]> remake) =>
+        Packed(name, channels, frequency, remake(), remake);
+
+    private static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples, Func<float[]>? remake)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
         if (samples.Length % channels != 0) throw new ArgumentException("a stereo clip needs an even number of samples", nameof(samples));
+        float peak = PeakOf(samples);
+        return new AudioClip(name, channels, frequency, Pack(samples, peak), peak > 0f ? peak / short.MaxValue : 0f, remake);
+    }
+
+    private static float PeakOf(ReadOnlySpan<float> samples)
+    {
         float peak = 0f;
         foreach (float v in samples)
             if (float.IsFinite(v) && Math.Abs(v) > peak) peak = Math.Abs(v);
+        return peak;
+    }
+
+    private static short[] Pack(ReadOnlySpan<float> samples, float peak)
+    {
         var packed = new short[samples.Length];
         if (peak > 0f)
         {
@@ -64,11 +92,48 @@ public sealed class AudioClip
             for (int i = 0; i < samples.Length; i++)
                 packed[i] = float.IsFinite(samples[i]) ? (short)MathF.Round(samples[i] * toShort) : (short)0;
         }
-        return new AudioClip(name, channels, frequency, packed, peak > 0f ? peak / short.MaxValue : 0f);
+        return packed;
     }
 
     /// <summary>Whether the samples are kept in 16 bits (<see cref="Packed"/>).</summary>
-    public bool IsPacked => _packed is not null;
+    public bool IsPacked => _isPacked;
+
+    /// <summary>Whether the samples are in memory (a clip that can make them again may have let them go).</summary>
+    public bool HoldsSamples => !_isPacked || Volatile.Read(ref _packed) is not null;
+
+    /// <summary>
+    /// Lets the samples of a clip made with a remake go (a sound not needed for a while); the next read makes them
+    /// again. Returns whether they went (other clips keep theirs).
+    /// </summary>
+    public bool ReleaseSamples()
+    {
+        if (_remake is null) return false;
+        lock (_samplesGate)
+        {
+            if (_packed is null) return false;
+            _packed = null;
+            _unpacked = null;
+            Interlocked.Add(ref _liveBytes, -_bytes);
+            return true;
+        }
+    }
+
+    /// <summary>Makes the samples again now if they were let go (a worker does this so no player waits for them).</summary>
+    public void EnsureSamples() => _ = PackedData;
+
+    private short[] Remade()
+    {
+        lock (_samplesGate)
+        {
+            if (_packed is { } ready) return ready;
+            var samples = _remake!();
+            if (samples.Length != _bytes / sizeof(short)) throw new InvalidOperationException($"clip '{Name}': its samples were made again at another length");
+            var packed = Pack(samples, PeakOf(samples));
+            Interlocked.Add(ref _liveBytes, _bytes);
+            Interlocked.Add(ref _madeBytes, _bytes);
+            return _packed = packed;
+        }
+    }
 
     private AudioClip(string name, AudioClip[] sections, int[] order)
     {
@@ -140,7 +205,7 @@ public sealed class AudioClip
     internal AudioClip NextSection(int entry) => _sections![_order![(entry + 1) % _order.Length]];
 
     /// <summary>Sample <paramref name="index"/> (interleaved for stereo) of a clip that is not arranged, as a float.</summary>
-    internal float Sample(int index) => _packed is null ? _data[index] : _packed[index] * _scale;
+    internal float Sample(int index) => _isPacked ? PackedData[index] * _scale : _data[index];
 
     public string Name { get; }
 
@@ -160,10 +225,10 @@ public sealed class AudioClip
         Interlocked.Add(ref _liveBytes, bytes);
     }
 
-    // A clip let go (music no longer in play, another car's engine) gives its bytes back to the live count.
+    // A clip let go (music no longer in play) gives its bytes back to the live count; one whose samples went already did.
     ~AudioClip()
     {
-        if (_bytes != 0) Interlocked.Add(ref _liveBytes, -_bytes);
+        if (_bytes != 0 && HoldsSamples) Interlocked.Add(ref _liveBytes, -_bytes);
     }
 
     /// <summary>Sample bytes of every clip made in this process so far, including those made again after they were let go
@@ -186,7 +251,7 @@ public sealed class AudioClip
     /// The samples, interleaved for stereo. An arranged clip writes its arrangement out anew on each read; a packed one
     /// unpacks them into floats kept only while something else holds them (a loop reading them one by one unpacks once).
     /// </summary>
-    public ReadOnlySpan<float> Data => _sections is not null ? Flatten() : _packed is not null ? Unpack() : _data;
+    public ReadOnlySpan<float> Data => _sections is not null ? Flatten() : _isPacked ? Unpack() : _data;
 
     private float[] Flatten()
     {
@@ -200,15 +265,16 @@ public sealed class AudioClip
     private float[] Unpack()
     {
         if (_unpacked is not null && _unpacked.TryGetTarget(out var kept)) return kept;
-        var all = new float[_packed!.Length];
-        for (int i = 0; i < all.Length; i++) all[i] = _packed[i] * _scale;
+        var packed = PackedData;
+        var all = new float[packed.Length];
+        for (int i = 0; i < all.Length; i++) all[i] = packed[i] * _scale;
         _unpacked = new WeakReference<float[]>(all);
         return all;
     }
 
     internal float[] RawData => _data;
 
-    internal short[] PackedData => _packed ?? [];
+    internal short[] PackedData => !_isPacked ? [] : Volatile.Read(ref _packed) ?? Remade();
 
     /// <summary>What a packed sample is multiplied by to give the float (1 for a float clip).</summary>
     internal float Scale => _scale;
@@ -225,7 +291,7 @@ public sealed class AudioClip
     public void SetData(ReadOnlySpan<float> samples, int offsetSamples)
     {
         if (_sections is not null) throw new InvalidOperationException("an arranged clip is written through its sections");
-        if (_packed is not null) throw new InvalidOperationException("a packed clip is made once and only played");
+        if (_isPacked) throw new InvalidOperationException("a packed clip is made once and only played");
         long start = (long)offsetSamples * Channels;
         if (offsetSamples < 0 || start + samples.Length > _data.Length)
             throw new ArgumentOutOfRangeException(nameof(offsetSamples), "the data does not fit in the clip");

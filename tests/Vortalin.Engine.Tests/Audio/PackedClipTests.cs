@@ -90,4 +90,35 @@ public class PackedClipTests
         Assert.Equal(0f, left[400]);
         Assert.Equal(song.Samples, song.Data.Length);
     }
+    [Fact]
+    public void A_clip_that_lets_its_samples_go_mixes_the_same_after_making_them_again()
+    {
+        int makes = 0;
+        var clip = AudioClip.Packed("r", 2, Rate, () =>
+        {
+            makes++;
+            return Tone(800, 2);
+        });
+        float[] Mixed()
+        {
+            var mixer = RawMixer();
+            mixer.Play(Voice(clip, loop: true));
+            var buf = new float[2 * 1200];
+            for (int at = 0; at < buf.Length; at += 512) mixer.Mix(buf.AsSpan(at, Math.Min(512, buf.Length - at)));
+            return buf;
+        }
+        var first = Mixed();
+        Assert.True(clip.ReleaseSamples());
+        Assert.False(clip.HoldsSamples);
+        Assert.False(clip.ReleaseSamples());
+        Assert.Equal((800, 2, true), (clip.Samples, clip.Channels, clip.IsPacked));
+        Assert.Equal(first, Mixed());
+        Assert.True(clip.HoldsSamples);
+        Assert.Equal(2, makes);
+
+        // A clip made from samples at hand has nothing to make them again with: it keeps them.
+        var plain = AudioClip.Packed("p", 1, Rate, Tone(100, 1));
+        Assert.False(plain.ReleaseSamples());
+        Assert.True(plain.HoldsSamples);
+    }
 }

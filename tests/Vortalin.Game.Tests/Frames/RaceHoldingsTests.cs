@@ -25,8 +25,7 @@ public sealed class RaceHoldingsTests
 
     private static string[] Voices() => EngineSounds.Held().Select(h => h.Voice).ToArray();
 
-    private static (string Voice, WeakReference<AudioClip> Clip)[] Weakly() =>
-        EngineSounds.Held().SelectMany(h => h.Clips.Select(c => (h.Voice, new WeakReference<AudioClip>(c)))).ToArray();
+    private static (string Voice, AudioClip Clip)[] Clips() => EngineSounds.Held().SelectMany(h => h.Clips.Select(c => (h.Voice, c))).ToArray();
 
     [Fact]
     public async Task A_race_holds_its_own_cars_clips_and_its_seasons_music_and_the_menus_make_the_catalogue_again()
@@ -38,7 +37,7 @@ public sealed class RaceHoldingsTests
         var allVoices = Enumerable.Range(1, CarCatalog.Count).Select(id => CarCatalog.Row(id).Voice.Name).Distinct().Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(allVoices, Voices());
         long looks = CarLooks.HeldBytes, wheels = WheelCatalog.HeldBytes;
-        var made = Weakly();
+        var made = Clips();
         Assert.True(looks > 10_000_000 && wheels > 1_000_000, $"the warm-up made {looks} B of looks and {wheels} B of wheels");
 
         var race = ScreenTour.Screens.First(s => s.IsRace);
@@ -48,9 +47,8 @@ public sealed class RaceHoldingsTests
         m.G.Frames(120);
         var car = CarCatalog.Row(m.Gm.selectedCarID);
         Assert.Equal([car.Voice.Name], Voices());
-        // Nothing else pins another car's clips (the catalogue's templates held every voice's).
-        MusicAlive();
-        Assert.Empty(made.Where(w => w.Voice != car.Voice.Name && w.Clip.TryGetTarget(out _)).Select(w => w.Voice).Distinct());
+        // The clips the catalogue's templates hold stay, without their samples.
+        Assert.Empty(made.Where(m => m.Voice != car.Voice.Name && m.Clip.HoldsSamples).Select(m => m.Clip.Name));
         Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicAlive());
         // Every source plays the raced car's engine, the season's music or a kept effect.
         var allowed = EngineSounds.For(car.Voice).Made.Concat(SoundBank.Kept()).Concat(SoundBank.MusicAlive()).ToHashSet();
@@ -66,7 +64,10 @@ public sealed class RaceHoldingsTests
         m.WaitFor(StringsSource.sceneNameMainMenu);
         await CarCatalog.Warming.WaitAsync(TimeSpan.FromMinutes(2));
         Assert.Equal(allVoices, Voices());
-        Assert.Equal(looks, CarLooks.HeldBytes);
+        Assert.All(made, m => Assert.True(m.Clip.HoldsSamples, m.Clip.Name));
+        // What the catalogue shows first: each car's layers, its first colour and its own wheels (other tests may have painted more before).
+        Assert.All(Enumerable.Range(1, CarCatalog.Count).Select(id => CarLooks.Of(CarCatalog.Row(id))), l =>
+            Assert.True(l.Body.IsHeld && l.Bodies[0].HasPixels && (l.OwnTyres ?? []).Concat(l.OwnRims ?? []).All(t => t.HasPixels), l.Bodies[0].Name));
         Assert.Equal(wheels, WheelCatalog.HeldBytes);
         // Only the piece in play (the tour opens the menu straight from the race, whose music goes on).
         Assert.Single(MusicAlive());

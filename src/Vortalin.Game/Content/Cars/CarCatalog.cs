@@ -34,14 +34,13 @@ public static class CarCatalog
 
     public static bool Exists(int carId) => carId >= 1 && carId <= Count;
 
-    /// <summary>The car's template for this run (built once), with its engine sounds (given back if a race took them).</summary>
+    /// <summary>The car's template for this run (built once).</summary>
     public static SceneObject Template(int carId)
     {
         var row = Row(carId);
         lock (templates)
         {
             if (!templates.TryGetValue(carId, out var t)) templates[carId] = t = CarBuilder.Build(row);
-            else CarEffects.Resound(t, row.Voice);
             return t;
         }
     }
@@ -94,12 +93,7 @@ public static class CarCatalog
         var part = Part;
         if (!part.keepsWarm || !Exists(carId)) return 0;
         part.restingFor = carId;
-        var keep = Row(carId).Voice;
-        lock (templates)
-            foreach (var (id, t) in templates)
-                if (Row(id).Voice != keep) CarEffects.Silence(t);
-        Sounds.EngineSounds.KeepOnly(keep);
-        return CarLooks.Rest() + WheelCatalog.Rest();
+        return Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest() + WheelCatalog.Rest();
     }
 
     private static void WarmNow(Templates part)

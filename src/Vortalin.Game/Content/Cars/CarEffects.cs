@@ -39,27 +39,6 @@ public static class CarEffects
         players[3].FadeOutSeconds = NitroFallSeconds;
     }
 
-    /// <summary>
-    /// Takes the engine clips off a car template that is not racing, so a race holds its own car's only; returns
-    /// whether it had any. <see cref="Resound"/> puts them back.
-    /// </summary>
-    public static bool Silence(SceneObject template)
-    {
-        if (template.GetComponentInChildren<PlayerScript>(includeInactive: true) is not { } p || p.carIdleLoopSFX is null) return false;
-        p.carIdleLoopSFX = p.carGasLoopSFX = p.carAccelerateSFX = p.carDecelerateSFX = p.carDCrossfadeSFX = null;
-        var players = p.GameObject.GetComponents<AudioSource>();
-        if (players.Length >= 4) players[3].Clip = null;
-        return true;
-    }
-
-    /// <summary>Gives a silenced template its engine clips again (made again if they were let go).</summary>
-    public static void Resound(SceneObject template, EngineVoice voice)
-    {
-        if (template.GetComponentInChildren<PlayerScript>(includeInactive: true) is not { } p || p.carIdleLoopSFX is not null) return;
-        var players = p.GameObject.GetComponents<AudioSource>();
-        if (players.Length >= 4) EngineSound(p, players, voice);
-    }
-
     public const float NitroRiseSeconds = 0.12f;
     public const float NitroFallSeconds = 0.35f;
 

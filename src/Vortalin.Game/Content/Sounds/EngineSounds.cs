@@ -48,17 +48,19 @@ public static class EngineSounds
     }
 
     /// <summary>
-    /// Lets go of every voice's clips but <paramref name="keep"/>'s (a race sounds one car): each is made again when next
-    /// asked for. A player still holding a clip keeps it alive until it lets go.
+    /// Lets go of the samples of every voice's clips but <paramref name="keep"/>'s (a race sounds one car): each clip makes
+    /// them again when next read.
     /// </summary>
-    public static void KeepOnly(EngineVoice keep)
+    public static long KeepOnly(EngineVoice keep)
     {
+        long freed = 0;
         lock (made)
             foreach (var (voice, clips) in made)
-                if (voice != keep) clips.Release();
+                if (voice != keep) freed += clips.Release();
+        return freed;
     }
 
-    /// <summary>One voice's six clips, each made when first asked for; let go by <see cref="Release"/> and made again after.</summary>
+    /// <summary>One voice's six clips, each made when first asked for; their samples let go by <see cref="Release"/> and made again after.</summary>
     public sealed class EngineClips
     {
         private readonly Slot idleLoop, gasLoop, accelerate, decelerate, settle, nitro;
@@ -107,23 +109,23 @@ public static class EngineSounds
         public AudioClip Settle => settle.Value;
         public AudioClip Nitro => nitro.Value;
 
-        /// <summary>Makes all six clips now (they are pure functions of the voice; safe on a worker thread).</summary>
+        /// <summary>Makes all six clips now, or their samples again if a race let them go (pure functions of the voice; safe on a worker thread).</summary>
         public void Warm()
         {
-            _ = IdleLoop; _ = GasLoop; _ = Accelerate; _ = Decelerate; _ = Settle; _ = Nitro;
+            foreach (var s in All) s.Value.EnsureSamples();
         }
 
-        /// <summary>The clips made now.</summary>
-        public IReadOnlyList<AudioClip> Made => All.Select(s => s.Made).OfType<AudioClip>().ToArray();
+        /// <summary>The clips made now whose samples are in memory.</summary>
+        public IReadOnlyList<AudioClip> Made => All.Select(s => s.Made).OfType<AudioClip>().Where(c => c.HoldsSamples).ToArray();
 
-        /// <summary>Lets the six clips go; the next read makes each again (the same samples: they are pure functions of the voice).</summary>
-        public void Release()
-        {
-            foreach (var s in All) s.Release();
-        }
+        /// <summary>
+        /// Lets the six clips' samples go; the clips stay (templates and players keep them) and make their samples again
+        /// when next read, the same samples. Returns the bytes let go.
+        /// </summary>
+        public long Release() => All.Select(s => s.Made).OfType<AudioClip>().Where(c => c.ReleaseSamples()).Sum(c => c.SampleBytes);
     }
 
-    // A clip made on first read, once however many threads ask, and let go on request.
+    // A clip made on first read, once however many threads ask.
     private sealed class Slot(Func<AudioClip> make)
     {
         private readonly object gate = new();
@@ -139,11 +141,6 @@ public static class EngineSounds
         }
 
         public AudioClip? Made => Volatile.Read(ref clip);
-
-        public void Release()
-        {
-            lock (gate) clip = null;
-        }
     }
 
     private readonly record struct EngineState(double Hz, double Load, double Level, double Lump, EngineVoice Voice);
@@ -153,14 +150,18 @@ public static class EngineSounds
     /// <summary>A loop of whole beats at a steady state, its firing rate rounded so the loop holds whole beats.</summary>
     private static AudioClip Loop(string name, EngineState state, double seconds)
     {
-        int cycles = Math.Max(Beat, (int)Math.Round(state.Hz * seconds / Beat) * Beat);
-        int n = (int)Math.Round(seconds * Rate);
-        var data = new float[n];
-        var steady = state with { Hz = cycles * (double)Rate / n };
-        var amps = new double[Harmonics + 1];
-        int count = Amplitudes(steady, amps);
-        for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady, amps, count);
-        return AudioClip.Packed(name, 1, Rate, data);
+        // Made again the same way if a race let the samples go.
+        return AudioClip.Packed(name, 1, Rate, () =>
+        {
+            int cycles = Math.Max(Beat, (int)Math.Round(state.Hz * seconds / Beat) * Beat);
+            int n = (int)Math.Round(seconds * Rate);
+            var data = new float[n];
+            var steady = state with { Hz = cycles * (double)Rate / n };
+            var amps = new double[Harmonics + 1];
+            int count = Amplitudes(steady, amps);
+            for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady, amps, count);
+            return data;
+        });
     }
 
     /// <summary>
@@ -170,30 +171,34 @@ public static class EngineSounds
     /// </summary>
     private static AudioClip OneShot(string name, double seconds, Func<double, EngineState> at)
     {
-        int n = (int)Math.Round(seconds * Rate);
-        double cycles = 0, bendable = 0;
-        for (int i = 0; i < n; i++)
+        // Made again the same way if a race let the samples go.
+        return AudioClip.Packed(name, 1, Rate, () =>
         {
-            double hz = at(i / (double)n).Hz / Rate;
-            cycles += hz;
-            bendable += hz * Bend(i / (double)n);
-        }
-        double k = (Math.Max(Beat, Math.Round(cycles / Beat) * Beat) - cycles) / bendable;
-        var data = new float[n];
-        double phase = 0;
-        var amps = new double[Harmonics + 1];
-        int count = 0;
-        for (int i = 0; i < n; i++)
-        {
-            double x = i / (double)n;
-            var s = at(x);
-            s = s with { Hz = s.Hz * (1 + k * Bend(x)) };
-            // The spectrum moves slowly along a one-shot: its amplitudes are worked out every few samples.
-            if (i % AmplitudeStride == 0) count = Amplitudes(s, amps);
-            data[i] = Sample(phase, s, amps, count);
-            phase += s.Hz / Rate;
-        }
-        return AudioClip.Packed(name, 1, Rate, data);
+            int n = (int)Math.Round(seconds * Rate);
+            double cycles = 0, bendable = 0;
+            for (int i = 0; i < n; i++)
+            {
+                double hz = at(i / (double)n).Hz / Rate;
+                cycles += hz;
+                bendable += hz * Bend(i / (double)n);
+            }
+            double k = (Math.Max(Beat, Math.Round(cycles / Beat) * Beat) - cycles) / bendable;
+            var data = new float[n];
+            double phase = 0;
+            var amps = new double[Harmonics + 1];
+            int count = 0;
+            for (int i = 0; i < n; i++)
+            {
+                double x = i / (double)n;
+                var s = at(x);
+                s = s with { Hz = s.Hz * (1 + k * Bend(x)) };
+                // The spectrum moves slowly along a one-shot: its amplitudes are worked out every few samples.
+                if (i % AmplitudeStride == 0) count = Amplitudes(s, amps);
+                data[i] = Sample(phase, s, amps, count);
+                phase += s.Hz / Rate;
+            }
+            return data;
+        });
     }
 
     private static double Bend(double x) => Math.Sin(Math.PI * x) * Math.Sin(Math.PI * x);
@@ -270,72 +275,76 @@ public static class EngineSounds
     /// </summary>
     private static AudioClip NitroBurn(string name, double seconds, EngineVoice v)
     {
-        int n = (int)Math.Round(seconds * Rate);
-        double Whole(double hz) => Math.Max(1, Math.Round(hz * seconds)) / seconds;
-        double fire = Whole(v.GasHz * 1.3), flutterHz = Whole(11), boom = v.BoomHz;
-        var noise = new float[n];
-        uint state = 0x2545F491u ^ (uint)(v.GasHz * 977);
-        for (int i = 0; i < n; i++)
+        // Made again the same way if a race let the samples go.
+        return AudioClip.Packed(name, 1, Rate, () =>
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            noise[i] = state / (float)uint.MaxValue * 2f - 1f;
-        }
-        var rumble = new float[n];
-        var air = new float[n];
-        // Two-pole low-pass for the rumble (~320 Hz); a band of air between ~900 Hz and ~4 kHz.
-        float r1 = 0, r2 = 0, a1 = 0, a2 = 0, h1 = 0;
-        float kr = OnePole(320), ka = OnePole(4000), kh = OnePole(900);
-        for (int pass = 0; pass < 2; pass++)
+            int n = (int)Math.Round(seconds * Rate);
+            double Whole(double hz) => Math.Max(1, Math.Round(hz * seconds)) / seconds;
+            double fire = Whole(v.GasHz * 1.3), flutterHz = Whole(11), boom = v.BoomHz;
+            var noise = new float[n];
+            uint state = 0x2545F491u ^ (uint)(v.GasHz * 977);
             for (int i = 0; i < n; i++)
             {
-                r1 += kr * (noise[i] - r1);
-                r2 += kr * (r1 - r2);
-                a1 += ka * (noise[i] - a1);
-                a2 += ka * (a1 - a2);
-                h1 += kh * (a2 - h1);
-                if (pass == 1)
+                state ^= state << 13;
+                state ^= state >> 17;
+                state ^= state << 5;
+                noise[i] = state / (float)uint.MaxValue * 2f - 1f;
+            }
+            var rumble = new float[n];
+            var air = new float[n];
+            // Two-pole low-pass for the rumble (~320 Hz); a band of air between ~900 Hz and ~4 kHz.
+            float r1 = 0, r2 = 0, a1 = 0, a2 = 0, h1 = 0;
+            float kr = OnePole(320), ka = OnePole(4000), kh = OnePole(900);
+            for (int pass = 0; pass < 2; pass++)
+                for (int i = 0; i < n; i++)
                 {
-                    rumble[i] = r2;
-                    air[i] = a2 - h1;
+                    r1 += kr * (noise[i] - r1);
+                    r2 += kr * (r1 - r2);
+                    a1 += ka * (noise[i] - a1);
+                    a2 += ka * (a1 - a2);
+                    h1 += kh * (a2 - h1);
+                    if (pass == 1)
+                    {
+                        rumble[i] = r2;
+                        air[i] = a2 - h1;
+                    }
                 }
-            }
-        var data = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            double t = i / (double)Rate;
-            double phase = fire * t;
-            double roar = 0;
-            for (int k = 1; k <= 60; k++)
-            {
-                double hz = k * fire;
-                if (hz > 6500) break;
-                double amp = Math.Pow(k, -0.6) / (1 + (hz / 1400) * (hz / 1400));
-                double b = (hz - boom) / 60;
-                amp *= 1 + 1.2 * Math.Exp(-b * b);
-                if (hz > 4500) amp *= (6500 - hz) / 2000;
-                roar += amp * Synth.Sin(k * phase);
-            }
-            roar += 0.5 * Synth.Sin(phase / 2);
-            // The exhaust's noise comes in pulses with the firings; the flutter is the flame catching.
-            double pulse = 0.55 + 0.45 * Math.Max(0, Synth.Sin(phase));
-            double flutter = 1 + 0.18 * Synth.Sin(flutterHz * t);
-            double body = 0.16 * roar + 1.5 * rumble[i] * pulse + 0.3 * air[i];
-            data[i] = Synth.SoftClip((float)(body * flutter));
-        }
-        // A last four-pole low-pass around the loop takes off the air's and the limiter's top above ~5 kHz.
-        float l1 = 0, l2 = 0, l3 = 0, l4 = 0, kl = OnePole(5000);
-        for (int pass = 0; pass < 2; pass++)
+            var data = new float[n];
             for (int i = 0; i < n; i++)
             {
-                l1 += kl * (data[i] - l1);
-                l2 += kl * (l1 - l2);
-                l3 += kl * (l2 - l3);
-                l4 += kl * (l3 - l4);
-                if (pass == 1) data[i] = l4;
+                double t = i / (double)Rate;
+                double phase = fire * t;
+                double roar = 0;
+                for (int k = 1; k <= 60; k++)
+                {
+                    double hz = k * fire;
+                    if (hz > 6500) break;
+                    double amp = Math.Pow(k, -0.6) / (1 + (hz / 1400) * (hz / 1400));
+                    double b = (hz - boom) / 60;
+                    amp *= 1 + 1.2 * Math.Exp(-b * b);
+                    if (hz > 4500) amp *= (6500 - hz) / 2000;
+                    roar += amp * Synth.Sin(k * phase);
+                }
+                roar += 0.5 * Synth.Sin(phase / 2);
+                // The exhaust's noise comes in pulses with the firings; the flutter is the flame catching.
+                double pulse = 0.55 + 0.45 * Math.Max(0, Synth.Sin(phase));
+                double flutter = 1 + 0.18 * Synth.Sin(flutterHz * t);
+                double body = 0.16 * roar + 1.5 * rumble[i] * pulse + 0.3 * air[i];
+                data[i] = Synth.SoftClip((float)(body * flutter));
             }
-        return AudioClip.Packed(name, 1, Rate, data);
+            // A last four-pole low-pass around the loop takes off the air's and the limiter's top above ~5 kHz.
+            float l1 = 0, l2 = 0, l3 = 0, l4 = 0, kl = OnePole(5000);
+            for (int pass = 0; pass < 2; pass++)
+                for (int i = 0; i < n; i++)
+                {
+                    l1 += kl * (data[i] - l1);
+                    l2 += kl * (l1 - l2);
+                    l3 += kl * (l2 - l3);
+                    l4 += kl * (l3 - l4);
+                    if (pass == 1) data[i] = l4;
+                }
+            return data;
+        });
     }
 
     /// <summary>The coefficient of a one-pole low-pass with its corner at <paramref name="hz"/>.</summary>
