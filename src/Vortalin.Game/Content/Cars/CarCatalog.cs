@@ -102,14 +102,23 @@ public static class CarCatalog
         bool Resting() => part.restingFor != 0;
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
+        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
+        {
+            if (!Resting()) Sounds.EngineSounds.For(v).Warm();
+        });
         if (Resting()) return;
         // The garage's shared wheel designs, which every garage screen lists.
-        Parallel.For(0, WheelCatalog.Count, options, i => { _ = WheelCatalog.Tyre(i).Pixels; _ = WheelCatalog.Rim(i).Pixels; });
+        Parallel.For(0, WheelCatalog.Count, options, i =>
+        {
+            if (Resting()) return;
+            _ = WheelCatalog.Tyre(i).Pixels;
+            _ = WheelCatalog.Rim(i).Pixels;
+        });
         if (Resting()) return;
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
         Parallel.ForEach(rows, options, r =>
         {
+            if (Resting()) return;
             var look = CarLooks.Of(r);
             _ = look.Bodies[0].Pixels;
             foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) _ = t.Pixels;

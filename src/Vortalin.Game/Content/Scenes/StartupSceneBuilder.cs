@@ -15,7 +15,7 @@ public static class StartupSceneBuilder
         hub.AddComponent<GameManagement>();
         hub.AddComponent<ResourcesManagement>();
         hub.AddComponent<MyAdivery>();
-        hub.AddComponent<Cars.CatalogUpkeep>();
+        hub.AddComponent<SceneUpkeep>();
         HubPages.Build(rt, hub, general);
         AudioObjects.Build(rt);
 

@@ -1,15 +1,17 @@
 using Vortalin.Engine.Scenes;
+using Vortalin.Game.Audio;
+using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 
-namespace Vortalin.Game.Content.Cars;
+namespace Vortalin.Game.Content.Scenes;
 
 /// <summary>
-/// On the hub, kept across scenes: a race holds the car catalogue down to the raced car (<see cref="CarCatalog.RestFor"/>),
-/// from the start of its build where the race is the chosen stage, and any other screen has it made again in the
-/// background once it has loaded (<see cref="CarCatalog.Rewarm"/>). Both do nothing where the catalogue is not kept
-/// warm (headless runs).
+/// On the hub, kept across scenes, in a window run (where the catalogue is kept warm): a race holds the car catalogue
+/// down to the raced car (<see cref="CarCatalog.RestFor"/>) and has its season's music made on a worker, from the start
+/// of its build where the race is the chosen stage; any other screen has the catalogue made again in the background
+/// once it has loaded (<see cref="CarCatalog.Rewarm"/>). Headless runs make what they use and keep it.
 /// </summary>
-public sealed class CatalogUpkeep : Component
+public sealed class SceneUpkeep : Component
 {
     private Scene? begun, seen, rested;
 
@@ -22,7 +24,11 @@ public sealed class CatalogUpkeep : Component
         {
             begun = scene;
             // Before the race's pictures are painted, so what the menus held is not held beside them.
-            if (gm is not null && scene.Name == gm.selectedStageName) Rest(scene, gm.selectedCarID);
+            if (gm is not null && scene.Name == gm.selectedStageName)
+            {
+                MusicPlayerScript.PrepareGameplayMusic(gm.selectedSeasonID);
+                Rest(scene, gm.selectedCarID);
+            }
         }
         if (ReferenceEquals(scene, seen) || scene.IsBuilding || !scene.IsLoaded || World.Scenes.IsBuilding) return;
         seen = scene;
