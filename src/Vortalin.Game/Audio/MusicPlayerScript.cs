@@ -83,17 +83,6 @@ public sealed class MusicPlayerScript : Component
         Play(p, p.musicGamePlayArray[i]);
     }
 
-    /// <summary>
-    /// Starts making season <paramref name="season"/>'s race music on a worker (a race's build has begun), so it is
-    /// ready when the race asks for it; nothing where pieces are made at once.
-    /// </summary>
-    public static void PrepareGameplayMusic(int season)
-    {
-        if (Live is not { makeInBackground: true } p || season < 1 || season > p.levelMusicIndex.Length) return;
-        int i = p.levelMusicIndex[season - 1];
-        if (i >= 0 && i < p.musicGamePlayArray.Length) p.musicGamePlayArray[i]?.MakeInBackground();
-    }
-
     public static void PlayThisMusicClipSound(MusicPiece? musicClip)
     {
         if (Live is { } p) Play(p, musicClip);

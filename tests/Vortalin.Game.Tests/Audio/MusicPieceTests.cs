@@ -108,20 +108,4 @@ public class MusicPieceTests
         Assert.Same(race.Ready, rig.MusicSource.Clip);
         Assert.Equal(raceLevel, rig.Heard());
     }
-
-    [Fact]
-    public void Race_music_prepared_while_the_race_builds_sounds_from_the_races_first_frame()
-    {
-        using var rig = new AudioRig();
-        var (race, gate) = Slow("race", raceLevel);
-        rig.Music.musicGamePlayArray = [race, race];
-        rig.Music.volumeOfMusicGamePlayArray = [1f, 1f];
-        rig.Music.makeInBackground = true;
-        MusicPlayerScript.PrepareGameplayMusic(1);
-        gate.Set();
-        Assert.True(SpinWait.SpinUntil(() => race.Ready is not null, 5000), "the worker never made the piece");
-        MusicPlayerScript.PlayGameplayMusic(1);
-        Assert.Same(race.Ready, rig.MusicSource.Clip);
-        Assert.Equal(raceLevel, rig.Heard());
-    }
 }

@@ -106,7 +106,12 @@ public static class CarCatalog
         {
             if (!Resting()) Sounds.EngineSounds.For(v).Warm();
         });
-        if (Resting()) return;
+        // What was being made when the race began is let go again.
+        if (part.restingFor is int racing and not 0)
+        {
+            Sounds.EngineSounds.KeepOnly(Row(racing).Voice);
+            return;
+        }
         // The garage's shared wheel designs, which every garage screen lists.
         Parallel.For(0, WheelCatalog.Count, options, i =>
         {

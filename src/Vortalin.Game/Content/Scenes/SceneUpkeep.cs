@@ -1,5 +1,4 @@
 using Vortalin.Engine.Scenes;
-using Vortalin.Game.Audio;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Core;
 
@@ -7,8 +6,9 @@ namespace Vortalin.Game.Content.Scenes;
 
 /// <summary>
 /// On the hub, kept across scenes, in a window run (where the catalogue is kept warm): a race holds the car catalogue
-/// down to the raced car (<see cref="CarCatalog.RestFor"/>) and has its season's music made on a worker, from the start
-/// of its build where the race is the chosen stage; any other screen has the catalogue made again in the background
+/// down to the raced car (<see cref="CarCatalog.RestFor"/>), from the start of its build where the race is the chosen
+/// stage; its season's music is made when the race asks for it, after the build, so the music's making does not add to
+/// the build's pictures (the race's peak of memory); any other screen has the catalogue made again in the background
 /// once it has loaded (<see cref="CarCatalog.Rewarm"/>). Headless runs make what they use and keep it.
 /// </summary>
 public sealed class SceneUpkeep : Component
@@ -24,11 +24,7 @@ public sealed class SceneUpkeep : Component
         {
             begun = scene;
             // Before the race's pictures are painted, so what the menus held is not held beside them.
-            if (gm is not null && scene.Name == gm.selectedStageName)
-            {
-                MusicPlayerScript.PrepareGameplayMusic(gm.selectedSeasonID);
-                Rest(scene, gm.selectedCarID);
-            }
+            if (gm is not null && scene.Name == gm.selectedStageName) Rest(scene, gm.selectedCarID);
         }
         if (ReferenceEquals(scene, seen) || scene.IsBuilding || !scene.IsLoaded || World.Scenes.IsBuilding) return;
         seen = scene;
