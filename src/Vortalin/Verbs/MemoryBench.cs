@@ -13,13 +13,14 @@ namespace Vortalin.Verbs;
 
 /// <summary>
 /// bench memory [--quick]: peak resident memory of a fresh process on each of: a bare engine window with one sprite,
-/// the game's main menu, a race on the longest stage with the bot, and the car catalogue; with what the window holds
+/// the game's main menu, a race on the longest stage with the bot, the car catalogue, and the car catalogue opened
+/// straight from that race (the race lets the catalogue's warm-up go, the menus make it again); with what the window holds
 /// (textures by size, glyph atlases), the clips made, the managed heap and what of it is live, and the race's excess
 /// over the bare window.
 /// </summary>
 public static class MemoryBench
 {
-    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue"];
+    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue", "catalogue after race"];
 
     public static int Run(List<string> args)
     {
@@ -53,7 +54,7 @@ public static class MemoryBench
             var f = line.Split(' ');
             double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
             peaks[c] = Mb(1);
-            foreach (string kind in new[] { "textures", "fonts", "clips", "catalogue" })
+            foreach (string kind in new[] { "textures", "fonts", "clips", "catalogue", "change" })
                 if (lines.LastOrDefault(l => l.StartsWith($"memory-{kind} ", StringComparison.Ordinal)) is { } held)
                     holders.Add($"{kind}, {c}: {held[(kind.Length + 8)..]}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -88,14 +89,30 @@ public static class MemoryBench
         try
         {
             var runtime = GameHost.CreateRuntime(folder);
+            string change = "none";
             using var host = name == "bare window" ? GameHost.CreateWindow(runtime) : GameHost.CreateGameWindow(runtime);
             if (!host.Open()) return 1;
             if (name == "bare window") OneSprite(runtime);
             else
             {
                 if (!AllocBench.ToMainMenu(host, runtime)) return 1;
-                var screen = name switch { "race" => ScreenTour.Screens.First(s => s.IsRace), "car catalogue" => ScreenTour.Find("car catalogue"), _ => null };
-                if (screen is not null && !AllocBench.OpenScreen(host, runtime, screen).Loaded) return 1;
+                var race = ScreenTour.Screens.First(s => s.IsRace);
+                var screen = name switch { "race" => race, "car catalogue" or "catalogue after race" => ScreenTour.Find("car catalogue"), _ => null };
+                if (name == "catalogue after race")
+                {
+                    // The race lets the catalogue go; back in the menus it is made again, and the catalogue opens a
+                    // second later without freezing the change.
+                    if (!AllocBench.OpenScreen(host, runtime, race).Loaded) return 1;
+                    var raced = Stopwatch.StartNew();
+                    while (raced.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
+                    if (!AllocBench.OpenScreen(host, runtime, ScreenTour.Find("main menu")).Loaded) return 1;
+                }
+                if (screen is not null)
+                {
+                    var (longest, loaded) = AllocBench.OpenScreen(host, runtime, screen);
+                    if (!loaded) return 1;
+                    change = string.Create(CultureInfo.InvariantCulture, $"longest frame of the change to it {longest:0.0} ms");
+                }
             }
             var run = Stopwatch.StartNew();
             while (run.Elapsed.TotalSeconds < seconds && !host.ShouldClose) host.Step();
@@ -123,6 +140,7 @@ public static class MemoryBench
             Console.WriteLine($"memory-fonts {atlases}");
             Console.WriteLine($"memory-clips {clips}");
             Console.WriteLine($"memory-catalogue {catalogue}");
+            Console.WriteLine($"memory-change {change}");
             return 0;
         }
         finally

@@ -19,10 +19,10 @@ public static class CarCatalog
     {
         public readonly Dictionary<int, SceneObject> ByCar = new();
 
-        // A window run keeps the catalogue made in the menus (WarmInBackground); headless runs make what they use.
+        // A window run keeps the catalogue made (WarmInBackground); headless runs make what they use.
         public bool keepsWarm;
 
-        // The car a race holds the catalogue down to (0: the catalogue is whole), and the last warm-up started.
+        // The car the last race held the catalogue down to (0: none yet), and the warm-up.
         public int restingFor;
         public Task warming = Task.CompletedTask;
     }
@@ -51,8 +51,8 @@ public static class CarCatalog
     /// <summary>
     /// Paints every car's pictures, makes its engine sounds and builds its template on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
-    /// after a second, so it does not compete with the start-up itself. From then on the menus keep the catalogue made
-    /// (<see cref="Rewarm"/>) and a race holds it down to its own car (<see cref="RestFor"/>).
+    /// after a second, so it does not compete with the start-up itself. From then on a race holds it down to its own car
+    /// (<see cref="RestFor"/>).
     /// </summary>
     public static Task WarmInBackground()
     {
@@ -61,74 +61,59 @@ public static class CarCatalog
         return part.warming = Task.Run(async () =>
         {
             await Task.Delay(1000);
-            WarmNow(part);
+            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2));
         });
     }
 
-    /// <summary>Whether the warm-up keeps the catalogue made in the menus (a window run).</summary>
+    /// <summary>Whether the warm-up keeps the catalogue made (a window run).</summary>
     public static bool KeepsWarm => Part.keepsWarm;
 
-    /// <summary>The last warm-up started (done when none runs).</summary>
+    /// <summary>The warm-up (done when none runs).</summary>
     public static Task Warming => Part.warming;
 
     /// <summary>
-    /// Back in the menus after a race: makes again on a worker what <see cref="RestFor"/> let go, so the catalogue still
-    /// opens without a freeze. Nothing happens where the catalogue was not kept warm or nothing was let go.
-    /// </summary>
-    public static Task Rewarm()
-    {
-        var part = Part;
-        if (!part.keepsWarm || part.restingFor == 0) return part.warming;
-        part.restingFor = 0;
-        return part.warming = Task.Run(() => WarmNow(part));
-    }
-
-    /// <summary>
-    /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine sounds and of the pictures'
-    /// pixels and body layers not on the GPU (each made again when next read, or by <see cref="Rewarm"/>). Only where the
-    /// catalogue is kept warm; returns the sample and pixel bytes let go.
+    /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples and of the bodies'
+    /// layers and further colours, each made again when next read: the samples when a race of that car builds (only a
+    /// race plays them, so the menus never wait for them), the layers when a colour is next painted. Only where the
+    /// catalogue is kept warm; returns the bytes let go.
     /// </summary>
     public static long RestFor(int carId)
     {
         var part = Part;
         if (!part.keepsWarm || !Exists(carId)) return 0;
         part.restingFor = carId;
-        return Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest() + WheelCatalog.Rest();
+        // The raced car's own samples, if an earlier race let them go, are made on workers while the race builds.
+        Task.Run(Sounds.EngineSounds.For(Row(carId).Voice).Warm);
+        return Rest(carId);
     }
 
-    private static void WarmNow(Templates part)
+    // What the catalogue shows the moment it opens stays through a race: the templates, each car's first colour and own
+    // wheels, the wheel designs (painting them again on the way back froze the change by a quarter of a second).
+    private static long Rest(int carId) => Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest();
+
+    private static void WarmNow(Templates part, int threads)
     {
-        // A race that began meanwhile holds the catalogue down again: stop making it.
-        bool Resting() => part.restingFor != 0;
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
-        {
-            if (!Resting()) Sounds.EngineSounds.For(v).Warm();
-        });
-        // What was being made when the race began is let go again.
-        if (part.restingFor is int racing and not 0)
-        {
-            Sounds.EngineSounds.KeepOnly(Row(racing).Voice);
-            return;
-        }
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
         // The garage's shared wheel designs, which every garage screen lists.
         Parallel.For(0, WheelCatalog.Count, options, i =>
         {
-            if (Resting()) return;
             _ = WheelCatalog.Tyre(i).Pixels;
             _ = WheelCatalog.Rim(i).Pixels;
         });
-        if (Resting()) return;
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
         Parallel.ForEach(rows, options, r =>
         {
-            if (Resting()) return;
             var look = CarLooks.Of(r);
             _ = look.Bodies[0].Pixels;
             foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) _ = t.Pixels;
         });
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
-        for (int id = 1; id <= Count && !Resting(); id++) Template(id);
+        for (int id = 1; id <= Count; id++) Template(id);
+        // A race that began meanwhile needs none of the sounds and layers just made: they go again, and the heap's
+        // emptied pages with them (one collection, in the race's first seconds).
+        if (part.restingFor is int racing and not 0 && Rest(racing) > 0)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

@@ -41,8 +41,8 @@ public static class CarLooks
     }
 
     /// <summary>
-    /// Lets go of what only painting needs while no car is on show but one: each body's layers, and the pixels of every
-    /// picture that has not gone to the GPU (a picture that has keeps none). Each is painted again when next read.
+    /// Lets go of what only painting needs while no car is on show but one: each body's layers (the most of a look), and
+    /// the pixels of the colours past the first that have not gone to the GPU. Each is painted again when next read.
     /// Returns the bytes let go.
     /// </summary>
     public static long Rest()
@@ -54,8 +54,8 @@ public static class CarLooks
             var look = lazy.Value;
             if (look.Body.IsHeld) freed += 32L * look.Body.PixelWidth * look.Body.PixelHeight;
             look.Body.Release();
-            foreach (var t in look.Bodies.Concat(look.OwnTyres ?? []).Concat(look.OwnRims ?? []))
-                freed += Release(t);
+            // The first colour and the car's own wheels stay: the catalogue shows them the moment it opens.
+            foreach (var t in look.Bodies.Skip(1)) freed += Release(t);
         }
         return freed;
     }

@@ -7,9 +7,9 @@ namespace Vortalin.Game.Content.Scenes;
 /// <summary>
 /// On the hub, kept across scenes, in a window run (where the catalogue is kept warm): a race holds the car catalogue
 /// down to the raced car (<see cref="CarCatalog.RestFor"/>), from the start of its build where the race is the chosen
-/// stage; its season's music is made when the race asks for it, after the build, so the music's making does not add to
-/// the build's pictures (the race's peak of memory); any other screen has the catalogue made again in the background
-/// once it has loaded (<see cref="CarCatalog.Rewarm"/>). Headless runs make what they use and keep it.
+/// stage, else once it has loaded. Its season's music is made when the race asks for it, after the build, so the
+/// music's making does not add to the build's pictures (the race's peak of memory). Headless runs make what they use
+/// and keep it.
 /// </summary>
 public sealed class SceneUpkeep : Component
 {
@@ -29,7 +29,6 @@ public sealed class SceneUpkeep : Component
         if (ReferenceEquals(scene, seen) || scene.IsBuilding || !scene.IsLoaded || World.Scenes.IsBuilding) return;
         seen = scene;
         if (World.FindFirst<GameSceneManagement>() is not null) Rest(scene, gm?.selectedCarID ?? 0);
-        else CarCatalog.Rewarm();
     }
 
     private void Rest(Scene scene, int carId)
