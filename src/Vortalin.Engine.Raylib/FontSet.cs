@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Vortalin.Engine.Raylib;
@@ -69,8 +70,11 @@ public sealed unsafe class FontSet : IDisposable
         return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
     }
 
-    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; a third more for their mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 2 * 4 / 3 : 0);
+    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; no mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => f is { } made ? AtlasBytesOf(made.Texture.Width, made.Texture.Height) : 0);
+
+    /// <summary>The bytes of one atlas of this size.</summary>
+    public static long AtlasBytesOf(int width, int height) => 2L * width * height;
 
     /// <summary>The atlases made so far: pixel size and atlas size, for the memory bench.</summary>
     public IEnumerable<(int Size, int Width, int Height)> Atlases =>
@@ -145,27 +149,69 @@ public sealed unsafe class FontSet : IDisposable
         MemFree(primary);
         if (fallback is not null) MemFree(fallback);
 
-        Rectangle* recs = null;
-        Image atlas = GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
         var font = new Font
         {
             BaseSize = size,
             GlyphCount = count,
-            GlyphPadding = 4,
-            Texture = LoadTextureFromImage(atlas),
-            Recs = recs,
+            GlyphPadding = Padding,
             Glyphs = glyphs,
         };
-        UnloadImage(atlas);
+        font.Texture = Atlas(glyphs, count, out font.Recs);
         // Drawing and measuring read the atlas and the rectangles only: the glyphs' own bitmaps go now.
         for (int i = 0; i < count; i++)
         {
             UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
+    }
+
+    /// <summary>Clear pixels around each glyph in the atlas: a draw samples its glyph's rectangle grown by this.</summary>
+    private const int Padding = 2;
+
+    /// <summary>
+    /// The atlas of the glyphs' bitmaps (grey and alpha, 2 bytes a pixel) packed tight, and each glyph's rectangle in it
+    /// (on the library's heap: unloading the font frees it). No mipmaps: text picks the atlas at or just above its own
+    /// size, so an atlas is drawn at most about a third smaller than it is, where blending in the next level only
+    /// blurs it; they had been a quarter of every atlas's memory.
+    /// </summary>
+    private static Texture2D Atlas(GlyphInfo* glyphs, int count, out Rectangle* glyphRecs)
+    {
+        var boxes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Width > 0 && image.Height > 0 && (image.Format != PixelFormat.UncompressedGrayscale || image.Data is null))
+                throw new InvalidOperationException($"glyph {glyphs[i].Value}: expected a grey bitmap, got {image.Format}");
+            boxes[i] = (Math.Max(0, image.Width), Math.Max(0, image.Height));
+        }
+        var layout = AtlasPacking.Pack(boxes, Padding);
+        // On the library's heap, like the atlas it replaces: a few MB that live for a moment stay off the managed heap.
+        int length = layout.Width * layout.Height * 2;
+        byte* pixels = (byte*)MemAlloc((uint)length);
+        // White everywhere; the glyphs' coverage goes into the alpha.
+        for (int k = 0; k < length; k += 2)
+        {
+            pixels[k] = 255;
+            pixels[k + 1] = 0;
+        }
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var (w, h) = boxes[i];
+            var (x, y) = layout.Positions[i];
+            recs[i] = new Rectangle(x, y, w, h);
+            byte* src = (byte*)glyphs[i].Image.Data;
+            for (int row = 0; row < h; row++)
+                for (int col = 0; col < w; col++)
+                    pixels[((y + row) * layout.Width + x + col) * 2 + 1] = src[row * w + col];
+        }
+        var atlas = new Image { Data = pixels, Width = layout.Width, Height = layout.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        var texture = LoadTextureFromImage(atlas);
+        MemFree(pixels);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        glyphRecs = recs;
+        return texture;
     }
 
     public void Dispose()
