@@ -16,7 +16,7 @@ public static class StageBackgrounds
     public const int ArtPerTile = 2;
 
     /// <summary>Height of each layer's reference line below the camera, far to near.</summary>
-    private static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
+    internal static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
 
     public static void Build(Runtime rt, StageDescription d, StageLook look, SceneObject cam) => Build(rt, d.BackgroundLayers, d.Season, look, cam);
 
@@ -46,9 +46,11 @@ public static class StageBackgrounds
                 for (int i = 0; i < ArtPerTile; i++)
                 {
                     var art = rt.CreateObject("Art", tile).AddComponent<SpriteRenderer>();
-                    art.Transform.LocalPosition = new Vector2((i + 0.5f) * w - tw / 2, artY);
+                    // The picture stands on the tile's foot; a near layer's clear rows above it are left out.
+                    float height = look.LayerHeights[n - 1];
+                    art.Transform.LocalPosition = new Vector2((i + 0.5f) * w - tw / 2, artY - BackgroundArt.TileHeight / 2 + height / 2);
                     art.Texture = look.Layers[n - 1];
-                    art.Size = new Vector2(w + 0.06f, BackgroundArt.TileHeight);
+                    art.Size = new Vector2(w + 0.06f, height);
                     art.SortingOrder = -60 + 10 * n;
                     first ??= art;
                 }

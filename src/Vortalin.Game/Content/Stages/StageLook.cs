@@ -21,7 +21,8 @@ public sealed class StageLook
         Water = SceneryArt.Water(Colors);
         Plants = [SceneryArt.Plant(Colors, 0), SceneryArt.Plant(Colors, 1)];
         Trees = [SceneryArt.Tree(Colors, 0), SceneryArt.Tree(Colors, 1)];
-        Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors)).ToArray();
+        Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors, PaintedScale)).ToArray();
+        LayerHeights = Enumerable.Range(1, 5).Select(n => BackgroundArt.ArtHeight(n, Colors.Theme, PaintedScale)).ToArray();
         Moon = Colors.Theme == 5 ? BackgroundArt.Moon(PaintedScale) : null;
     }
 
@@ -36,6 +37,9 @@ public sealed class StageLook
     public Texture[] Plants { get; }
     public Texture[] Trees { get; }
     public Texture[] Layers { get; }
+
+    /// <summary>Height in world units of each layer's picture, from the tile's foot (a near layer's clear top is not painted).</summary>
+    public float[] LayerHeights { get; }
 
     /// <summary>The night sky's moon, drawn once in front of the far layer; null for the day's seasons.</summary>
     public Texture? Moon { get; }
