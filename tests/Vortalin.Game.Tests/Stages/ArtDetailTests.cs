@@ -25,9 +25,10 @@ public sealed class ArtDetailTests
     {
         if (width > 0) ArtDetail.Follow(Window(width, height));
         var look = SeasonLook.For(1);
-        // The far layer keeps its whole tile (a near one leaves out its clear rows).
-        var tile = BackgroundArt.Tile(1, look);
-        Assert.Equal((tileW, tileH), (tile.Width, tile.Height));
+        // A near layer's tile (less its clear rows at the top).
+        var tile = BackgroundArt.Tile(2, look);
+        Assert.Equal((tileW, tileH), (tile.Width, BackgroundArt.TileRows(BackgroundArt.LayerPpu(2, ArtDetail.Scale))));
+        Assert.Equal(BackgroundArt.KeptRows(2, look.Theme, BackgroundArt.LayerPpu(2, ArtDetail.Scale)), tile.Height);
         Assert.Equal(coin, DrivingArt.Coin().Width);
         Assert.Equal(treeW, SceneryArt.Tree(look, 0).Width);
     }
@@ -60,12 +61,12 @@ public sealed class ArtDetailTests
         ArtDetail.Follow(screen);
         var small = StageLook.For(4);
         Assert.Equal(1f, small.PaintedScale);
-        Assert.Equal(1536, small.Layers[0].Width);
+        Assert.Equal(1536, small.Layers[1].Width);
 
         screen.SetSize(2560, 1440);
         var large = StageLook.For(4);
         Assert.Equal(2f, large.PaintedScale);
-        Assert.Equal(3072, large.Layers[0].Width);
+        Assert.Equal(3072, large.Layers[1].Width);
         Assert.True(large.Trees[0].Width > small.Trees[0].Width);
     }
 

@@ -42,13 +42,15 @@ public sealed class BackgroundArtTests
     {
         var look = SeasonLook.For(season);
         var t = BackgroundArt.Tile(layer, look, 1f);
-        float ppu = BackgroundArt.TilePpu(1f);
+        float ppu = BackgroundArt.LayerPpu(layer, 1f);
         int whole = BackgroundArt.TileRows(ppu);
         Assert.Equal(BackgroundArt.KeptRows(layer, look.Theme, ppu), t.Height);
         Assert.Equal(BackgroundArt.TileHeight * t.Height / whole, BackgroundArt.ArtHeight(layer, look.Theme, 1f), 4);
         if (layer == 1)
         {
+            // The far layer keeps its sky whole, at three quarters of the near layers' pixels (it is never seen sharper).
             Assert.Equal(whole, t.Height);
+            Assert.Equal(BackgroundArt.TileWidth * 0.75f * BackgroundArt.TilePpu(1f), t.Width, 0);
             return;
         }
         // A cut through the silhouette would leave paint in the top row (the picture's top edge would show).
@@ -68,9 +70,9 @@ public sealed class BackgroundArtTests
         g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
         var d = StageCatalog.For(id);
         var look = StageLook.For(d.Season);
-        float texel = BackgroundArt.TileHeight / BackgroundArt.TileRows(BackgroundArt.TilePpu(look.PaintedScale));
         for (int n = 1; n <= d.BackgroundLayers; n++)
         {
+            float texel = BackgroundArt.TileHeight / BackgroundArt.TileRows(BackgroundArt.LayerPpu(n, look.PaintedScale));
             var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
             var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
             Assert.Equal(3 * StageBackgrounds.ArtPerTile, art.Length);

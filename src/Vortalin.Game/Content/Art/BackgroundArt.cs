@@ -52,12 +52,13 @@ public static class BackgroundArt
     public static Texture Tile(int layer, SeasonLook look) => Tile(layer, look, ArtDetail.Scale);
 
     /// <summary>
-    /// The tile painted for an art scale (see <see cref="ArtDetail"/>): 1536 × 832 pixels at 1, less the clear rows
-    /// above a near layer's silhouette (<see cref="KeptRows"/>); its picture is <see cref="ArtHeight"/> tall.
+    /// The tile painted for an art scale (see <see cref="ArtDetail"/>): 1536 × 832 pixels at 1 (the far layer 1152 × 624,
+    /// <see cref="LayerPpu"/>), less the clear rows above a near layer's silhouette (<see cref="KeptRows"/>); its
+    /// picture is <see cref="ArtHeight"/> tall.
     /// </summary>
     public static Texture Tile(int layer, SeasonLook look, float scale)
     {
-        float ppu = TilePpu(scale);
+        float ppu = LayerPpu(layer, scale);
         int w = (int)(TileWidth * ppu), h = TileRows(ppu);
         int kept = KeptRows(layer, look.Theme, ppu);
         // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
@@ -97,7 +98,7 @@ public static class BackgroundArt
     /// <summary>Height in world units of the picture of a layer's tile: <see cref="TileHeight"/> less its clear rows, its texels as tall as the whole tile's.</summary>
     public static float ArtHeight(int layer, int theme, float scale)
     {
-        float ppu = TilePpu(scale);
+        float ppu = LayerPpu(layer, scale);
         return TileHeight * KeptRows(layer, theme, ppu) / TileRows(ppu);
     }
 
@@ -151,6 +152,13 @@ public static class BackgroundArt
 
     /// <summary>Pixels per unit of a tile painted for an art scale.</summary>
     public static float TilePpu(float scale) => BasePpu * Math.Clamp(scale, 1f, ArtDetail.MaxTileScale);
+
+    /// <summary>
+    /// Pixels per unit of a layer's tile. The far layer's are three quarters of the others': it is the softest of the
+    /// silhouettes, and from a modest speed on the zoom draws every tile smaller than painted (its mipmaps take over);
+    /// at rest it shows a touch softer, for 44 % less of its memory.
+    /// </summary>
+    public static float LayerPpu(int layer, float scale) => TilePpu(scale) * (layer == 1 ? 0.75f : 1f);
 
     /// <summary>The tile's rows from <paramref name="firstRow"/> down of a whole tile <paramref name="h"/> rows tall.</summary>
     private static byte[] PaintTile(int layer, SeasonLook look, int w, int h, int firstRow, float ppu)
