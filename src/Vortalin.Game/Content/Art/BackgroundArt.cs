@@ -96,11 +96,10 @@ public static class BackgroundArt
     }
 
     /// <summary>Height in world units of the picture of a layer's tile: <see cref="TileHeight"/> less its clear rows, its texels as tall as the whole tile's.</summary>
-    public static float ArtHeight(int layer, int theme, float scale)
-    {
-        float ppu = LayerPpu(layer, scale);
-        return TileHeight * KeptRows(layer, theme, ppu) / TileRows(ppu);
-    }
+    public static float ArtHeight(int layer, int theme, float scale) => RowsHeight(layer, KeptRows(layer, theme, LayerPpu(layer, scale)), scale);
+
+    /// <summary>Height in world units of <paramref name="rows"/> rows of a layer's tile painted for an art scale.</summary>
+    public static float RowsHeight(int layer, int rows, float scale) => TileHeight * rows / TileRows(LayerPpu(layer, scale));
 
     /// <summary>How much of a unit step across the silhouette at x is a step straight down (1 on flat tops).</summary>
     private static float Across(int layer, float x, int theme, float ppu)

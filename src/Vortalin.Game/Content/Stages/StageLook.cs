@@ -26,7 +26,7 @@ public sealed class StageLook
         Plants = [SceneryArt.Plant(Colors, 0), SceneryArt.Plant(Colors, 1)];
         Trees = [SceneryArt.Tree(Colors, 0), SceneryArt.Tree(Colors, 1)];
         Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors, PaintedScale)).ToArray();
-        LayerHeights = Enumerable.Range(1, 5).Select(n => BackgroundArt.ArtHeight(n, Colors.Theme, PaintedScale)).ToArray();
+        LayerHeights = Layers.Select((tile, i) => BackgroundArt.RowsHeight(i + 1, tile.Height, PaintedScale)).ToArray();
         Moon = Colors.Theme == 5 ? BackgroundArt.Moon(PaintedScale) : null;
     }
 
