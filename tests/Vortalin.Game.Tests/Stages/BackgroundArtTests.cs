@@ -86,6 +86,43 @@ public sealed class BackgroundArtTests
         }
     }
 
+    [Theory]
+    [InlineData(149)]
+    [InlineData(75)]
+    public void The_nearest_layers_bottom_row_reaches_down_under_it_so_a_deep_gap_shows_no_stacked_feet_or_sky(int id)
+    {
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        var d = StageCatalog.For(id);
+        for (int n = 1; n <= d.BackgroundLayers; n++)
+        {
+            var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
+            var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            var feet = art.SelectMany(a => a.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            if (n < d.BackgroundLayers)
+            {
+                Assert.Empty(feet);
+                continue;
+            }
+            Assert.Equal(art.Length, feet.Length);
+            foreach (var a in art)
+            {
+                var foot = Assert.Single(a.Transform.Children).GameObject.GetComponent<SpriteRenderer>()!;
+                // Its top overlaps the picture's foot; it reaches far below and is drawn behind the picture.
+                float top = foot.Transform.LocalPosition.Y + foot.Size.Y / 2, artFoot = -a.Size.Y / 2;
+                Assert.InRange(top - artFoot, 0.001f, 0.1f);
+                Assert.True(foot.Size.Y >= 40 && foot.Size.X >= a.Size.X, $"foot {foot.Size}");
+                Assert.True(foot.SortingOrder < a.SortingOrder);
+                // The very pixels of the picture's bottom row, column for column.
+                byte[] picture = a.Texture!.Pixels, row = foot.Texture!.Pixels;
+                Assert.Equal(1, foot.Texture.Height);
+                Assert.Equal(a.Texture.Width, foot.Texture.Width);
+                Assert.Equal(picture[^row.Length..], row);
+            }
+        }
+    }
+
     [Fact]
     public void The_far_layer_is_sky_to_its_top_edge_in_the_cameras_sky_colour_so_a_zoomed_out_view_shows_no_edge()
     {

@@ -65,6 +65,17 @@ public static class BackgroundArt
         return Texture.Painted(w, kept, () => PaintTile(layer, look, w, h, h - kept, ppu), $"background {layer}");
     }
 
+    /// <summary>
+    /// A layer's bottom row alone (one pixel tall): stretched down under the nearest layer's tiles, it keeps a view
+    /// into a deep gap from showing the layers' feet stacked over the sky.
+    /// </summary>
+    public static Texture Foot(int layer, SeasonLook look, float scale)
+    {
+        float ppu = LayerPpu(layer, scale);
+        int w = (int)(TileWidth * ppu), h = TileRows(ppu);
+        return Texture.Painted(w, 1, () => PaintTile(layer, look, w, h, h - 1, ppu), $"background {layer} foot");
+    }
+
     /// <summary>Rows of a whole tile at a pixel density.</summary>
     public static int TileRows(float ppu) => (int)(TileHeight * ppu);
 

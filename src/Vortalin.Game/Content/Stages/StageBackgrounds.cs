@@ -53,6 +53,7 @@ public static class StageBackgrounds
                     art.Size = new Vector2(w + 0.06f, height);
                     art.SortingOrder = -60 + 10 * n;
                     first ??= art;
+                    if (n == layers) AddFoot(rt, art, look.Feet[n - 1], w);
                 }
                 tile.AddComponent<BackgroundPartScript>().partRenderer = first;
                 rt.CreateObject(BackgroundGenerator.nPStartPositionName, tile).Transform.LocalPosition = new Vector2(-tw / 2, 0);
@@ -61,6 +62,20 @@ public static class StageBackgrounds
             gen.backgroundParts = tiles;
             if (n == 1 && look.Moon is { } moon) AddMoon(rt, moon, cam, tiles[0], artY);
         }
+    }
+
+    /// <summary>How far the nearest layer's bottom row reaches down under its picture: past the deepest view into a gap.</summary>
+    public const float FootDepth = 60f;
+
+    // Under the picture, overlapping it by a sliver so no line of what lies behind shows between them.
+    private static void AddFoot(Runtime rt, SpriteRenderer art, Texture foot, float width)
+    {
+        var o = rt.CreateObject("Foot", art.GameObject);
+        o.Transform.LocalPosition = new Vector2(0, -art.Size.Y / 2 - FootDepth / 2 + 0.02f);
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Texture = foot;
+        sprite.Size = new Vector2(width + 0.06f, FootDepth);
+        sprite.SortingOrder = art.SortingOrder - 1;
     }
 
     // Right of the car, where the view looks ahead.

@@ -27,6 +27,7 @@ public sealed class StageLook
         Trees = [SceneryArt.Tree(Colors, 0), SceneryArt.Tree(Colors, 1)];
         Layers = Enumerable.Range(1, 5).Select(n => BackgroundArt.Tile(n, Colors, PaintedScale)).ToArray();
         LayerHeights = Layers.Select((tile, i) => BackgroundArt.RowsHeight(i + 1, tile.Height, PaintedScale)).ToArray();
+        Feet = Enumerable.Range(1, 5).Select(n => BackgroundArt.Foot(n, Colors, PaintedScale)).ToArray();
         Moon = Colors.Theme == 5 ? BackgroundArt.Moon(PaintedScale) : null;
     }
 
@@ -41,6 +42,9 @@ public sealed class StageLook
     public Texture[] Plants { get; }
     public Texture[] Trees { get; }
     public Texture[] Layers { get; }
+
+    /// <summary>Each layer's bottom row, drawn stretched under the nearest layer (<see cref="BackgroundArt.Foot"/>).</summary>
+    public Texture[] Feet { get; }
 
     /// <summary>Height in world units of each layer's picture, from the tile's foot (a near layer's clear top is not painted).</summary>
     public float[] LayerHeights { get; }
