@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Vortalin.Engine.Raylib;
@@ -9,7 +10,9 @@ namespace Vortalin.Engine.Raylib;
 /// forms from DejaVu Sans Bold, and the forms it lacks from Noto Sans Arabic Bold. Text picks the nearest
 /// size at or above its own, so it is drawn from an atlas close to its size on screen, from 10 px at 800 × 600 to
 /// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
-/// needs them.
+/// needs them. The glyphs of the sizes a window of its size starts with are drawn and packed on worker threads while
+/// the window opens (<see cref="Prepare"/>); only the upload is left for the main thread. Each atlas is packed tight
+/// by our own shelf packer (<see cref="AtlasPacking"/>) and has no mipmaps.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -21,16 +24,73 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>The sizes a window run at about 1280 × 720 uses, loaded up front.</summary>
     private static readonly int[] Eager = [20, 36, 64];
 
+    /// <summary>The sizes text uses on the start-up screens and the main menu at 1280 × 720.</summary>
+    private static readonly int[] FirstScreens = [20, 26, 36, 48, 64, 88, 120];
+
     private readonly Font?[] _fonts;
     private readonly byte[]? _latin, _arabic;
     private readonly bool _owned;
+    private readonly Task<Atlas>?[] _prepared;
 
-    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null)
+    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null, Task<Atlas>?[]? prepared = null)
     {
         _fonts = fonts;
         _owned = owned;
         _latin = latin;
         _arabic = arabic;
+        _prepared = prepared ?? new Task<Atlas>?[fonts.Length];
+    }
+
+    /// <summary>A size's glyphs drawn and packed, and its atlas (one level), not yet on the GPU.</summary>
+    internal sealed class Atlas
+    {
+        public required int Size;
+        public required GlyphInfo* Glyphs;
+        public required Rectangle* Recs;
+        public required int Count;
+        public required byte* Levels;
+        public required int Width, Height, LevelCount;
+    }
+
+    /// <summary>The font files read and the glyphs of the sizes a window of this size starts with being made on
+    /// worker threads; <see cref="Load(Preparation)"/> takes them once the window is open.</summary>
+    public sealed class Preparation
+    {
+        internal Preparation(byte[]? latin, byte[]? arabic, Task<Atlas>?[] atlases)
+        {
+            Latin = latin;
+            Arabic = arabic;
+            Atlases = atlases;
+        }
+
+        internal byte[]? Latin { get; }
+        internal byte[]? Arabic { get; }
+        internal Task<Atlas>?[] Atlases { get; }
+    }
+
+    /// <summary>The atlases the game's first screens (the start-up and the main menu) ask for on a window of this size.</summary>
+    public static int[] FirstSizes(int windowWidth, int windowHeight)
+    {
+        float scale = MathF.Min(Math.Max(1, windowWidth) / 1280f, Math.Max(1, windowHeight) / 720f);
+        return FirstScreens.Select(s => Sizes[SizeIndex(s * scale)]).Union(Eager).Order().ToArray();
+    }
+
+    /// <summary>Starts reading the font files and making the atlases of <paramref name="sizes"/> (atlas sizes; the
+    /// middle ones always) on worker threads.</summary>
+    public static Preparation Prepare(string baseDirectory, IEnumerable<int>? sizes = null)
+    {
+        string latin = Path.Combine(baseDirectory, LatinFile), arabic = Path.Combine(baseDirectory, ArabicFile);
+        byte[]? latinBytes = File.Exists(latin) ? File.ReadAllBytes(latin) : null;
+        byte[]? arabicBytes = latinBytes is not null && File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
+        var atlases = new Task<Atlas>?[Sizes.Length];
+        if (latinBytes is not null)
+            foreach (int size in Eager.Union(sizes ?? []))
+            {
+                int i = Array.IndexOf(Sizes, size);
+                if (i < 0) throw new ArgumentException($"no atlas of {size} px; the sizes are {string.Join(", ", Sizes)}", nameof(sizes));
+                atlases[i] ??= Task.Run(() => Make(latinBytes, arabicBytes, size));
+            }
+        return new Preparation(latinBytes, arabicBytes, atlases);
     }
 
     /// <summary>The presentation forms of the letters Persian adds to Arabic (peh, tcheh, jeh, keheh, gaf, Farsi yeh),
@@ -53,24 +113,28 @@ public sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public static FontSet Load(string baseDirectory)
+    /// <summary>The fonts with their first sizes, all made here (a window that did not prepare them).</summary>
+    public static FontSet Load(string baseDirectory) => Load(Prepare(baseDirectory));
+
+    /// <summary>The fonts once the window is open: the prepared eager sizes are uploaded (waiting for them if need be);
+    /// the other prepared ones are uploaded when text first asks for them.</summary>
+    public static FontSet Load(Preparation prepared)
     {
-        string latin = Path.Combine(baseDirectory, LatinFile), arabic = Path.Combine(baseDirectory, ArabicFile);
-        if (!File.Exists(latin))
+        if (prepared.Latin is null)
         {
             Log.Warning($"font {LatinFile} is missing; text falls back to the built-in font (no Persian)");
             return new FontSet([GetFontDefault()], owned: false);
         }
-        byte[] latinBytes = File.ReadAllBytes(latin);
-        byte[]? arabicBytes = File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
-        var fonts = new Font?[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Array.IndexOf(Eager, Sizes[i]) >= 0) fonts[i] = LoadMerged(latinBytes, arabicBytes, Sizes[i]);
-        return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
+        var set = new FontSet(new Font?[Sizes.Length], owned: true, prepared.Latin, prepared.Arabic, prepared.Atlases);
+        foreach (int size in Eager) set._fonts[Array.IndexOf(Sizes, size)] = set.Take(Array.IndexOf(Sizes, size));
+        return set;
     }
 
-    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; a third more for their mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 2 * 4 / 3 : 0);
+    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; no mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => f is { } made ? AtlasBytesOf(made.Texture.Width, made.Texture.Height) : 0);
+
+    /// <summary>The bytes of one atlas of this size.</summary>
+    public static long AtlasBytesOf(int width, int height) => 2L * width * height;
 
     /// <summary>The atlases made so far: pixel size and atlas size, for the memory bench.</summary>
     public IEnumerable<(int Size, int Width, int Height)> Atlases =>
@@ -91,13 +155,46 @@ public sealed unsafe class FontSet : IDisposable
         int i = SizeIndex(size);
         if (_fonts[i] is { } loaded) return loaded;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var font = LoadMerged(_latin!, _arabic, Sizes[i]);
+        bool ready = _prepared[i] is { IsCompleted: true };
+        var font = Take(i);
         _fonts[i] = font;
-        Log.Info($"font atlas {Sizes[i]} px made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        Log.Info($"font atlas {Sizes[i]} px {(ready ? "uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         return font;
     }
 
-    private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
+    /// <summary>A size's font on the GPU: its prepared atlas (waited for if still in the making) or one made now.</summary>
+    private Font Take(int i)
+    {
+        var atlas = _prepared[i] is { } task ? task.GetAwaiter().GetResult() : Make(_latin!, _arabic, Sizes[i]);
+        _prepared[i] = null;
+        return Upload(atlas);
+    }
+
+    private static Font Upload(Atlas atlas)
+    {
+        try
+        {
+            var image = new Image { Data = atlas.Levels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var font = new Font
+            {
+                BaseSize = atlas.Size,
+                GlyphCount = atlas.Count,
+                GlyphPadding = Padding,
+                Texture = LoadTextureFromImage(image),
+                Recs = atlas.Recs,
+                Glyphs = atlas.Glyphs,
+            };
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return font;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+        }
+    }
+
+    /// <summary>Draws and packs a size's glyphs into its atlas: no GPU call, so any thread may.</summary>
+    private static Atlas Make(byte[] latinBytes, byte[]? arabicBytes, int size)
     {
         int[] cps = Codepoints();
         GlyphInfo* primary;
@@ -145,27 +242,67 @@ public sealed unsafe class FontSet : IDisposable
         MemFree(primary);
         if (fallback is not null) MemFree(fallback);
 
-        Rectangle* recs = null;
-        Image atlas = GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = 4,
-            Texture = LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        UnloadImage(atlas);
+        var made = Pack(glyphs, count, size);
         // Drawing and measuring read the atlas and the rectangles only: the glyphs' own bitmaps go now.
         for (int i = 0; i < count; i++)
         {
             UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return made;
+    }
+
+    /// <summary>Clear pixels around each glyph in the atlas: a draw samples its glyph's rectangle grown by this.</summary>
+    private const int Padding = 2;
+
+    /// <summary>
+    /// The atlas of the glyphs' bitmaps (grey and alpha, 2 bytes a pixel) packed tight, and each glyph's rectangle in it
+    /// (on the library's heap: unloading the font frees it). One level: text picks the atlas at or just above its own
+    /// size, so an atlas is drawn at most about a third smaller than it is, where blending in the next level only
+    /// blurs it; the levels had been a quarter of every atlas's memory, and the library's power-of-two atlases with
+    /// rows as tall as the size had left most of it empty.
+    /// </summary>
+    private static Atlas Pack(GlyphInfo* glyphs, int count, int size)
+    {
+        var boxes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Width > 0 && image.Height > 0 && (image.Format != PixelFormat.UncompressedGrayscale || image.Data is null))
+                throw new InvalidOperationException($"glyph {glyphs[i].Value}: expected a grey bitmap, got {image.Format}");
+            boxes[i] = (Math.Max(0, image.Width), Math.Max(0, image.Height));
+        }
+        var layout = AtlasPacking.Pack(boxes, Padding);
+        long length = 2L * layout.Width * layout.Height;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+        // White everywhere; the glyphs' coverage goes into the alpha.
+        for (long k = 0; k < length; k += 2)
+        {
+            pixels[k] = 255;
+            pixels[k + 1] = 0;
+        }
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var (w, h) = boxes[i];
+            var (x, y) = layout.Positions[i];
+            recs[i] = new Rectangle(x, y, w, h);
+            byte* src = (byte*)glyphs[i].Image.Data;
+            for (int row = 0; row < h; row++)
+                for (int col = 0; col < w; col++)
+                    pixels[((long)(y + row) * layout.Width + x + col) * 2 + 1] = src[row * w + col];
+        }
+        return new Atlas
+        {
+            Size = size,
+            Glyphs = glyphs,
+            Recs = recs,
+            Count = count,
+            Levels = pixels,
+            Width = layout.Width,
+            Height = layout.Height,
+            LevelCount = 1,
+        };
     }
 
     public void Dispose()
@@ -174,5 +311,15 @@ public sealed unsafe class FontSet : IDisposable
             for (int i = 0; i < _fonts.Length; i++)
                 if (_fonts[i] is { } f) UnloadFont(f);
         Array.Clear(_fonts);
+        // Prepared sizes no text asked for hold their glyphs and levels outside the heap.
+        for (int i = 0; i < _prepared.Length; i++)
+        {
+            if (_prepared[i] is not { } task) continue;
+            _prepared[i] = null;
+            var atlas = task.GetAwaiter().GetResult();
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+            MemFree(atlas.Recs);
+            MemFree(atlas.Glyphs);
+        }
     }
 }

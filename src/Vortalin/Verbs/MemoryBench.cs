@@ -13,14 +13,16 @@ namespace Vortalin.Verbs;
 
 /// <summary>
 /// bench memory [--quick]: peak resident memory of a fresh process on each of: a bare engine window with one sprite,
-/// the game's main menu, a race on the longest stage with the bot, the car catalogue, and the car catalogue opened
-/// straight from that race (the race lets the catalogue's warm-up go, the menus make it again); with what the window holds
+/// the game's main menu, a race on the longest stage with the bot, the car catalogue, that race after one of
+/// another season (what a season's pictures leave behind), and the car catalogue opened from the menu after that race
+/// (the race lets the catalogue's warm-up go); with what the window holds
 /// (textures by size, glyph atlases), the clips made, the managed heap and what of it is live, and the race's excess
 /// over the bare window.
 /// </summary>
 public static class MemoryBench
 {
-    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue", "catalogue after race"];
+    // "two seasons": a race on Stage 1, then the race on the longest stage (another season's look).
+    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue", "two seasons", "catalogue after race"];
 
     public static int Run(List<string> args)
     {
@@ -31,7 +33,7 @@ public static class MemoryBench
             Console.Error.WriteLine(Display.MissingMessage);
             return 1;
         }
-        Console.WriteLine($"{"case",-14} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"live MB",8} {"C heap",7} {"C used",7} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9} {"made MB",8}");
+        Console.WriteLine($"{"case",-20} {"peak MB",8} {"now MB",8} {"heap MB",8} {"GC commit",9} {"live MB",8} {"C heap",7} {"C used",7} {"textures",9} {"tex MB",7} {"fonts MB",9} {"clips MB",9} {"made MB",8}");
         var peaks = new Dictionary<string, double>();
         var holders = new List<string>();
         foreach (string c in Cases)
@@ -58,7 +60,7 @@ public static class MemoryBench
                 if (lines.LastOrDefault(l => l.StartsWith($"memory-{kind} ", StringComparison.Ordinal)) is { } held)
                     holders.Add($"{kind}, {c}: {held[(kind.Length + 8)..]}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{c,-14} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {Mb(9),8:0.0} {Mb(10),7:0.0} {Mb(11),7:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0} {Mb(12),8:0.0}"));
+                $"{c,-20} {Mb(1),8:0.0} {Mb(2),8:0.0} {Mb(3),8:0.0} {Mb(4),9:0.0} {Mb(9),8:0.0} {Mb(10),7:0.0} {Mb(11),7:0.0} {f[5],9} {Mb(6),7:0.0} {Mb(7),9:0.0} {Mb(8),9:0.0} {Mb(12),8:0.0}"));
         }
         foreach (string h in holders) Console.WriteLine(h);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -97,11 +99,17 @@ public static class MemoryBench
             {
                 if (!AllocBench.ToMainMenu(host, runtime)) return 1;
                 var race = ScreenTour.Screens.First(s => s.IsRace);
-                var screen = name switch { "race" => race, "car catalogue" or "catalogue after race" => ScreenTour.Find("car catalogue"), _ => null };
+                if (name == "two seasons")
+                {
+                    if (!AllocBench.OpenScreen(host, runtime, ScreenTour.Race(1)).Loaded) return 1;
+                    var first = Stopwatch.StartNew();
+                    while (first.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
+                }
+                var screen = name switch { "race" or "two seasons" => race, "car catalogue" or "catalogue after race" => ScreenTour.Find("car catalogue"), _ => null };
                 if (name == "catalogue after race")
                 {
-                    // The race lets the catalogue go; back in the menus it is made again, and the catalogue opens a
-                    // second later without freezing the change.
+                    // The race lets the catalogue's warm-up go; a second in the menu later the catalogue opens without
+                    // freezing the change.
                     if (!AllocBench.OpenScreen(host, runtime, race).Loaded) return 1;
                     var raced = Stopwatch.StartNew();
                     while (raced.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
@@ -122,7 +130,7 @@ public static class MemoryBench
             string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
                 .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
             string atlases = string.Join(", ", host.Backend.Fonts.Atlases
-                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {2.0 * a.Width * a.Height * 4 / 3 / 1048576:0.0} MB")));
+                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {FontSet.AtlasBytesOf(a.Width, a.Height) / 1048576.0:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;
             var (peak, now) = Resident();
             var gc = GC.GetGCMemoryInfo();

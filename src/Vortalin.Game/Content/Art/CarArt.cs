@@ -97,7 +97,7 @@ public static class CarArt
     {
         // The size is fixed now: a later repaint keeps it whatever the window has become.
         float at = ppu * ArtDetail.ScaleUpTo(ArtDetail.MaxCarScale);
-        var (w, h) = PixelCanvas.SizeOf(WheelSpan, WheelSpan, at);
+        var (w, h) = PixelCanvas.PixelSize(WheelSpan, WheelSpan, at);
         return Texture.Painted(w, h, () =>
         {
             var c = new PixelCanvas(WheelSpan, WheelSpan, at);

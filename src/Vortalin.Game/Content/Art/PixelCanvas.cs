@@ -16,12 +16,12 @@ public sealed class PixelCanvas
         WidthUnits = width;
         HeightUnits = height;
         Ppu = pixelsPerUnit;
-        (Width, Height) = SizeOf(width, height, pixelsPerUnit);
+        (Width, Height) = PixelSize(width, height, pixelsPerUnit);
         _rgba = new float[Width * Height * 4];
     }
 
-    /// <summary>The pixel size of a canvas of <paramref name="width"/> × <paramref name="height"/> units, without making one.</summary>
-    public static (int Width, int Height) SizeOf(float width, float height, float pixelsPerUnit) =>
+    /// <summary>The pixel size of a canvas of this size in units.</summary>
+    public static (int Width, int Height) PixelSize(float width, float height, float pixelsPerUnit) =>
         (Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit)), Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit)));
 
     public int Width { get; }
