@@ -1,4 +1,5 @@
 using Vortalin.Engine.Audio;
+using Vortalin.Game.Audio;
 using Vortalin.Game.Bot;
 using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Sounds;
@@ -16,12 +17,11 @@ namespace Vortalin.Game.Tests.Frames;
 [Collection(StorageCollection.Name)]
 public sealed class RaceHoldingsTests
 {
-    private static string[] MusicAlive()
+    // The loops this runtime's player holds (the clips are shared with any other runtime that plays the same loop).
+    private static string[] MusicHeld()
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return SoundBank.MusicAlive().Select(c => c.Name).ToArray();
+        var music = MusicPlayerScript.instance!;
+        return music.musicGamePlayArray.Prepend(music.mainMenuMusic1).OfType<MusicPiece>().Where(p => p.IsHeld).Select(p => p.Name).ToArray();
     }
 
     private static string[] Voices() => EngineSounds.Held().Select(h => h.Voice).ToArray();
@@ -36,11 +36,11 @@ public sealed class RaceHoldingsTests
         m.G.Frames(120);
     }
 
-    // Every source plays the raced car's engine, the season's music or a kept effect (a method of its own, so no local
-    // keeps the music alive past it).
+    // Every source plays the raced car's engine, the season's music or a kept effect.
     private static void SourcesPlayOnly(MenuFixture m, CarRow car)
     {
-        var allowed = EngineSounds.For(car.Voice).Made.Concat(SoundBank.Kept()).Concat(SoundBank.MusicAlive()).ToHashSet();
+        var music = MusicPlayerScript.instance!.PieceInPlay?.Ready;
+        var allowed = EngineSounds.For(car.Voice).Made.Concat(SoundBank.Kept()).Append(music).OfType<AudioClip>().ToHashSet();
         Assert.All(m.Rt.FindAll<AudioSource>(includeInactive: true).Select(s => s.Clip).OfType<AudioClip>(), c => Assert.Contains(c, allowed));
     }
 
@@ -49,7 +49,7 @@ public sealed class RaceHoldingsTests
     {
         using var m = new MenuFixture();
         m.ToMainMenu();
-        Assert.Equal(["music main menu"], MusicAlive());
+        Assert.Equal(["music main menu"], MusicHeld());
         await CarCatalog.WarmInBackground().WaitAsync(TimeSpan.FromMinutes(2));
         var allVoices = Enumerable.Range(1, CarCatalog.Count).Select(id => CarCatalog.Row(id).Voice.Name).Distinct().Order(StringComparer.Ordinal).ToArray();
         Assert.Equal(allVoices, Voices());
@@ -62,7 +62,7 @@ public sealed class RaceHoldingsTests
         Assert.Equal([car.Voice.Name], Voices());
         // The clips the catalogue's templates hold stay, without their samples.
         Assert.Empty(made.Where(c => c.Voice != car.Voice.Name && c.Clip.HoldsSamples).Select(c => c.Clip.Name));
-        Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicAlive());
+        Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicHeld());
         SourcesPlayOnly(m, car);
         // No body's layers but the raced car's (painting its pictures again may make them); what the catalogue shows
         // the moment it opens stays: each car's first colour and own wheels, the wheel designs.
@@ -78,6 +78,6 @@ public sealed class RaceHoldingsTests
         var nextClips = made.Where(c => c.Voice == next.Voice.Name).Select(c => c.Clip).ToArray();
         Assert.True(SpinWait.SpinUntil(() => nextClips.All(c => c.HoldsSamples), TimeSpan.FromMinutes(1)), "the raced car's samples were not made again");
         Assert.Equal([next.Voice.Name], Voices());
-        Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicAlive());
+        Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicHeld());
     }
 }
