@@ -47,6 +47,23 @@ public sealed class RaceHoldingsTests
     [Fact]
     public async Task A_race_holds_its_own_cars_clips_and_its_seasons_music_and_the_next_race_makes_its_own_again()
     {
+        try
+        {
+            await RacesHoldTheirOwn();
+        }
+        finally
+        {
+            // The caches are the process's: the tests after this one find every voice's samples and body's layers made.
+            foreach (var id in Enumerable.Range(1, CarCatalog.Count))
+            {
+                EngineSounds.For(CarCatalog.Row(id).Voice).Warm();
+                _ = CarLooks.Of(CarCatalog.Row(id)).Body.Layers;
+            }
+        }
+    }
+
+    private static async Task RacesHoldTheirOwn()
+    {
         using var m = new MenuFixture();
         m.ToMainMenu();
         Assert.Equal(["music main menu"], MusicHeld());
