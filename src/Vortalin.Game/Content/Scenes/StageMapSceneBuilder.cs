@@ -22,6 +22,10 @@ public static class StageMapSceneBuilder
 
     public static Action<Runtime> For(StageMapEntry map) => rt => Build(rt, map);
 
+    /// <summary>A season's map, its entry looked up when the scene is built (the maps walk the whole economy, which
+    /// the start-up should not wait for).</summary>
+    public static Action<Runtime> For(int season, bool isMain) => rt => Build(rt, StageMapCatalog.Map(season, isMain));
+
     /// <summary>Copies a catalogue entry into a stage button.</summary>
     public static void Fill(StageButtonScript s, StageEntry e, string displayName)
     {
