@@ -99,14 +99,14 @@ public sealed class StageCatalogTests
         }
     }
 
-    // The last season's main and Long stages have drops a car must level itself over; no other stage does, the guided
-    // first stages least of all.
+    // The timed stages past the guided ones and every stage of the last season have drops a car must level itself over;
+    // the guided first stages and the other main and Long stages have none.
     [Theory]
     [MemberData(nameof(AllStages))]
-    public void Drops_stand_on_the_last_season_s_main_and_Long_stages_clear_of_every_other_obstacle(int id)
+    public void Drops_stand_on_the_timed_stages_past_the_guided_ones_and_the_last_season_clear_of_every_other_obstacle(int id)
     {
         var d = StageCatalog.For(id);
-        bool wanted = StageCatalog.SeasonOf(id) == StageMapCatalog.seasons && StageCatalog.ModeOf(id) != GameModes.Timed;
+        bool wanted = !StageGenerator.IsGuided(id) && (StageCatalog.SeasonOf(id) == StageMapCatalog.seasons || StageCatalog.ModeOf(id) == GameModes.Timed);
         if (!wanted)
         {
             Assert.Empty(d.Drops);

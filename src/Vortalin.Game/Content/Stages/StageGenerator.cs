@@ -299,13 +299,14 @@ public static class StageGenerator
     public const float FirstDropX = StartX + 90;
 
     /// <summary>
-    /// The last season's main and Long stages have a drop every <see cref="DropSpacing"/> units: a driver who holds the
-    /// gas through the flight lands on the roof, one who levels the car lands on its wheels. Timed stages have none (the
-    /// drop's flight is no slower for a car that holds the gas, and their limits are written from the careful driver).
+    /// The timed stages past the guided ones and every stage of the last season have a drop every
+    /// <see cref="DropSpacing"/> units: a driver who holds the gas through the flight lands on the roof, one who levels
+    /// the car lands on its wheels.
     /// </summary>
     public static int DropCount(int id)
     {
-        if (StageCatalog.SeasonOf(id) != StageMapCatalog.seasons || StageCatalog.ModeOf(id) == GameModes.Timed) return 0;
+        if (IsGuided(id)) return 0;
+        if (StageCatalog.SeasonOf(id) != StageMapCatalog.seasons && StageCatalog.ModeOf(id) != GameModes.Timed) return 0;
         return Math.Max(1, (int)MathF.Round(LengthOf(id) / DropSpacing));
     }
 
