@@ -1,4 +1,5 @@
 using System.Collections;
+using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
 
@@ -10,7 +11,10 @@ public class SteppedBuildTests
     private sealed class Woken : Component
     {
         public List<string>? log;
+        public List<string>? started;
         protected internal override void Awake() => log!.Add(Name);
+        protected internal override void Start() => started?.Add(Name);
+        protected internal override void Update() => started?.Add("update " + Name);
     }
 
     private sealed class Uploads : IFrameSystem, ITextureUploader
@@ -24,18 +28,22 @@ public class SteppedBuildTests
         }
     }
 
-    private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null)
+    private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null, List<string>? started = null)
     {
         if (preload is not null) yield return preload;
         for (int i = 0; i < 4; i++)
         {
             var o = rt.CreateObject($"Piece {i}");
-            o.AddComponent<Woken>().log = log;
+            var w = o.AddComponent<Woken>();
+            w.log = log;
+            w.started = started;
             o.AddComponent<SpriteRenderer>().Texture = new Texture(2, 2);
             if (i == 3) o.SetActive(false);
             yield return null;
         }
-        rt.CreateObject("End").AddComponent<Woken>().log = log;
+        var end = rt.CreateObject("End").AddComponent<Woken>();
+        end.log = log;
+        end.started = started;
     }
 
     [Theory]
@@ -46,21 +54,23 @@ public class SteppedBuildTests
         var t = new TestRuntime();
         var rt = t.Runtime;
         var log = new List<string>();
-        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        var started = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, started: started));
         if (budget) rt.Scenes.StepBudget = TimeSpan.Zero;
         var spans = new List<string>();
         rt.Scenes.BuildSpansFrames += spans.Add;
 
         var op = rt.Scenes.LoadScene("Stepped");
         int frames = 0;
-        while (!op.IsDone && frames < 20)
+        while (!op.IsDone && frames < 40)
         {
             t.Frame();
             frames++;
             if (op.IsDone) break;
-            // Between steps the scene exists but nothing of it runs or draws.
+            // Between steps the scene exists but nothing of it runs or draws; Awakes come before any Start.
             Assert.True(rt.Scenes.IsBuilding && rt.Scenes.IsLoadPending);
-            Assert.Empty(log);
+            Assert.DoesNotContain(started, e => e.StartsWith("update", StringComparison.Ordinal));
+            if (started.Count > 0) Assert.Equal(4, log.Count);
             Assert.Empty(WorldDrawer.DrawOrder(rt));
         }
 
@@ -69,8 +79,60 @@ public class SteppedBuildTests
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End"], log);
         Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
-        Assert.Equal(budget ? 5 : 1, frames);
+        t.Frame();
+        Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End", "update Piece 0", "update Piece 1", "update Piece 2", "update End"], started);
+        // Four build steps, then a frame for each of the four woken objects and each of the seven started components.
+        Assert.Equal(budget ? 4 + 4 + 7 + 1 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
+    }
+
+    private sealed class Faller : Component
+    {
+        public int sequenceSteps;
+        protected internal override void Awake() => StartSequence(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return null;
+                sequenceSteps++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_waking_scene_neither_falls_nor_runs_its_sequences_until_its_last_start()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        Faller? faller = null;
+        rt.Scenes.Catalog.Register("Drop", r =>
+        {
+            var o = r.CreateObject("Ball");
+            o.AddComponent<CircleCollider2D>();
+            o.AddComponent<Rigidbody2D>();
+            faller = o.AddComponent<Faller>();
+            for (int i = 0; i < 5; i++) r.CreateObject($"Filler {i}", o);
+        });
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Drop");
+        int frames = 0;
+        while (!op.IsDone && frames < 40)
+        {
+            t.Frame();
+            frames++;
+            if (op.IsDone) break;
+            if (rt.Scenes.IsWaking) Assert.Equal(0f, faller!.Transform.Position.Y);
+            if (faller is not null) Assert.Equal(0, faller.sequenceSteps);
+        }
+        Assert.True(op.IsDone);
+        Assert.True(frames > 3, $"the wake took {frames} frames");
+        t.Frames(10);
+
+        Assert.True(faller!.Transform.Position.Y < 0, "the ball never fell once its scene was whole");
+        Assert.True(faller.sequenceSteps > 5);
     }
 
     [Fact]
@@ -102,7 +164,7 @@ public class SteppedBuildTests
         var first = rt.Scenes.LoadScene("Stepped");
         t.Frame();
         var second = rt.Scenes.LoadScene("Menu");
-        t.Frames(8);
+        t.Frames(40);
 
         Assert.True(first.IsDone && second.IsDone);
         Assert.Equal("Menu", rt.Scenes.ActiveSceneName);
