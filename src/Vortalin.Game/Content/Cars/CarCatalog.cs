@@ -42,19 +42,25 @@ public static class CarCatalog
     /// <summary>
     /// Paints every car's pictures, makes its engine sounds and builds its template on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
-    /// after a second, so it does not compete with the start-up itself.
+    /// after a second, so it does not compete with the start-up itself; <paramref name="waitWhileBusy"/> is called before
+    /// each item, so the workers can stand aside while a screen the player opened is being made.
     /// </summary>
-    public static Task WarmInBackground() => Task.Run(async () =>
+    public static Task WarmInBackground(Action? waitWhileBusy = null) => Task.Run(async () =>
     {
         await Task.Delay(1000);
+        var wait = waitWhileBusy ?? (() => { });
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) };
-        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
+        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => { wait(); Sounds.EngineSounds.For(v).Warm(); });
         // The garage's shared wheel designs, which every garage screen lists.
-        Parallel.For(0, WheelCatalog.Count, options, i => { _ = WheelCatalog.Tyre(i); _ = WheelCatalog.Rim(i); });
+        Parallel.For(0, WheelCatalog.Count, options, i => { wait(); _ = WheelCatalog.Tyre(i); _ = WheelCatalog.Rim(i); });
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
-        Parallel.ForEach(rows, options, r => _ = CarLooks.Of(r).Bodies[0].Pixels);
+        Parallel.ForEach(rows, options, r => { wait(); _ = CarLooks.Of(r).Bodies[0].Pixels; });
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
-        for (int id = 1; id <= Count; id++) Template(id);
+        for (int id = 1; id <= Count; id++)
+        {
+            wait();
+            Template(id);
+        }
     });
 }
