@@ -233,7 +233,16 @@ public sealed partial class Runtime
             c._startQueued = false;
             if (c._started || !c.IsActiveAndEnabled) continue;
             c._started = true;
-            Invoke(c, static x => x.Start(), "Start");
+            // Outside the batch, as a Start in a frame would be: what it switches on or adds wakes at once.
+            _batchDepth--;
+            try
+            {
+                Invoke(c, static x => x.Start(), "Start");
+            }
+            finally
+            {
+                _batchDepth++;
+            }
             yield return null;
         }
         _heldStarts.Clear();

@@ -175,6 +175,7 @@ public sealed class SceneManager
                         _wakeQueued = true;
                         ActiveScene.IsWaking = true;
                         _runtime.FrameTimes.End(FramePart.Build);
+                        _steps.Push(UploadPicturesMadeAwake());
                         _steps.Push(_runtime.StartHeldInSteps());
                         _steps.Push(_runtime.WakeBatchInSteps());
                     }
@@ -222,6 +223,22 @@ public sealed class SceneManager
         finally
         {
             op.IsDone = true;
+        }
+    }
+
+    /// <summary>
+    /// The pictures the scene's Awakes and Starts gave it (a preview, a chosen colour) go up one a step too, so its first
+    /// frame does not upload them all at once.
+    /// </summary>
+    private IEnumerator<object?> UploadPicturesMadeAwake()
+    {
+        var uploaders = Uploaders();
+        if (uploaders.Count == 0) yield break;
+        foreach (var t in ScenePictures(ActiveScene))
+        {
+            if (t.BackendHandle is not null) continue;
+            foreach (var u in uploaders) u.Upload(t);
+            yield return null;
         }
     }
 

@@ -215,6 +215,81 @@ public class SteppedBuildTests
         Assert.Equal(4, log.Count);
     }
 
+    private sealed class Revealer : Component
+    {
+        public SceneObject? hidden;
+        protected internal override void Start()
+        {
+            hidden!.SetActive(true);
+            World.CreateObject("Made In Start").AddComponent<SpriteRenderer>();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_start_switches_on_or_makes_wakes_and_starts_as_it_would_in_a_frame(bool budget)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var started = new List<string>();
+        rt.Scenes.Catalog.Register("Help", r =>
+        {
+            var hint = r.CreateObject("Hint");
+            var w = hint.AddComponent<Woken>();
+            w.log = log;
+            w.started = started;
+            hint.SetActive(false);
+            r.CreateObject("Screen").AddComponent<Revealer>().hidden = hint;
+        });
+        if (budget) rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Help");
+        for (int i = 0; i < 20 && !op.IsDone; i++) t.Frame();
+        t.Frame();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(["Hint"], log);
+        Assert.Equal("Hint", started[0]);
+        Assert.True(rt.Find("Made In Start")!.GetComponent<SpriteRenderer>()!.HasStarted);
+    }
+
+    private sealed class Dresser : Component
+    {
+        public Texture? picture;
+        protected internal override void Start() => GetComponent<SpriteRenderer>()!.Texture = picture;
+    }
+
+    [Fact]
+    public void A_picture_a_start_gives_the_scene_is_up_before_its_first_frame()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var uploads = new Uploads { log = new List<string>() };
+        rt.Systems.Add(uploads);
+        var late = new Texture(4, 4, null, "chosen colour");
+        rt.Scenes.Catalog.Register("Garage", r =>
+        {
+            var o = r.CreateObject("Preview");
+            o.AddComponent<SpriteRenderer>();
+            o.AddComponent<Dresser>().picture = late;
+        });
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Garage");
+        // The scene's first pictures are looked for on a worker; frames go on meanwhile.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed.TotalSeconds < 10)
+        {
+            t.Frame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal([late], uploads.done.Select(u => u.Texture));
+    }
+
     [Fact]
     public void A_picture_already_on_the_gpu_is_neither_painted_nor_uploaded_again()
     {

@@ -14,12 +14,12 @@ public static class GameScenes
         catalog.Register(StringsSource.sceneNameSeasonsScene, SeasonsSceneBuilder.Build);
         for (int season = 1; season <= StageMapCatalog.seasons; season++)
             catalog.Register(StageMapCatalog.ModesSceneName(season), SeasonModesSceneBuilder.For(season));
-        foreach (var map in StageMapCatalog.All) catalog.Register(map.sceneName, StageMapSceneBuilder.For(map));
+        foreach (var map in StageMapCatalog.All) catalog.RegisterSteps(map.sceneName, StageMapSceneBuilder.For(map));
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Editor.StageEditorScript.SceneName, Editor.StageEditorSceneBuilder.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (int id in Stages.StageCatalog.StageIds) catalog.RegisterSteps(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
-        catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
+        catalog.RegisterSteps(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Steps);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
         for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));
