@@ -58,7 +58,7 @@ public static class AllocBench
         if (!ToMainMenu(host, runtime)) return 1;
 
         Console.WriteLine($"bench alloc: {frames} frames a screen after 1 s on it (uncapped window)");
-        Console.WriteLine($"{"screen",-16} {"change max ms",13} {"steady max ms",13} {"bytes/frame",12} {"worst frame",12} {"frames > 0",10} {"physics lib B/frame",20}");
+        Console.WriteLine($"{"screen",-16} {"change max ms",13} {"steady max ms",13} {"bytes/frame",12} {"worst frame",12} {"frames > 0",10} {"physics lib B/frame",20} {"placing frames",14} {"worst other",12}");
         long worst = -1;
         string worstScreen = "";
         var longestFrames = new List<(string Screen, ChangeFrame Frame)>();
@@ -75,7 +75,7 @@ public static class AllocBench
             var s = Measure(host, runtime, frames);
             var sampled = sampler?.Stop(6);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{screen.Label,-16} {change,13:0.0} {s.LongestMs,13:0.0} {s.Mean,12:0} {s.Max,12} {s.NonZero,10} {s.Library,20:0}"));
+                $"{screen.Label,-16} {change,13:0.0} {s.LongestMs,13:0.0} {s.Mean,12:0} {s.Max,12} {s.NonZero,10} {s.Library,20:0} {s.Placing,14} {s.MaxOther,12}"));
             foreach (var (type, bytes) in sampled ?? []) Console.WriteLine($"    {bytes / frames,10} B/frame  {type}");
             if (s.Max > worst) { worst = s.Max; worstScreen = screen.Label; }
             if (screen.IsRace) PrintCollections(host, gcFrames);
@@ -145,16 +145,21 @@ public static class AllocBench
         return (longest, loaded);
     }
 
-    /// <summary>LongestMs: the screen's own longest frame once settled, beside the change's (the machine's load shows in both).</summary>
-    private readonly record struct Stats(double Mean, long Max, int NonZero, double Library, double LongestMs);
+    /// <summary>
+    /// LongestMs: the screen's own longest frame once settled, beside the change's (the machine's load shows in both).
+    /// Placing: frames that added objects (a track part switched on for the first time places its random challenge);
+    /// MaxOther: the worst of the other frames.
+    /// </summary>
+    private readonly record struct Stats(double Mean, long Max, int NonZero, double Library, double LongestMs, int Placing, long MaxOther);
 
     private static Stats Measure(WindowHost host, Runtime runtime, int frames)
     {
-        long total = 0, max = 0, library = runtime.Physics.LibraryAllocatedBytes;
-        int nonZero = 0;
+        long total = 0, max = 0, maxOther = 0, library = runtime.Physics.LibraryAllocatedBytes;
+        int nonZero = 0, placing = 0;
         double longest = 0;
         for (int i = 0; i < frames && !host.ShouldClose; i++)
         {
+            int objects = runtime.Objects.Count;
             long before = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
             host.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -162,8 +167,10 @@ public static class AllocBench
             total += bytes;
             max = Math.Max(max, bytes);
             if (bytes > 0) nonZero++;
+            if (runtime.Objects.Count > objects) placing++;
+            else maxOther = Math.Max(maxOther, bytes);
         }
-        return new Stats(total / (double)frames, max, nonZero, (runtime.Physics.LibraryAllocatedBytes - library) / (double)frames, longest);
+        return new Stats(total / (double)frames, max, nonZero, (runtime.Physics.LibraryAllocatedBytes - library) / (double)frames, longest, placing, maxOther);
     }
 
     private static void PrintPhases(List<(string Screen, ChangeFrame Frame)> frames)
