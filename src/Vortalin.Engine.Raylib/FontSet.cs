@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Vortalin.Engine.Diagnostics;
+using Vortalin.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Vortalin.Engine.Raylib;
@@ -9,7 +10,8 @@ namespace Vortalin.Engine.Raylib;
 /// forms from DejaVu Sans Bold, and the forms it lacks from Noto Sans Arabic Bold. Text picks the nearest
 /// size at or above its own, so it is drawn from an atlas close to its size on screen, from 10 px at 800 × 600 to
 /// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
-/// needs them.
+/// needs them. The glyphs of the sizes a window of its size starts with are drawn and packed on worker threads while
+/// the window opens (<see cref="Prepare"/>); only the upload is left for the main thread.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -21,16 +23,73 @@ public sealed unsafe class FontSet : IDisposable
     /// <summary>The sizes a window run at about 1280 × 720 uses, loaded up front.</summary>
     private static readonly int[] Eager = [20, 36, 64];
 
+    /// <summary>The sizes text uses on the start-up screens and the main menu at 1280 × 720.</summary>
+    private static readonly int[] FirstScreens = [20, 26, 36, 48, 64, 88, 120];
+
     private readonly Font?[] _fonts;
     private readonly byte[]? _latin, _arabic;
     private readonly bool _owned;
+    private readonly Task<Atlas>?[] _prepared;
 
-    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null)
+    private FontSet(Font?[] fonts, bool owned, byte[]? latin = null, byte[]? arabic = null, Task<Atlas>?[]? prepared = null)
     {
         _fonts = fonts;
         _owned = owned;
         _latin = latin;
         _arabic = arabic;
+        _prepared = prepared ?? new Task<Atlas>?[fonts.Length];
+    }
+
+    /// <summary>A size's glyphs drawn and packed, and its atlas with every mipmap level, not yet on the GPU.</summary>
+    internal sealed class Atlas
+    {
+        public required int Size;
+        public required GlyphInfo* Glyphs;
+        public required Rectangle* Recs;
+        public required int Count;
+        public required byte* Levels;
+        public required int Width, Height, LevelCount;
+    }
+
+    /// <summary>The font files read and the glyphs of the sizes a window of this size starts with being made on
+    /// worker threads; <see cref="Load(Preparation)"/> takes them once the window is open.</summary>
+    public sealed class Preparation
+    {
+        internal Preparation(byte[]? latin, byte[]? arabic, Task<Atlas>?[] atlases)
+        {
+            Latin = latin;
+            Arabic = arabic;
+            Atlases = atlases;
+        }
+
+        internal byte[]? Latin { get; }
+        internal byte[]? Arabic { get; }
+        internal Task<Atlas>?[] Atlases { get; }
+    }
+
+    /// <summary>The atlases the game's first screens (the start-up and the main menu) ask for on a window of this size.</summary>
+    public static int[] FirstSizes(int windowWidth, int windowHeight)
+    {
+        float scale = MathF.Min(Math.Max(1, windowWidth) / 1280f, Math.Max(1, windowHeight) / 720f);
+        return FirstScreens.Select(s => Sizes[SizeIndex(s * scale)]).Union(Eager).Order().ToArray();
+    }
+
+    /// <summary>Starts reading the font files and making the atlases of <paramref name="sizes"/> (atlas sizes; the
+    /// middle ones always) on worker threads.</summary>
+    public static Preparation Prepare(string baseDirectory, IEnumerable<int>? sizes = null)
+    {
+        string latin = Path.Combine(baseDirectory, LatinFile), arabic = Path.Combine(baseDirectory, ArabicFile);
+        byte[]? latinBytes = File.Exists(latin) ? File.ReadAllBytes(latin) : null;
+        byte[]? arabicBytes = latinBytes is not null && File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
+        var atlases = new Task<Atlas>?[Sizes.Length];
+        if (latinBytes is not null)
+            foreach (int size in Eager.Union(sizes ?? []))
+            {
+                int i = Array.IndexOf(Sizes, size);
+                if (i < 0) throw new ArgumentException($"no atlas of {size} px; the sizes are {string.Join(", ", Sizes)}", nameof(sizes));
+                atlases[i] ??= Task.Run(() => Make(latinBytes, arabicBytes, size));
+            }
+        return new Preparation(latinBytes, arabicBytes, atlases);
     }
 
     /// <summary>The presentation forms of the letters Persian adds to Arabic (peh, tcheh, jeh, keheh, gaf, Farsi yeh),
@@ -53,20 +112,21 @@ public sealed unsafe class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public static FontSet Load(string baseDirectory)
+    /// <summary>The fonts with their first sizes, all made here (a window that did not prepare them).</summary>
+    public static FontSet Load(string baseDirectory) => Load(Prepare(baseDirectory));
+
+    /// <summary>The fonts once the window is open: the prepared eager sizes are uploaded (waiting for them if need be);
+    /// the other prepared ones are uploaded when text first asks for them.</summary>
+    public static FontSet Load(Preparation prepared)
     {
-        string latin = Path.Combine(baseDirectory, LatinFile), arabic = Path.Combine(baseDirectory, ArabicFile);
-        if (!File.Exists(latin))
+        if (prepared.Latin is null)
         {
             Log.Warning($"font {LatinFile} is missing; text falls back to the built-in font (no Persian)");
             return new FontSet([GetFontDefault()], owned: false);
         }
-        byte[] latinBytes = File.ReadAllBytes(latin);
-        byte[]? arabicBytes = File.Exists(arabic) ? File.ReadAllBytes(arabic) : null;
-        var fonts = new Font?[Sizes.Length];
-        for (int i = 0; i < Sizes.Length; i++)
-            if (Array.IndexOf(Eager, Sizes[i]) >= 0) fonts[i] = LoadMerged(latinBytes, arabicBytes, Sizes[i]);
-        return new FontSet(fonts, owned: true, latinBytes, arabicBytes);
+        var set = new FontSet(new Font?[Sizes.Length], owned: true, prepared.Latin, prepared.Arabic, prepared.Atlases);
+        foreach (int size in Eager) set._fonts[Array.IndexOf(Sizes, size)] = set.Take(Array.IndexOf(Sizes, size));
+        return set;
     }
 
     /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; a third more for their mipmaps).</summary>
@@ -91,13 +151,46 @@ public sealed unsafe class FontSet : IDisposable
         int i = SizeIndex(size);
         if (_fonts[i] is { } loaded) return loaded;
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        var font = LoadMerged(_latin!, _arabic, Sizes[i]);
+        bool ready = _prepared[i] is { IsCompleted: true };
+        var font = Take(i);
         _fonts[i] = font;
-        Log.Info($"font atlas {Sizes[i]} px made in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
+        Log.Info($"font atlas {Sizes[i]} px {(ready ? "uploaded" : "made")} in {System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds:F0} ms");
         return font;
     }
 
-    private static Font LoadMerged(byte[] latinBytes, byte[]? arabicBytes, int size)
+    /// <summary>A size's font on the GPU: its prepared atlas (waited for if still in the making) or one made now.</summary>
+    private Font Take(int i)
+    {
+        var atlas = _prepared[i] is { } task ? task.GetAwaiter().GetResult() : Make(_latin!, _arabic, Sizes[i]);
+        _prepared[i] = null;
+        return Upload(atlas);
+    }
+
+    private static Font Upload(Atlas atlas)
+    {
+        try
+        {
+            var image = new Image { Data = atlas.Levels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var font = new Font
+            {
+                BaseSize = atlas.Size,
+                GlyphCount = atlas.Count,
+                GlyphPadding = 4,
+                Texture = LoadTextureFromImage(image),
+                Recs = atlas.Recs,
+                Glyphs = atlas.Glyphs,
+            };
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+        }
+    }
+
+    /// <summary>Draws and packs a size's glyphs and makes its atlas's mipmap levels: no GPU call, so any thread may.</summary>
+    private static Atlas Make(byte[] latinBytes, byte[]? arabicBytes, int size)
     {
         int[] cps = Codepoints();
         GlyphInfo* primary;
@@ -147,25 +240,30 @@ public sealed unsafe class FontSet : IDisposable
 
         Rectangle* recs = null;
         Image atlas = GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
-        var font = new Font
-        {
-            BaseSize = size,
-            GlyphCount = count,
-            GlyphPadding = 4,
-            Texture = LoadTextureFromImage(atlas),
-            Recs = recs,
-            Glyphs = glyphs,
-        };
-        UnloadImage(atlas);
         // Drawing and measuring read the atlas and the rectangles only: the glyphs' own bitmaps go now.
         for (int i = 0; i < count; i++)
         {
             UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        GenTextureMipmaps(ref font.Texture);
-        SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        // The packer gives grey and alpha, 2 bytes a pixel.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
+        long bytes = MipChain.TotalBytes(atlas.Width, atlas.Height, 2);
+        var levels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
+        MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2, new Span<byte>(levels, checked((int)bytes)));
+        var made = new Atlas
+        {
+            Size = size,
+            Glyphs = glyphs,
+            Recs = recs,
+            Count = count,
+            Levels = levels,
+            Width = atlas.Width,
+            Height = atlas.Height,
+            LevelCount = MipChain.LevelCount(atlas.Width, atlas.Height),
+        };
+        UnloadImage(atlas);
+        return made;
     }
 
     public void Dispose()
@@ -174,5 +272,15 @@ public sealed unsafe class FontSet : IDisposable
             for (int i = 0; i < _fonts.Length; i++)
                 if (_fonts[i] is { } f) UnloadFont(f);
         Array.Clear(_fonts);
+        // Prepared sizes no text asked for hold their glyphs and levels outside the heap.
+        for (int i = 0; i < _prepared.Length; i++)
+        {
+            if (_prepared[i] is not { } task) continue;
+            _prepared[i] = null;
+            var atlas = task.GetAwaiter().GetResult();
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+            MemFree(atlas.Recs);
+            MemFree(atlas.Glyphs);
+        }
     }
 }

@@ -35,13 +35,8 @@ internal sealed class RaylibTextures : IDisposable
         if (texture.BackendHandle is not Handle h)
         {
             h = new Handle { Owner = new WeakReference<Texture>(texture), Version = texture.Version, Bytes = 4L * texture.Width * texture.Height };
-            fixed (byte* p = texture.Pixels)
-            {
-                var img = new Image { Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                h.Gpu = LoadTextureFromImage(img);
-            }
             // Mipmaps keep art drawn smaller than painted (cars in the garage, far layers on a small window) free of shimmer.
-            GenTextureMipmaps(ref h.Gpu);
+            h.Gpu = MipUpload.Load(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
             // The mipmap chain adds a third to the picture.
             if (h.Gpu.Mipmaps > 1) h.Bytes = h.Bytes * 4 / 3;
             h.Repeat = !texture.Repeat;
@@ -54,8 +49,12 @@ internal sealed class RaylibTextures : IDisposable
         }
         else if (h.Version != texture.Version)
         {
-            fixed (byte* p = texture.Pixels) UpdateTexture(h.Gpu, p);
-            if (h.Gpu.Mipmaps > 1) GenTextureMipmaps(ref h.Gpu);
+            // A repainted picture gets a new copy with its levels (updating the top level alone would leave stale ones).
+            UnloadTexture(h.Gpu);
+            h.Gpu = MipUpload.Load(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+            h.Bytes = 4L * texture.Width * texture.Height * 4 / 3;
+            h.Repeat = !texture.Repeat;
+            h.Smooth = !texture.Smooth;
             h.Version = texture.Version;
         }
         if (h.Repeat != texture.Repeat)

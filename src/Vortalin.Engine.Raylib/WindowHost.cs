@@ -64,6 +64,8 @@ public sealed partial class WindowHost : IDisposable
         if (Options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         SetConfigFlags(flags);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs are drawn on worker threads while the window library opens the window.
+        var fonts = FontSet.Prepare(Options.AssetRoot, Options.FirstTextSizes);
         var phase = System.Diagnostics.Stopwatch.StartNew();
         InitWindow(Options.Width, Options.Height, Options.Title);
         // The display answered the probe but the window library may still fail to start on it; every later
@@ -89,7 +91,7 @@ public sealed partial class WindowHost : IDisposable
         Rlgl.DisableBackfaceCulling();
         // The glyph loader warns about every glyph taller than its nominal size; that is expected here.
         SetTraceLogLevel(TraceLogLevel.Error);
-        _fonts = FontSet.Load(Options.AssetRoot);
+        _fonts = FontSet.Load(fonts);
         SetTraceLogLevel(TraceLogLevel.Warning);
         OpenPhases.Add(("fonts", phase.Elapsed.TotalMilliseconds));
         _backend = new RaylibDrawBackend(_fonts);

@@ -20,6 +20,10 @@ public sealed record WindowOptions
     /// <summary>Ignore the game's frame-rate target and vertical sync (benchmarks).</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Text atlas sizes (px, from <see cref="FontSet.Sizes"/>) made on worker threads while the window opens,
+    /// beside the middle ones every window makes; the rest are made when text first asks for them.</summary>
+    public IReadOnlyList<int>? FirstTextSizes { get; init; }
+
     /// <summary>Where the bundled assets (fonts) live; the executable's folder by default.</summary>
     public string AssetRoot { get; init; } = AppContext.BaseDirectory;
 }

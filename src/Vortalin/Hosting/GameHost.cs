@@ -36,17 +36,19 @@ public static class GameHost
     {
         // The music is made on worker threads while the window and its fonts open (the start-up scene waits for it).
         Game.Content.Sounds.SoundBank.WarmInBackground();
+        // The start-up scene's first object reads the build configuration; the JSON reader's first use is slow.
+        Task.Run(() => Game.Core.BuildConfig.Current);
         WindowHost host;
         if (options is not null)
         {
             // A window asked for by size or pace (a bench, a smoke run at another size) leaves the player's settings alone.
-            host = CreateWindow(runtime, options);
+            host = CreateWindow(runtime, WithFirstTextSizes(options));
         }
         else
         {
             // The settings file decides the first window (size, place, mode) and then follows the window.
             DesktopSettings.Load(runtime);
-            host = CreateWindow(runtime, DesktopSettings.WindowOptions());
+            host = CreateWindow(runtime, WithFirstTextSizes(DesktopSettings.WindowOptions()));
             DesktopSettings.Attach(runtime, host);
         }
         // Pictures are painted for the window's size (finer on a large window); the cars below are painted before
@@ -55,8 +57,13 @@ public static class GameHost
         Game.Content.Art.ArtDetail.Follow(runtime.Screen);
         // The warm-up stands aside while a screen the player opened is being made.
         Game.Content.Cars.CarCatalog.WarmInBackground(new WarmUpGate(runtime).WaitWhileBusy);
+        Game.Content.Menus.StageMapCatalog.WarmInBackground();
         return host;
     }
+
+    // The start-up screen and the main menu draw text at seven sizes; their atlases are made while the window opens.
+    private static WindowOptions WithFirstTextSizes(WindowOptions options) =>
+        options with { FirstTextSizes = options.FirstTextSizes ?? FontSet.FirstSizes(options.Width, options.Height) };
 
     public static WindowHost CreateWindow(Runtime runtime, WindowOptions? options = null)
     {

@@ -58,7 +58,19 @@ public sealed class NullDrawBackend : IDrawBackend, IFrameSystem
     public void FillRect(RectF rect, Color color) => Calls++;
     public void DrawLine(Vector2 a, Vector2 b, float thickness, Color color) => Calls++;
     public void FillCircle(Vector2 center, float radius, Color color) => Calls++;
-    public void DrawText(string text, Vector2 position, float size, Color color) => Calls++;
-    public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.5f, size);
+    /// <summary>When set, every text size drawn or measured (screen pixels) is added.</summary>
+    public HashSet<float>? TextSizes { get; init; }
+
+    public void DrawText(string text, Vector2 position, float size, Color color)
+    {
+        Calls++;
+        TextSizes?.Add(size);
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        TextSizes?.Add(size);
+        return new(text.Length * size * 0.5f, size);
+    }
     public void SetClip(RectF? screenRect) => Calls++;
 }

@@ -28,6 +28,9 @@ public static class StageMapCatalog
 
     public static IEnumerable<StageMapEntry> All => Maps.Value.Values;
 
+    /// <summary>Builds the maps on a worker thread, so the first map the player opens finds them made.</summary>
+    public static Task WarmInBackground() => Task.Run(() => Maps.Value.Count);
+
     public static StageMapEntry Map(int season, bool isMain) => Maps.Value[isMain ? MainMapSceneName(season) : TimedMapSceneName(season)];
 
     /// <summary>The cars (0-based) a season offers: its own three and every earlier season's, so an upgraded older car stays usable.</summary>

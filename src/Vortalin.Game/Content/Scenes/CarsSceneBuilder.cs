@@ -14,12 +14,14 @@ public static class CarsSceneBuilder
     /// <summary>Wide enough that the card at the gallery's position sits in the middle of the screen.</summary>
     public const float viewportWidth = 1859f;
 
-    /// <summary>The catalogue's builder in steps (the title and counters, the card model, the buying dialog).</summary>
+    /// <summary>The catalogue's builder in steps (the garage's hub, the shared wheels, the title and counters, the card model, the buying dialog).</summary>
     public static System.Collections.IEnumerator Steps(Runtime rt)
     {
         GarageHub.Ensure(rt);
+        yield return null;
         var events = rt.CreateObject("Event Handler");
         GarageArt.AddSharedWheels(events);
+        yield return null;
         var menu = events.AddComponent<CarsMenuScript>();
         var main = MenuKit.Screen(rt);
         menu.allCarsTextGO = MenuKit.Title(rt, main, G.AllCars).GameObject;

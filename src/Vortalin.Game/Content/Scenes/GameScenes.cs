@@ -14,7 +14,11 @@ public static class GameScenes
         catalog.Register(StringsSource.sceneNameSeasonsScene, SeasonsSceneBuilder.Build);
         for (int season = 1; season <= StageMapCatalog.seasons; season++)
             catalog.Register(StageMapCatalog.ModesSceneName(season), SeasonModesSceneBuilder.For(season));
-        foreach (var map in StageMapCatalog.All) catalog.RegisterSteps(map.sceneName, StageMapSceneBuilder.For(map));
+        for (int season = 1; season <= StageMapCatalog.seasons; season++)
+        {
+            catalog.RegisterSteps(StageMapCatalog.MainMapSceneName(season), StageMapSceneBuilder.For(season, isMain: true));
+            catalog.RegisterSteps(StageMapCatalog.TimedMapSceneName(season), StageMapSceneBuilder.For(season, isMain: false));
+        }
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Editor.StageEditorScript.SceneName, Editor.StageEditorSceneBuilder.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);

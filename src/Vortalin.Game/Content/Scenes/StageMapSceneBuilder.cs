@@ -20,8 +20,9 @@ public static class StageMapSceneBuilder
     public const float pointSize = 116f;
     public static readonly Vector2 arrowOffset = new(0, 96);
 
-    /// <summary>The map's builder in steps (a point a step: a window spreads a map's hundred-odd objects over frames).</summary>
-    public static Func<Runtime, System.Collections.IEnumerator> For(StageMapEntry map) => rt => Steps(rt, map);
+    /// <summary>A season's map, its entry looked up when the scene is built (the maps walk the whole economy, which
+    /// the start-up should not wait for). Built in steps, a point a step: a window spreads a map's hundred-odd objects over frames.</summary>
+    public static Func<Runtime, System.Collections.IEnumerator> For(int season, bool isMain) => rt => Steps(rt, StageMapCatalog.Map(season, isMain));
 
     /// <summary>Copies a catalogue entry into a stage button.</summary>
     public static void Fill(StageButtonScript s, StageEntry e, string displayName)
@@ -71,7 +72,11 @@ public static class StageMapSceneBuilder
         stages.stagesCanvasGroup = content.GameObject.AddComponent<UiGroup>();
 
         var points = map.points;
-        for (int i = 0; i + 1 < points.Count; i++) PathSegment(rt, content.GameObject, points[i], points[i + 1], i);
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            PathSegment(rt, content.GameObject, points[i], points[i + 1], i);
+            if (i % 8 == 7) yield return null;
+        }
         yield return null;
 
         var pointObjects = new SceneObject[points.Count];
