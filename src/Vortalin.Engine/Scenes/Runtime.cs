@@ -169,6 +169,13 @@ public sealed partial class Runtime
         _lastClock = now;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = realDt;
+        if (Scenes.IsWaking)
+        {
+            // No time passes for the world while a scene wakes in steps: its first frame starts from the clocks its
+            // Awakes saw, as after a whole build (a recorded run captures them there and a replay restores them).
+            Time.FrameDeltaTime = 0;
+            return;
+        }
         Time.RealtimeSinceStartupAsDouble += realDt;
         Time.RealtimeSinceStartup = (float)Time.RealtimeSinceStartupAsDouble;
         float dt = MathF.Min(realDt * Time.TimeScale, Time.MaximumDeltaTime);
@@ -179,8 +186,10 @@ public sealed partial class Runtime
 
     private void RunPhysicsSteps()
     {
-        // A scene waking in steps has bodies in the world before its components start: nothing steps until it is whole.
-        if (Time.TimeScale <= 0 || Scenes.IsWaking)
+        // A scene waking in steps has bodies in the world before its components start: nothing steps until it is whole
+        // (its clocks stand still meanwhile, the leftover step time too).
+        if (Scenes.IsWaking) return;
+        if (Time.TimeScale <= 0)
         {
             _fixedAccumulator = 0;
             return;

@@ -22,6 +22,7 @@ public sealed class SceneManager
     private readonly Stack<IEnumerator> _steps = new();
     private bool _picturesQueued;
     private bool _wakeQueued;
+    private bool _startsInSteps;
 
     /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame.</summary>
     internal static readonly object NextFrame = new();
@@ -108,7 +109,7 @@ public sealed class SceneManager
         var op = _pending;
         if (op is null) return;
         _pending = null;
-        Catalog.TryGet(op.SceneName, out var build);
+        Catalog.TryGet(op.SceneName, out var build, out _startsInSteps);
 
         _runtime.FrameTimes.End(FramePart.Build);
         _runtime.UnloadScene(ActiveScene);
@@ -176,7 +177,7 @@ public sealed class SceneManager
                         ActiveScene.IsWaking = true;
                         _runtime.FrameTimes.End(FramePart.Build);
                         _steps.Push(UploadPicturesMadeAwake());
-                        _steps.Push(_runtime.StartHeldInSteps());
+                        if (_startsInSteps) _steps.Push(_runtime.StartHeldInSteps());
                         _steps.Push(_runtime.WakeBatchInSteps());
                     }
                     if (_steps.Count == 0)

@@ -2,6 +2,7 @@ using System.Collections;
 using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
 
 namespace Vortalin.Engine.Tests.Scenes;
 
@@ -70,7 +71,7 @@ public class SteppedBuildTests
             // Between steps the scene exists but nothing of it runs or draws; Awakes come before any Start.
             Assert.True(rt.Scenes.IsBuilding && rt.Scenes.IsLoadPending);
             Assert.DoesNotContain(started, e => e.StartsWith("update", StringComparison.Ordinal));
-            if (started.Count > 0) Assert.Equal(4, log.Count);
+            Assert.Empty(started);
             Assert.Empty(WorldDrawer.DrawOrder(rt));
         }
 
@@ -79,11 +80,53 @@ public class SteppedBuildTests
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End"], log);
         Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
+        Assert.Empty(started);
         t.Frame();
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End", "update Piece 0", "update Piece 1", "update Piece 2", "update End"], started);
-        // Four build steps, then a frame for each of the four woken objects and each of the seven started components.
-        Assert.Equal(budget ? 4 + 4 + 7 + 1 : 1, frames);
+        // Four build steps, then a frame for each of the four woken objects; the Starts come with the first frame.
+        Assert.Equal(budget ? 4 + 4 + 1 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
+    }
+
+    private sealed class ClockReader : Component
+    {
+        public ClockState seen;
+        protected internal override void Awake() => seen = World.CaptureClock();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_time_passes_while_a_scene_wakes_so_its_first_frame_starts_from_the_clocks_its_awakes_saw(bool menu)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        ClockReader? first = null, last = null;
+        void Build(Runtime r)
+        {
+            first = r.CreateObject("First").AddComponent<ClockReader>();
+            for (int i = 0; i < 6; i++) r.CreateObject($"Filler {i}").AddComponent<SpriteRenderer>();
+            last = r.CreateObject("Last").AddComponent<ClockReader>();
+        }
+        if (menu) rt.Scenes.Catalog.Register("Timed", Build);
+        else rt.Scenes.Catalog.RegisterSteps("Timed", r => Steps(r, Build));
+        t.Frames(7, 0.013); // a leftover of physics step time to keep
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Timed");
+        int frames = 0;
+        while (!op.IsDone && frames++ < 60) t.Frame();
+
+        Assert.True(op.IsDone && frames > 6, $"the wake took {frames} frames");
+        Assert.Equal(first!.seen, last!.seen);
+        Assert.Equal(first.seen, rt.CaptureClock());
+        Assert.True(first.seen.FixedAccumulator > 0);
+    }
+
+    private static IEnumerator Steps(Runtime rt, Action<Runtime> build)
+    {
+        yield return null;
+        build(rt);
     }
 
     private sealed class Faller : Component

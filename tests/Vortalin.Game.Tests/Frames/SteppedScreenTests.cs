@@ -29,6 +29,32 @@ public sealed class SteppedScreenTests
         Assert.True(stepped.Sum(s => s.Frames) > 10 * whole.Sum(s => s.Frames), "the stepped tour was not spread over frames");
     }
 
+    /// <summary>
+    /// A race woken in steps starts its components in its first frame, as after a whole build: what is done to it once
+    /// its load ends (the tour takes the controls card off before the card's Start shows it) still comes first.
+    /// </summary>
+    [Fact]
+    public void A_race_opened_in_steps_for_the_bot_is_driven()
+    {
+        using var m = new MenuFixture();
+        m.Rt.Systems.Add(new NullDrawBackend());
+        m.ToMainMenu();
+        m.Rt.Scenes.StepBudget = TimeSpan.Zero;
+        // A first race on this save shows the controls card, which holds the countdown.
+        File.Delete(m.G.PathOf(GameplayUI.ControlsCardStore.FileName));
+        var race = ScreenTour.Race(ScreenTour.LongestStage);
+        ScreenTour.Open(m.Rt, race);
+        for (int i = 0; i < 40000 && (m.Scene != race.Scene || m.Rt.Scenes.IsLoadPending); i++) m.G.Frame();
+        Assert.False(m.Rt.Scenes.IsLoadPending);
+        ScreenTour.AfterOpen(m.Rt, race);
+        var car = m.Rt.FindWithTag("Player")!;
+        float startX = car.Transform.Position.X;
+
+        m.G.Frames(600);
+
+        Assert.True(car.Transform.Position.X - startX > 50, $"the car went {car.Transform.Position.X - startX:0.0} m in 10 s");
+    }
+
     private readonly record struct Opened(string Screen, int Objects, string Tree)
     {
         public int Frames { get; init; }
