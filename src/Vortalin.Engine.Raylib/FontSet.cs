@@ -11,7 +11,8 @@ namespace Vortalin.Engine.Raylib;
 /// size at or above its own, so it is drawn from an atlas close to its size on screen, from 10 px at 800 × 600 to
 /// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
 /// needs them. The glyphs of the sizes a window of its size starts with are drawn and packed on worker threads while
-/// the window opens (<see cref="Prepare"/>); only the upload is left for the main thread.
+/// the window opens (<see cref="Prepare"/>); only the upload is left for the main thread. Each atlas is packed tight
+/// by our own shelf packer (<see cref="AtlasPacking"/>) and has no mipmaps.
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -40,7 +41,7 @@ public sealed unsafe class FontSet : IDisposable
         _prepared = prepared ?? new Task<Atlas>?[fonts.Length];
     }
 
-    /// <summary>A size's glyphs drawn and packed, and its atlas with every mipmap level, not yet on the GPU.</summary>
+    /// <summary>A size's glyphs drawn and packed, and its atlas (one level), not yet on the GPU.</summary>
     internal sealed class Atlas
     {
         public required int Size;
@@ -129,8 +130,11 @@ public sealed unsafe class FontSet : IDisposable
         return set;
     }
 
-    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; a third more for their mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => f is { } made ? (long)made.Texture.Width * made.Texture.Height * 2 * 4 / 3 : 0);
+    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; no mipmaps).</summary>
+    public long AtlasBytes => _fonts.Sum(f => f is { } made ? AtlasBytesOf(made.Texture.Width, made.Texture.Height) : 0);
+
+    /// <summary>The bytes of one atlas of this size.</summary>
+    public static long AtlasBytesOf(int width, int height) => 2L * width * height;
 
     /// <summary>The atlases made so far: pixel size and atlas size, for the memory bench.</summary>
     public IEnumerable<(int Size, int Width, int Height)> Atlases =>
@@ -175,12 +179,12 @@ public sealed unsafe class FontSet : IDisposable
             {
                 BaseSize = atlas.Size,
                 GlyphCount = atlas.Count,
-                GlyphPadding = 4,
+                GlyphPadding = Padding,
                 Texture = LoadTextureFromImage(image),
                 Recs = atlas.Recs,
                 Glyphs = atlas.Glyphs,
             };
-            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             return font;
         }
         finally
@@ -189,7 +193,7 @@ public sealed unsafe class FontSet : IDisposable
         }
     }
 
-    /// <summary>Draws and packs a size's glyphs and makes its atlas's mipmap levels: no GPU call, so any thread may.</summary>
+    /// <summary>Draws and packs a size's glyphs into its atlas: no GPU call, so any thread may.</summary>
     private static Atlas Make(byte[] latinBytes, byte[]? arabicBytes, int size)
     {
         int[] cps = Codepoints();
@@ -238,32 +242,67 @@ public sealed unsafe class FontSet : IDisposable
         MemFree(primary);
         if (fallback is not null) MemFree(fallback);
 
-        Rectangle* recs = null;
-        Image atlas = GenImageFontAtlas(glyphs, &recs, count, size, 4, 0);
+        var made = Pack(glyphs, count, size);
         // Drawing and measuring read the atlas and the rectangles only: the glyphs' own bitmaps go now.
         for (int i = 0; i < count; i++)
         {
             UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        // The packer gives grey and alpha, 2 bytes a pixel.
-        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-        long bytes = MipChain.TotalBytes(atlas.Width, atlas.Height, 2);
-        var levels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)bytes);
-        MipChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * 2), atlas.Width, atlas.Height, 2, new Span<byte>(levels, checked((int)bytes)));
-        var made = new Atlas
+        return made;
+    }
+
+    /// <summary>Clear pixels around each glyph in the atlas: a draw samples its glyph's rectangle grown by this.</summary>
+    private const int Padding = 2;
+
+    /// <summary>
+    /// The atlas of the glyphs' bitmaps (grey and alpha, 2 bytes a pixel) packed tight, and each glyph's rectangle in it
+    /// (on the library's heap: unloading the font frees it). One level: text picks the atlas at or just above its own
+    /// size, so an atlas is drawn at most about a third smaller than it is, where blending in the next level only
+    /// blurs it; the levels had been a quarter of every atlas's memory, and the library's power-of-two atlases with
+    /// rows as tall as the size had left most of it empty.
+    /// </summary>
+    private static Atlas Pack(GlyphInfo* glyphs, int count, int size)
+    {
+        var boxes = new (int Width, int Height)[count];
+        for (int i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (image.Width > 0 && image.Height > 0 && (image.Format != PixelFormat.UncompressedGrayscale || image.Data is null))
+                throw new InvalidOperationException($"glyph {glyphs[i].Value}: expected a grey bitmap, got {image.Format}");
+            boxes[i] = (Math.Max(0, image.Width), Math.Max(0, image.Height));
+        }
+        var layout = AtlasPacking.Pack(boxes, Padding);
+        long length = 2L * layout.Width * layout.Height;
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
+        // White everywhere; the glyphs' coverage goes into the alpha.
+        for (long k = 0; k < length; k += 2)
+        {
+            pixels[k] = 255;
+            pixels[k + 1] = 0;
+        }
+        var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (int i = 0; i < count; i++)
+        {
+            var (w, h) = boxes[i];
+            var (x, y) = layout.Positions[i];
+            recs[i] = new Rectangle(x, y, w, h);
+            byte* src = (byte*)glyphs[i].Image.Data;
+            for (int row = 0; row < h; row++)
+                for (int col = 0; col < w; col++)
+                    pixels[((long)(y + row) * layout.Width + x + col) * 2 + 1] = src[row * w + col];
+        }
+        return new Atlas
         {
             Size = size,
             Glyphs = glyphs,
             Recs = recs,
             Count = count,
-            Levels = levels,
-            Width = atlas.Width,
-            Height = atlas.Height,
-            LevelCount = MipChain.LevelCount(atlas.Width, atlas.Height),
+            Levels = pixels,
+            Width = layout.Width,
+            Height = layout.Height,
+            LevelCount = 1,
         };
-        UnloadImage(atlas);
-        return made;
     }
 
     public void Dispose()

@@ -13,13 +13,15 @@ namespace Vortalin.Verbs;
 
 /// <summary>
 /// bench memory [--quick]: peak resident memory of a fresh process on each of: a bare engine window with one sprite,
-/// the game's main menu, a race on the longest stage with the bot, and the car catalogue; with what the window holds
+/// the game's main menu, a race on the longest stage with the bot, the car catalogue, and that race after one of
+/// another season (what a season's pictures leave behind); with what the window holds
 /// (textures by size, glyph atlases), the clips made, the managed heap and what of it is live, and the race's excess
 /// over the bare window.
 /// </summary>
 public static class MemoryBench
 {
-    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue"];
+    // "two seasons": a race on Stage 1, then the race on the longest stage (another season's look).
+    private static readonly string[] Cases = ["bare window", "main menu", "race", "car catalogue", "two seasons"];
 
     public static int Run(List<string> args)
     {
@@ -94,7 +96,13 @@ public static class MemoryBench
             else
             {
                 if (!AllocBench.ToMainMenu(host, runtime)) return 1;
-                var screen = name switch { "race" => ScreenTour.Screens.First(s => s.IsRace), "car catalogue" => ScreenTour.Find("car catalogue"), _ => null };
+                if (name == "two seasons")
+                {
+                    if (!AllocBench.OpenScreen(host, runtime, ScreenTour.Race(1)).Loaded) return 1;
+                    var first = Stopwatch.StartNew();
+                    while (first.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
+                }
+                var screen = name switch { "race" or "two seasons" => ScreenTour.Screens.First(s => s.IsRace), "car catalogue" => ScreenTour.Find("car catalogue"), _ => null };
                 if (screen is not null && !AllocBench.OpenScreen(host, runtime, screen).Loaded) return 1;
             }
             var run = Stopwatch.StartNew();
@@ -105,7 +113,7 @@ public static class MemoryBench
             string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
                 .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
             string atlases = string.Join(", ", host.Backend.Fonts.Atlases
-                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {2.0 * a.Width * a.Height * 4 / 3 / 1048576:0.0} MB")));
+                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {FontSet.AtlasBytesOf(a.Width, a.Height) / 1048576.0:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;
             var (peak, now) = Resident();
             var gc = GC.GetGCMemoryInfo();

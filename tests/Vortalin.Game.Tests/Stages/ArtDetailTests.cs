@@ -25,8 +25,10 @@ public sealed class ArtDetailTests
     {
         if (width > 0) ArtDetail.Follow(Window(width, height));
         var look = SeasonLook.For(1);
+        // A near layer's tile (less its clear rows at the top).
         var tile = BackgroundArt.Tile(2, look);
-        Assert.Equal((tileW, tileH), (tile.Width, tile.Height));
+        Assert.Equal((tileW, tileH), (tile.Width, BackgroundArt.TileRows(BackgroundArt.LayerPpu(2, ArtDetail.Scale))));
+        Assert.Equal(BackgroundArt.KeptRows(2, look.Theme, BackgroundArt.LayerPpu(2, ArtDetail.Scale)), tile.Height);
         Assert.Equal(coin, DrivingArt.Coin().Width);
         Assert.Equal(treeW, SceneryArt.Tree(look, 0).Width);
     }
@@ -40,10 +42,11 @@ public sealed class ArtDetailTests
         int edgeRowsCoarse = 0, edgeRowsFine = 0;
         for (int x = 0; x < coarse.Width; x += 16)
         {
-            // Same place in the world: column x of the coarse tile is columns 2x, 2x + 1 of the fine one.
-            float coverCoarse = Enumerable.Range(0, coarse.Height).Sum(y => coarse.GetPixel(x, y).A) / coarse.Height;
-            float coverFine = Enumerable.Range(0, fine.Height).Sum(y => (fine.GetPixel(2 * x, y).A + fine.GetPixel(2 * x + 1, y).A) / 2) / fine.Height;
-            Assert.Equal(coverCoarse, coverFine, 1);
+            // Same place in the world: column x of the coarse tile is columns 2x, 2x + 1 of the fine one. Cover in world
+            // units (the tiles leave out their clear rows, which need not be as many at either scale).
+            float coverCoarse = Enumerable.Range(0, coarse.Height).Sum(y => coarse.GetPixel(x, y).A) / BackgroundArt.TilePpu(1f);
+            float coverFine = Enumerable.Range(0, fine.Height).Sum(y => (fine.GetPixel(2 * x, y).A + fine.GetPixel(2 * x + 1, y).A) / 2) / BackgroundArt.TilePpu(2f);
+            Assert.InRange(coverFine - coverCoarse, -0.1f, 0.1f);
             edgeRowsCoarse += Enumerable.Range(0, coarse.Height).Count(y => coarse.GetPixel(x, y).A is > 0.02f and < 0.98f);
             edgeRowsFine += Enumerable.Range(0, fine.Height).Count(y => fine.GetPixel(2 * x, y).A is > 0.02f and < 0.98f);
         }
@@ -58,12 +61,12 @@ public sealed class ArtDetailTests
         ArtDetail.Follow(screen);
         var small = StageLook.For(4);
         Assert.Equal(1f, small.PaintedScale);
-        Assert.Equal(1536, small.Layers[0].Width);
+        Assert.Equal(1536, small.Layers[1].Width);
 
         screen.SetSize(2560, 1440);
         var large = StageLook.For(4);
         Assert.Equal(2f, large.PaintedScale);
-        Assert.Equal(3072, large.Layers[0].Width);
+        Assert.Equal(3072, large.Layers[1].Width);
         Assert.True(large.Trees[0].Width > small.Trees[0].Width);
     }
 

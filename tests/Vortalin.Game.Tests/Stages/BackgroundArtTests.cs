@@ -1,4 +1,9 @@
+using Vortalin.Engine.Rendering;
 using Vortalin.Game.Content.Art;
+using Vortalin.Game.Content.Stages;
+using Vortalin.Game.Content.Tracks;
+using Vortalin.Game.Core;
+using Vortalin.Game.World;
 
 namespace Vortalin.Game.Tests.Stages;
 
@@ -29,6 +34,93 @@ public sealed class BackgroundArtTests
         int allowed = 1 + (int)MathF.Ceiling(slope);
         Assert.True(mismatched <= allowed, $"{mismatched} rows differ at the tile's edges (slope {slope:F1})");
         Assert.True(Enumerable.Range(0, t.Width).Select(x => BackgroundArt.Top(layer, x * w / t.Width, look.Theme)).Distinct().Count() > 10, "a silhouette, not a flat band");
+    }
+
+    [Theory]
+    [MemberData(nameof(Layers))]
+    public void A_tile_keeps_every_row_its_silhouette_paints_and_leaves_out_the_clear_sky_above(int season, int layer)
+    {
+        var look = SeasonLook.For(season);
+        var t = BackgroundArt.Tile(layer, look, 1f);
+        float ppu = BackgroundArt.LayerPpu(layer, 1f);
+        int whole = BackgroundArt.TileRows(ppu);
+        Assert.Equal(BackgroundArt.KeptRows(layer, look.Theme, ppu), t.Height);
+        Assert.Equal(BackgroundArt.TileHeight * t.Height / whole, BackgroundArt.ArtHeight(layer, look.Theme, 1f), 4);
+        if (layer == 1)
+        {
+            // The far layer keeps its sky whole, at three quarters of the near layers' pixels (it is never seen sharper).
+            Assert.Equal(whole, t.Height);
+            Assert.Equal(BackgroundArt.TileWidth * 0.75f * BackgroundArt.TilePpu(1f), t.Width, 0);
+            return;
+        }
+        // A cut through the silhouette would leave paint in the top row (the picture's top edge would show).
+        Assert.All(Enumerable.Range(0, t.Width), x => Assert.Equal(0f, t.GetPixel(x, 0).A));
+        // The clear rows go, in steps of 16 rows (the mipmaps' blocks), so paint begins within the top 18 rows.
+        Assert.Contains(Enumerable.Range(0, 18), y => Enumerable.Range(0, t.Width).Any(x => t.GetPixel(x, y).A > 0));
+        Assert.True(t.Height <= whole * 0.85f, $"layer {layer} keeps {t.Height} of {whole} rows");
+    }
+
+    [Theory]
+    [InlineData(149)]
+    [InlineData(45)]
+    public void Each_layers_picture_stands_on_its_tiles_foot_at_the_scale_of_the_whole_tile(int id)
+    {
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        var d = StageCatalog.For(id);
+        var look = StageLook.For(d.Season);
+        for (int n = 1; n <= d.BackgroundLayers; n++)
+        {
+            float texel = BackgroundArt.TileHeight / BackgroundArt.TileRows(BackgroundArt.LayerPpu(n, look.PaintedScale));
+            var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
+            var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            Assert.Equal(3 * StageBackgrounds.ArtPerTile, art.Length);
+            // The reference line (Reference over the art's foot) sits where it always did: Lift below the camera once reset.
+            float line = StageBackgrounds.Lift[n - 1] - BackgroundGenerator.Part2ToCameraDelta(n, d.Season).Y;
+            Assert.All(art, a =>
+            {
+                Assert.Equal(line, a.Transform.LocalPosition.Y - a.Size.Y / 2 + BackgroundArt.Reference, 3);
+                Assert.Equal(texel, a.Size.Y / a.Texture!.Height, 4);
+            });
+        }
+    }
+
+    [Theory]
+    [InlineData(149)]
+    [InlineData(75)]
+    public void The_nearest_layers_bottom_row_reaches_down_under_it_so_a_deep_gap_shows_no_stacked_feet_or_sky(int id)
+    {
+        using var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        var d = StageCatalog.For(id);
+        for (int n = 1; n <= d.BackgroundLayers; n++)
+        {
+            var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
+            var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            var feet = art.SelectMany(a => a.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            if (n < d.BackgroundLayers)
+            {
+                Assert.Empty(feet);
+                continue;
+            }
+            Assert.Equal(art.Length, feet.Length);
+            foreach (var a in art)
+            {
+                var foot = Assert.Single(a.Transform.Children).GameObject.GetComponent<SpriteRenderer>()!;
+                // Its top overlaps the picture's foot; it reaches far below and is drawn behind the picture.
+                float top = foot.Transform.LocalPosition.Y + foot.Size.Y / 2, artFoot = -a.Size.Y / 2;
+                Assert.InRange(top - artFoot, 0.001f, 0.1f);
+                Assert.True(foot.Size.Y >= 40 && foot.Size.X >= a.Size.X, $"foot {foot.Size}");
+                Assert.True(foot.SortingOrder < a.SortingOrder);
+                // The very pixels of the picture's bottom row, column for column.
+                byte[] picture = a.Texture!.Pixels, row = foot.Texture!.Pixels;
+                Assert.Equal(1, foot.Texture.Height);
+                Assert.Equal(a.Texture.Width, foot.Texture.Width);
+                Assert.Equal(picture[^row.Length..], row);
+            }
+        }
     }
 
     [Fact]

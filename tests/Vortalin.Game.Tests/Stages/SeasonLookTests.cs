@@ -76,6 +76,27 @@ public sealed class SeasonLookTests
         Assert.True(looks.Select(l => Shape(l.Trees[0]) + Shape(l.Trees[1])).Distinct().Count() >= 4, "trees look alike across seasons");
         Assert.True(looks.Select(l => Shape(l.Plants[0]) + Shape(l.Plants[1])).Distinct().Count() >= 4, "plants look alike across seasons");
     }
+    [Fact]
+    public void A_seasons_look_is_shared_by_its_stages_and_let_go_once_another_seasons_is_made()
+    {
+        var tile = SharedLooksTile(1);
+        // Another season's race: the first look's tiles are no longer held (and their GPU copies can go).
+        var next = StageLook.For(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(tile.IsAlive, "the last season's tiles are still held");
+        Assert.Same(next, StageLook.For(2));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference SharedLooksTile(int season)
+    {
+        var look = StageLook.For(season);
+        Assert.Same(look, StageLook.For(season));
+        return new WeakReference(look.Layers[0]);
+    }
+
     [Theory]
     [InlineData(149, 1)]
     [InlineData(45, 0)]

@@ -99,6 +99,37 @@ public sealed class StageCatalogTests
         }
     }
 
+    // The timed stages past the guided ones and every stage of the last season have drops a car must level itself over;
+    // the guided first stages and the other main and Long stages have none.
+    [Theory]
+    [MemberData(nameof(AllStages))]
+    public void Drops_stand_on_the_timed_stages_past_the_guided_ones_and_the_last_season_clear_of_every_other_obstacle(int id)
+    {
+        var d = StageCatalog.For(id);
+        bool wanted = !StageGenerator.IsGuided(id) && (StageCatalog.SeasonOf(id) == StageMapCatalog.seasons || StageCatalog.ModeOf(id) == GameModes.Timed);
+        if (!wanted)
+        {
+            Assert.Empty(d.Drops);
+            return;
+        }
+        Assert.Equal(Math.Max(1, (int)MathF.Round(d.Length / StageGenerator.DropSpacing)), d.Drops.Length);
+        var others = d.Water.Concat(d.Bridges).Concat(d.Gaps).Select(h => (h.From, h.To))
+            .Concat(d.Challenges.Select(c => (From: c.X, To: c.X + StageTerrain.ChallengeFootprint))).ToArray();
+        var terrain = new StageTerrain(d);
+        foreach (var p in d.Drops)
+        {
+            float from = p.X - StageTerrain.DropRunUp, to = p.X + StageTerrain.DropLanding;
+            Assert.True(from >= StageGenerator.FirstDropX - StageTerrain.DropRunUp && to < d.NearFinishX - 20, $"drop at {p.X} runs into the start or the finish");
+            Assert.DoesNotContain(others, o => o.To > from - 4 && o.From < to + 4);
+            // Nothing the car must touch lies where it is in the air or comes down.
+            Assert.DoesNotContain(d.Fuel, x => x > p.X - 10 && x < to + 10);
+            Assert.DoesNotContain(d.Checkpoints, x => x > p.X - 6 && x < to);
+            Assert.DoesNotContain(d.PartStarts, x => x > p.X - 1 && x < p.X + StageTerrain.DropFace + 1);
+            Assert.InRange(terrain.Height(p.X) - terrain.Height(p.X + StageTerrain.DropFace + 0.5f), p.Depth - 1, p.Depth + 1);
+        }
+        Assert.True(d.Drops.Zip(d.Drops.Skip(1)).All(q => q.Second.X - q.First.X > StageTerrain.DropRunUp + StageTerrain.DropLanding), "drops overlap");
+    }
+
     [Fact]
     public void Each_Long_stage_is_long_enough_for_the_full_five_thousand_metres_and_needs_fuel_on_the_way()
     {
@@ -131,7 +162,7 @@ public sealed class StageCatalogTests
             var main = StageCatalog.StageIds.Where(i => StageCatalog.SeasonOf(i) == s && StageCatalog.ModeOf(i) == GameModes.Main).Select(StageCatalog.For).ToArray();
             return (
                 Steepness: main.Average(Steepness),
-                ObstaclesPer1000: main.Average(d => (d.Water.Length + d.Bridges.Length + d.Gaps.Length + d.Challenges.Length) * 1000 / d.Length),
+                ObstaclesPer1000: main.Average(d => (d.Water.Length + d.Bridges.Length + d.Gaps.Length + d.Challenges.Length + d.Drops.Length) * 1000 / d.Length),
                 GapWidth: main.SelectMany(d => d.Gaps).DefaultIfEmpty().Average(g => g.To - g.From),
                 Length: main.Average(d => d.Length));
         }).ToArray();
@@ -177,7 +208,8 @@ public sealed class StageCatalogTests
         var t = new StageTerrain(d);
         float max = 0;
         for (float x = 0; x < d.Length - 1; x += 1)
-            if (!d.Water.Any(w => x + 1 > w.From && x < w.To))
+            // The hills' slope: pools dip and a drop's cliff falls by design.
+            if (!d.Water.Any(w => x + 1 > w.From && x < w.To) && !d.Drops.Any(p => x + 1 > p.X && x < p.X + StageTerrain.DropFace))
                 max = MathF.Max(max, MathF.Abs(t.Height(x + 1) - t.Height(x) - d.Terrain.Incline));
         return max;
     }

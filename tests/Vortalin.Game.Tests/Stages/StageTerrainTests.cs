@@ -48,4 +48,32 @@ public sealed class StageTerrainTests
         Assert.True(-0.08f < bank, $"the deck's end at {end} stands over the bank ({bank:0.000})");
         Assert.DoesNotContain(pts, p => p.X > Bridge.To && p.X < Bridge.To + StageTerrain.BridgeBankBevelLength);
     }
+
+    [Fact]
+    public void A_drop_falls_under_its_lip_stays_level_for_the_landing_and_climbs_back_to_the_ground_s_own_line()
+    {
+        var drop = new Drop(100, 11);
+        var d = new StageDescription
+        {
+            Name = "Drop",
+            Length = 500,
+            PartStarts = [0],
+            Terrain = new TerrainProfile { Hills = [] },
+            Drops = [drop],
+            NearFinishX = 465,
+            StageEndX = 480,
+        };
+        var t = new StageTerrain(d);
+        Assert.Equal(0, t.Height(drop.X), 3);
+        Assert.Equal(0, t.Height(drop.X - StageTerrain.DropRunUp), 3);
+        float landing = -drop.Depth;
+        foreach (float x in new[] { drop.X + StageTerrain.DropFace, drop.X + 10, drop.X + StageTerrain.DropLanding - 0.5f })
+            Assert.Equal(landing, t.Height(x), 3);
+        // The climb back is gentle (a stage with drops is no ride downhill) and ends on the line.
+        var climb = t.Points(drop.X + StageTerrain.DropLanding, drop.X + StageTerrain.DropLanding + StageTerrain.DropRecovery);
+        float steepest = climb.Zip(climb.Skip(1)).Max(s => (s.Second.Y - s.First.Y) / (s.Second.X - s.First.X));
+        Assert.InRange(steepest, 0.01f, 0.1f);
+        Assert.Equal(0, t.Height(drop.X + StageTerrain.DropLanding + StageTerrain.DropRecovery + 1), 3);
+        Assert.True(t.Lowest() <= landing, "the fall zone lies below the landing");
+    }
 }

@@ -51,13 +51,73 @@ public static class BackgroundArt
 
     public static Texture Tile(int layer, SeasonLook look) => Tile(layer, look, ArtDetail.Scale);
 
-    /// <summary>The tile painted for an art scale (see <see cref="ArtDetail"/>): 1536 × 832 pixels at 1.</summary>
+    /// <summary>
+    /// The tile painted for an art scale (see <see cref="ArtDetail"/>): 1536 × 832 pixels at 1 (the far layer 1152 × 624,
+    /// <see cref="LayerPpu"/>), less the clear rows above a near layer's silhouette (<see cref="KeptRows"/>); its
+    /// picture is <see cref="ArtHeight"/> tall.
+    /// </summary>
     public static Texture Tile(int layer, SeasonLook look, float scale)
     {
-        float ppu = TilePpu(scale);
-        int w = (int)(TileWidth * ppu), h = (int)(TileHeight * ppu);
+        float ppu = LayerPpu(layer, scale);
+        int w = (int)(TileWidth * ppu), h = TileRows(ppu);
+        int kept = KeptRows(layer, look.Theme, ppu);
         // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
-        return Texture.Painted(w, h, () => PaintTile(layer, look, w, h, ppu), $"background {layer}");
+        return Texture.Painted(w, kept, () => PaintTile(layer, look, w, h, h - kept, ppu), $"background {layer}");
+    }
+
+    /// <summary>
+    /// A layer's bottom row alone (one pixel tall): stretched down under the nearest layer's tiles, it keeps a view
+    /// into a deep gap from showing the layers' feet stacked over the sky.
+    /// </summary>
+    public static Texture Foot(int layer, SeasonLook look, float scale)
+    {
+        float ppu = LayerPpu(layer, scale);
+        int w = (int)(TileWidth * ppu), h = TileRows(ppu);
+        return Texture.Painted(w, 1, () => PaintTile(layer, look, w, h, h - 1, ppu), $"background {layer} foot");
+    }
+
+    /// <summary>Rows of a whole tile at a pixel density.</summary>
+    public static int TileRows(float ppu) => (int)(TileHeight * ppu);
+
+    // The clear rows cut from a tile's top come in multiples of this, so its mipmaps average the same pixels together
+    // as the whole tile's did.
+    private const int CropStep = 16;
+
+    /// <summary>
+    /// Rows a layer's tile keeps, from its bottom up: past the highest pixel its silhouette paints (the edge's soft
+    /// pixel included) and at least one clear row, so the picture's top edge stays see-through. Everything above is
+    /// clear, about a third of a near layer's tile; the far layer keeps its sky whole.
+    /// </summary>
+    public static int KeptRows(int layer, int theme, float ppu)
+    {
+        int h = TileRows(ppu);
+        if (layer == 1) return h;
+        int w = (int)(TileWidth * ppu);
+        float highest = float.MinValue;
+        for (int px = 0; px < w; px++)
+        {
+            float x = (px + 0.5f) / ppu;
+            // A pixel is painted while its distance over the silhouette stays under half a pixel (see PaintTile).
+            highest = MathF.Max(highest, Top(layer, x, theme) + 0.5f / (ppu * Across(layer, x, theme, ppu)));
+        }
+        // Row py's centre lies at TileHeight - (py + 0.5) / ppu; the first painted row is the first under the highest point.
+        int firstPainted = Math.Clamp((int)MathF.Floor((TileHeight - highest) * ppu - 0.5f), 0, h);
+        int clear = Math.Max(0, firstPainted - 1) / CropStep * CropStep;
+        return h - clear;
+    }
+
+    /// <summary>Height in world units of the picture of a layer's tile: <see cref="TileHeight"/> less its clear rows, its texels as tall as the whole tile's.</summary>
+    public static float ArtHeight(int layer, int theme, float scale) => RowsHeight(layer, KeptRows(layer, theme, LayerPpu(layer, scale)), scale);
+
+    /// <summary>Height in world units of <paramref name="rows"/> rows of a layer's tile painted for an art scale.</summary>
+    public static float RowsHeight(int layer, int rows, float scale) => TileHeight * rows / TileRows(LayerPpu(layer, scale));
+
+    /// <summary>How much of a unit step across the silhouette at x is a step straight down (1 on flat tops).</summary>
+    private static float Across(int layer, float x, int theme, float ppu)
+    {
+        float step = 0.5f / ppu;
+        float slope = (Top(layer, x + step, theme) - Top(layer, x - step, theme)) / (2 * step);
+        return 1f / MathF.Sqrt(1 + slope * slope);
     }
 
     /// <summary>Width (and height) of the night's moon picture in world units: the disc and its glow.</summary>
@@ -103,10 +163,19 @@ public static class BackgroundArt
     /// <summary>Pixels per unit of a tile painted for an art scale.</summary>
     public static float TilePpu(float scale) => BasePpu * Math.Clamp(scale, 1f, ArtDetail.MaxTileScale);
 
-    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h, float ppu)
+    /// <summary>
+    /// Pixels per unit of a layer's tile. The far layer's are three quarters of the others': it is the softest of the
+    /// silhouettes, and from a modest speed on the zoom draws every tile smaller than painted (its mipmaps take over);
+    /// at rest it shows a touch softer, for 44 % less of its memory.
+    /// </summary>
+    public static float LayerPpu(int layer, float scale) => TilePpu(scale) * (layer == 1 ? 0.75f : 1f);
+
+    /// <summary>The tile's rows from <paramref name="firstRow"/> down of a whole tile <paramref name="h"/> rows tall.</summary>
+    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h, int firstRow, float ppu)
     {
         int theme = look.Theme;
-        var pixels = new byte[w * h * 4];
+        int rows = h - firstRow;
+        var pixels = new byte[w * rows * 4];
         var fill = look.Layers[Math.Clamp(layer - 1, 0, 4)];
         var deep = Color.Lerp(fill, look.Sky, layer == 1 ? 0.1f : 0.0f);
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
@@ -118,12 +187,10 @@ public static class BackgroundArt
             float top = Top(layer, x, theme);
             // The edge's cover comes from the distance to the silhouette, not the height above it, so steep
             // flanks get as soft an edge as flat tops do.
-            float step = 0.5f / ppu;
-            float slope = (Top(layer, x + step, theme) - Top(layer, x - step, theme)) / (2 * step);
-            float across = 1f / MathF.Sqrt(1 + slope * slope);
-            for (int py = 0; py < h; py++)
+            float across = Across(layer, x, theme, ppu);
+            for (int py = 0; py < rows; py++)
             {
-                float y = TileHeight - (py + 0.5f) / ppu;
+                float y = TileHeight - (firstRow + py + 0.5f) / ppu;
                 float below = top - y;
                 if (below * across < -0.5f / ppu)
                 {

@@ -16,10 +16,13 @@ public sealed class PixelCanvas
         WidthUnits = width;
         HeightUnits = height;
         Ppu = pixelsPerUnit;
-        Width = Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit));
-        Height = Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit));
+        (Width, Height) = PixelSize(width, height, pixelsPerUnit);
         _rgba = new float[Width * Height * 4];
     }
+
+    /// <summary>The pixel size of a canvas of this size in units.</summary>
+    public static (int Width, int Height) PixelSize(float width, float height, float pixelsPerUnit) =>
+        (Math.Max(1, (int)MathF.Ceiling(width * pixelsPerUnit)), Math.Max(1, (int)MathF.Ceiling(height * pixelsPerUnit)));
 
     public int Width { get; }
     public int Height { get; }

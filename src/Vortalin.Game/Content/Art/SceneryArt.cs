@@ -106,7 +106,23 @@ public static class SceneryArt
     /// <param name="ppu">Pixels a unit at 1280 × 720; the window's art scale multiplies it.</param>
     public static Texture Plant(SeasonLook look, int kind, float ppu = 64)
     {
-        var c = new PixelCanvas(1.6f, 1.6f, ppu * ArtDetail.Scale);
+        float scaled = ppu * ArtDetail.Scale;
+        return Deferred(1.6f, 1.6f, scaled, () => PaintPlant(look, kind, scaled), "plant");
+    }
+
+    /// <summary>
+    /// A picture of this size painted the first time its pixels are read: a headless race, which draws nothing, never
+    /// paints it (the trees took 28 ms of each race's start).
+    /// </summary>
+    private static Texture Deferred(float width, float height, float ppu, Func<Texture> paint, string name)
+    {
+        var (w, h) = PixelCanvas.PixelSize(width, height, ppu);
+        return Texture.Painted(w, h, () => paint().Pixels, name);
+    }
+
+    private static Texture PaintPlant(SeasonLook look, int kind, float ppu)
+    {
+        var c = new PixelCanvas(1.6f, 1.6f, ppu);
         var leaf = look.Leaves;
         var dark = Color.Lerp(leaf, Ink, 0.3f);
         bool odd = kind % 2 == 1;
@@ -160,7 +176,13 @@ public static class SceneryArt
     /// <param name="ppu">Pixels a unit at 1280 × 720; the window's art scale multiplies it.</param>
     public static Texture Tree(SeasonLook look, int kind, float ppu = 48)
     {
-        var c = new PixelCanvas(3.2f, 5f, ppu * ArtDetail.Scale);
+        float scaled = ppu * ArtDetail.Scale;
+        return Deferred(3.2f, 5f, scaled, () => PaintTree(look, kind, scaled), "tree");
+    }
+
+    private static Texture PaintTree(SeasonLook look, int kind, float ppu)
+    {
+        var c = new PixelCanvas(3.2f, 5f, ppu);
         var leaf = look.Leaves;
         var light = Color.Lerp(leaf, Color.White, 0.2f);
         var trunk = Color.FromBytes(120, 82, 50);

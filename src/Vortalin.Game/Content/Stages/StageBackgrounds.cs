@@ -16,7 +16,7 @@ public static class StageBackgrounds
     public const int ArtPerTile = 2;
 
     /// <summary>Height of each layer's reference line below the camera, far to near.</summary>
-    private static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
+    internal static readonly float[] Lift = [-4.5f, -3.5f, -3.8f, -3.6f, -3.6f];
 
     public static void Build(Runtime rt, StageDescription d, StageLook look, SceneObject cam) => Build(rt, d.BackgroundLayers, d.Season, look, cam);
 
@@ -46,11 +46,14 @@ public static class StageBackgrounds
                 for (int i = 0; i < ArtPerTile; i++)
                 {
                     var art = rt.CreateObject("Art", tile).AddComponent<SpriteRenderer>();
-                    art.Transform.LocalPosition = new Vector2((i + 0.5f) * w - tw / 2, artY);
+                    // The picture stands on the tile's foot; a near layer's clear rows above it are left out.
+                    float height = look.LayerHeights[n - 1];
+                    art.Transform.LocalPosition = new Vector2((i + 0.5f) * w - tw / 2, artY - BackgroundArt.TileHeight / 2 + height / 2);
                     art.Texture = look.Layers[n - 1];
-                    art.Size = new Vector2(w + 0.06f, BackgroundArt.TileHeight);
+                    art.Size = new Vector2(w + 0.06f, height);
                     art.SortingOrder = -60 + 10 * n;
                     first ??= art;
+                    if (n == layers) AddFoot(rt, art, look.Feet[n - 1], w);
                 }
                 tile.AddComponent<BackgroundPartScript>().partRenderer = first;
                 rt.CreateObject(BackgroundGenerator.nPStartPositionName, tile).Transform.LocalPosition = new Vector2(-tw / 2, 0);
@@ -59,6 +62,20 @@ public static class StageBackgrounds
             gen.backgroundParts = tiles;
             if (n == 1 && look.Moon is { } moon) AddMoon(rt, moon, cam, tiles[0], artY);
         }
+    }
+
+    /// <summary>How far the nearest layer's bottom row reaches down under its picture: past the deepest view into a gap.</summary>
+    public const float FootDepth = 60f;
+
+    // Under the picture, overlapping it by a sliver so no line of what lies behind shows between them.
+    private static void AddFoot(Runtime rt, SpriteRenderer art, Texture foot, float width)
+    {
+        var o = rt.CreateObject("Foot", art.GameObject);
+        o.Transform.LocalPosition = new Vector2(0, -art.Size.Y / 2 - FootDepth / 2 + 0.02f);
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Texture = foot;
+        sprite.Size = new Vector2(width + 0.06f, FootDepth);
+        sprite.SortingOrder = art.SortingOrder - 1;
     }
 
     // Right of the car, where the view looks ahead.

@@ -46,6 +46,9 @@ public sealed record StageDescription
     /// <summary>More fall zones: spans whose ground is cut into a chasm with a fall trigger at its bottom (jumped with a ramp before it).</summary>
     public Span[] Gaps { get; init; } = [];
 
+    /// <summary>Kickers at the lip of a drop: the ground beyond lies lower, so a car leaves the kicker in a long flight.</summary>
+    public Drop[] Drops { get; init; } = [];
+
     /// <summary>Driving hints along the track (the first stage's lessons).</summary>
     public HelpZone[] HelpZones { get; init; } = [];
 
@@ -71,6 +74,9 @@ public readonly record struct TerrainPoint(float X, float Y, bool Sharp = false)
 public readonly record struct Hill(float Amplitude, float Wavelength);
 
 public readonly record struct Span(float From, float To, float Depth = 1.2f);
+
+/// <summary>A kicker whose lip stands at <see cref="X"/>; the ground falls <see cref="Depth"/> lower just past it.</summary>
+public readonly record struct Drop(float X, float Depth);
 
 /// <summary>A row of coins from x, each <see cref="Spacing"/> further, <see cref="Above"/> over the ground.</summary>
 public readonly record struct CoinRun(float From, int Count, float Spacing = 1.5f, float Above = 1.5f);

@@ -58,13 +58,13 @@ public static class StageGenerator
     /// <summary>The guided stages' hills against their season's.</summary>
     public const float GuidedHills = 0.5f;
 
-    private enum Kind { Water, Bridge, Gap, Challenge }
+    private enum Kind { Water, Bridge, Gap, Challenge, Drop }
 
     /// <summary>What an obstacle occupies: its own span and the level ground around it.</summary>
-    private readonly record struct Obstacle(Kind Kind, float From, float To)
+    private readonly record struct Obstacle(Kind Kind, float From, float To, float Depth = 0)
     {
-        public float Before => Kind switch { Kind.Gap => StageTerrain.GapRunUp, Kind.Bridge => StageTerrain.BridgeRunUp, Kind.Water => 3, _ => 4 };
-        public float After => Kind switch { Kind.Gap => 10, Kind.Bridge => 6, Kind.Water => 3, _ => 0 };
+        public float Before => Kind switch { Kind.Gap => StageTerrain.GapRunUp, Kind.Bridge => StageTerrain.BridgeRunUp, Kind.Water => 3, Kind.Drop => StageTerrain.DropRunUp, _ => 4 };
+        public float After => Kind switch { Kind.Gap => 10, Kind.Bridge => 6, Kind.Water => 3, Kind.Drop => StageTerrain.DropLanding, _ => 0 };
         public float Left => From - Before;
         public float Right => To + After;
         public bool Chasm => Kind is Kind.Bridge or Kind.Gap;
@@ -81,9 +81,11 @@ public static class StageGenerator
         float nearFinish = length - 35, stageEnd = length - 20;
 
         var obstacles = Obstacles(r, u, length, nearFinish, rng, firstGentle: StageCatalog.NumberInMode(id) <= 2 && mode != GameModes.Timed);
+        WithDrops(obstacles, DropCount(id), nearFinish);
         var parts = PartStarts(length, obstacles);
         bool Blocked(float x, float margin) => obstacles.Any(o => x > o.Left - margin && x < o.Right + margin);
-        bool OverHole(float x) => obstacles.Any(o => (o.Chasm || o.Kind == Kind.Water) && x > o.From - 1.5f && x < o.To + 1.5f);
+        bool OverHole(float x) => obstacles.Any(o => (o.Chasm || o.Kind == Kind.Water) && x > o.From - 1.5f && x < o.To + 1.5f
+            || o.Kind == Kind.Drop && x > o.From - 1.5f && x < o.From + StageTerrain.DropFace + 1.5f);
 
         var checkpoints = Checkpoints(r, length, nearFinish, obstacles, parts, Blocked);
 
@@ -117,7 +119,9 @@ public static class StageGenerator
         int noChance = (int)MathF.Round(r.NoChallengeChance.At(u));
 
         // A can stays clear of where a car comes down after an obstacle, too.
-        bool Landing(float x) => obstacles.Any(o => x > o.Left - 12 && x < o.Right + 40) || checkpoints.Any(c => MathF.Abs(c - x) < 12);
+        // A drop's level run-up holds a can as well as any level ground; its flight and landing do not.
+        bool Landing(float x) => obstacles.Any(o => o.Kind == Kind.Drop ? x > o.From - 10 && x < o.Right + 10 : x > o.Left - 12 && x < o.Right + 40)
+            || checkpoints.Any(c => MathF.Abs(c - x) < 12);
 
         return new StageDescription
         {
@@ -136,6 +140,7 @@ public static class StageGenerator
             Bridges = obstacles.Where(o => o.Kind == Kind.Bridge).Select(o => new Span(o.From, o.To)).ToArray(),
             Gaps = obstacles.Where(o => o.Kind == Kind.Gap).Select(o => new Span(o.From, o.To)).ToArray(),
             Challenges = obstacles.Where(o => o.Kind == Kind.Challenge).Select(o => new ChallengeSpot(o.From, bands, noChance)).ToArray(),
+            Drops = obstacles.Where(o => o.Kind == Kind.Drop).Select(o => new Drop(o.From, o.Depth)).ToArray(),
             Plants = plants.ToArray(),
             Trees = trees.ToArray(),
             NearFinishX = nearFinish,
@@ -190,7 +195,10 @@ public static class StageGenerator
         {
             float s = x;
             foreach (var o in obstacles)
+            {
                 if (o.Chasm && s > o.From - 1 && s < o.To + 1) s = Snap(o.To + 1.5f);
+                if (o.Kind == Kind.Drop && s > o.From - 1 && s < o.From + StageTerrain.DropFace + 1) s = Snap(o.From + StageTerrain.DropFace + 1.5f);
+            }
             if (s > starts[^1] + 10 && s < length - 10) starts.Add(s);
         }
         return starts.ToArray();
@@ -276,6 +284,48 @@ public static class StageGenerator
         while (!ok(x) && x < EarlyNitroX) x += 2;
         if (!ok(x)) return nitro;
         return [x, .. nitro.Where(n => n - x > 25)];
+    }
+
+    /// <summary>Units of stage per drop (one at the least).</summary>
+    public const float DropSpacing = 300f;
+
+    /// <summary>
+    /// How far a drop's ground falls: a car leaving its lip flies about one and a half seconds, long enough for the gas
+    /// held all the way to turn it onto its roof (the twist reaches its steady 150–210 °/s after the first second).
+    /// </summary>
+    public const float DropDepth = 11f;
+
+    /// <summary>Where the first drop's lip may stand at the earliest: the car is up to speed and past the early nitro.</summary>
+    public const float FirstDropX = StartX + 90;
+
+    /// <summary>
+    /// The timed stages past the guided ones and every stage of the last season have a drop every
+    /// <see cref="DropSpacing"/> units: a driver who holds the gas through the flight lands on the roof, one who levels
+    /// the car lands on its wheels.
+    /// </summary>
+    public static int DropCount(int id)
+    {
+        if (IsGuided(id)) return 0;
+        if (StageCatalog.SeasonOf(id) != StageMapCatalog.seasons && StageCatalog.ModeOf(id) != GameModes.Timed) return 0;
+        return Math.Max(1, (int)MathF.Round(LengthOf(id) / DropSpacing));
+    }
+
+    /// <summary>
+    /// Drops spread evenly between <see cref="FirstDropX"/> and the run-in to the finish; any obstacle in a drop's run-up
+    /// or landing gives way to it.
+    /// </summary>
+    private static void WithDrops(List<Obstacle> obstacles, int count, float nearFinish)
+    {
+        if (count == 0) return;
+        float from = FirstDropX, to = nearFinish - 30 - StageTerrain.DropLanding;
+        for (int i = 0; i < count; i++)
+        {
+            float x = Snap(from + (to - from) * (i + 0.5f) / count);
+            var drop = new Obstacle(Kind.Drop, x, x, DropDepth);
+            obstacles.RemoveAll(o => o.Right > drop.Left - 4 && o.Left < drop.Right + 4);
+            obstacles.Add(drop);
+        }
+        obstacles.Sort((a, b) => a.From.CompareTo(b.From));
     }
 
     private static float[] Scatter(Random rng, int count, float from, float to, Func<float, bool> ok)

@@ -45,6 +45,7 @@ public static class StageParts
         foreach (var b in d.Bridges.Where(b => Mine(b.From))) StageScenery.Bridge(rt, part, terrain, b);
         foreach (var g in d.Gaps.Where(g => Mine(g.From))) StageScenery.Gap(rt, part, terrain, g);
         foreach (var c in d.Challenges.Where(c => Mine(c.X))) ChallengeSpot(rt, part, terrain, c);
+        foreach (var p in d.Drops.Where(p => Mine(p.X - StageScenery.KickerLength))) StageScenery.Drop(rt, part, terrain, p);
         foreach (var h in d.HelpZones)
         {
             if (Mine(h.From)) Help(rt, HelpZones(rt), terrain, h, h.From, start: true);

@@ -137,11 +137,39 @@ public static class StageScenery
     public static void Gap(Runtime rt, SceneObject part, StageTerrain terrain, Span g)
     {
         float y0 = terrain.Height(g.From);
-        var kicker = ChallengeTemplates.Build("Kicker", [new(0, 0), new(6.4f, 1.1f), new(7f, 1.1f)]);
+        Kicker(rt, part, g.From, y0, 1.1f);
+        FallZone(rt, part, g, y0);
+    }
+
+    /// <summary>
+    /// A low wooden kicker at the lip of a drop, laid along the level run-up: the car leaves it nearly level, so the
+    /// flight is the fall and lasts about as long at any speed (a faster car flies further, not longer).
+    /// </summary>
+    public static void Drop(Runtime rt, SceneObject part, StageTerrain terrain, Drop p)
+    {
+        float foot = p.X - KickerLength, y0 = terrain.Height(foot);
+        var profile = Enumerable.Range(0, (int)(KickerLength / StageTerrain.Step) + 1).Select(i =>
+        {
+            float x = i * StageTerrain.Step;
+            return new Vector2(x, terrain.Height(foot + x) - y0 + DropKickerHeight * MathF.Min(1, x / (KickerLength - 0.6f)));
+        }).ToArray();
+        var o = rt.Adopt(ChallengeTemplates.Build("Kicker", profile));
+        o.Transform.SetParent(part.Transform, false);
+        o.Transform.Position = new Vector2(foot, y0);
+    }
+
+    /// <summary>How far a drop's kicker rises over its run-up.</summary>
+    public const float DropKickerHeight = 0.15f;
+
+    /// <summary>Where a kicker's foot stands before its lip.</summary>
+    public const float KickerLength = 7f;
+
+    private static void Kicker(Runtime rt, SceneObject part, float lip, float ground, float height)
+    {
+        var kicker = ChallengeTemplates.Build("Kicker", [new(0, 0), new(6.4f, height), new(KickerLength, height)]);
         var o = rt.Adopt(kicker);
         o.Transform.SetParent(part.Transform, false);
-        o.Transform.Position = new Vector2(g.From - 7f, y0);
-        FallZone(rt, part, g, y0);
+        o.Transform.Position = new Vector2(lip - KickerLength, ground);
     }
 
     private static void FallZone(Runtime rt, SceneObject part, Span s, float top) =>

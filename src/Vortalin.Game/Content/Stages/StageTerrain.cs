@@ -15,6 +15,15 @@ public sealed class StageTerrain
     public const float ChallengeFootprint = 26f;
     public const float GapRunUp = 55f;
     public const float BridgeRunUp = 16f;
+
+    /// <summary>Level ground before a drop's kicker, so a car reaches it straight and not thrown off a crest.</summary>
+    public const float DropRunUp = 20f;
+
+    /// <summary>Level ground below a drop: a car at full speed comes down on it, not on a hill.</summary>
+    public const float DropLanding = 40f;
+
+    /// <summary>How far the cliff under a drop's lip reaches sideways on its way down.</summary>
+    public const float DropFace = 2f;
     private const float Blend = 32f;
 
     private readonly StageDescription _d;
@@ -35,6 +44,7 @@ public sealed class StageTerrain
         // Chasms get a long level run-up: a car thrown off the crest before lands in time to take the jump or the deck.
         foreach (var b in d.Bridges) Flat(b.From - BridgeRunUp, b.To + 6);
         foreach (var g in d.Gaps) Flat(g.From - GapRunUp, g.To + 10);
+        foreach (var p in d.Drops) Flat(p.X - DropRunUp, p.X + DropLanding);
         // The run-in to the finish is level, so no crest throws the car over the finish line.
         Flat(d.NearFinishX - 20, d.Length);
     }
@@ -82,7 +92,7 @@ public sealed class StageTerrain
     /// <summary>The ground's surface height at x (pools included, chasms not).</summary>
     public float Height(float x)
     {
-        float h = Rolling(x);
+        float h = Rolling(x) - Below(x);
         foreach (var w in _d.Water)
             if (x > w.From && x < w.To)
             {
@@ -92,6 +102,27 @@ public sealed class StageTerrain
         if (x < 0) h += Wall(-x);
         if (x > _d.Length) h += Wall(x - _d.Length);
         return h;
+    }
+
+    /// <summary>
+    /// Over how long the ground climbs back to its own line after a drop's landing: a stage with drops is not a ride
+    /// downhill, which would leave the tank fuller than the stage's fuel was laid out for.
+    /// </summary>
+    public const float DropRecovery = 200f;
+
+    /// <summary>How far the drops behind x have taken the ground down: a steep cliff under each lip, a level landing, then a long gentle climb back.</summary>
+    private float Below(float x)
+    {
+        float down = 0;
+        foreach (var p in _d.Drops)
+        {
+            float d = x - p.X;
+            if (d <= 0) continue;
+            if (d < DropFace) down += p.Depth * Smooth(d / DropFace);
+            else if (d < DropLanding) down += p.Depth;
+            else if (d < DropLanding + DropRecovery) down += p.Depth * (1 - Smooth((d - DropLanding) / DropRecovery));
+        }
+        return down;
     }
 
     /// <summary>
