@@ -63,7 +63,8 @@ public sealed class Camera : Component
         Camera? first = null;
         foreach (var o in runtime.Objects)
         {
-            if (!o.ActiveInHierarchy || o.IsDestroyed || o.Scene is { IsBuilding: true }) continue;
+            // A waking scene's camera is found (its objects' Awake and Start look for it); one still built in steps is not.
+            if (!o.ActiveInHierarchy || o.IsDestroyed || o.Scene is { IsBuilding: true, IsWaking: false }) continue;
             var c = o.GetComponent<Camera>();
             if (c is null || !c.IsActiveAndEnabled) continue;
             if (o.Tag == MainCameraTag) return c;

@@ -60,9 +60,15 @@ public abstract class Component
     }
 
     /// <summary>Enabled, on an object active in the hierarchy, and not destroyed.</summary>
+    /// <summary>Whether the component's Start has run.</summary>
+    public bool HasStarted => _started;
+
     public bool IsActiveAndEnabled => _enabled && !_destroyed && _owner is { ActiveInHierarchy: true, IsDestroyed: false };
 
     /// <summary>Sequences run while the object is active, even with the component itself switched off.</summary>
+    /// <summary>Whether the component's scene is still being built (its hooks and sequences wait).</summary>
+    internal bool Held => _owner?.Scene is { IsBuilding: true };
+
     internal bool CanRunSequences => !_destroyed && _owner is { ActiveInHierarchy: true, IsDestroyed: false, Runtime: not null };
 
     protected internal virtual void Awake() { }

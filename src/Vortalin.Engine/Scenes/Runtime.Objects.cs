@@ -177,14 +177,82 @@ public sealed partial class Runtime
     internal void EndBatch()
     {
         if (--_batchDepth > 0) return;
-        var roots = _batchRoots.ToArray();
-        _batchRoots.Clear();
+        var roots = TakeBatchRoots(out var inBatch);
         foreach (var r in roots)
         {
             // Objects parented after creation are activated through their root.
-            if (r.Parent is not null && roots.Contains(RootOf(r))) continue;
+            if (r.Parent is not null && inBatch.Contains(RootOf(r))) continue;
             if (!r.IsDestroyed) Activate(r);
         }
+    }
+
+    private SceneObject[] TakeBatchRoots(out HashSet<SceneObject> inBatch)
+    {
+        var roots = _batchRoots.ToArray();
+        _batchRoots.Clear();
+        // A set, not the array: a race's batch holds thousands of objects, and each asks whether its root is among them.
+        inBatch = new HashSet<SceneObject>(roots, ReferenceEqualityComparer.Instance);
+        return roots;
+    }
+
+    /// <summary>
+    /// Wakes the open batch's objects one object a step (Awake and OnEnable, parents first, in the order one wake would
+    /// take); Start is held for the scene's <see cref="StartHeldInSteps"/>. The batch stays open around the steps.
+    /// </summary>
+    internal IEnumerator<object?> WakeBatchInSteps()
+    {
+        var roots = TakeBatchRoots(out var inBatch);
+        foreach (var r in roots)
+        {
+            if (r.Parent is not null && inBatch.Contains(RootOf(r))) continue;
+            if (r.IsDestroyed) continue;
+            foreach (var o in r.SelfAndDescendants().ToArray())
+            {
+                if (!o.ActiveInHierarchy || o.IsDestroyed || o.Runtime != this) continue;
+                // Objects an Awake makes wake with it, as they would outside a batch.
+                _batchDepth--;
+                try
+                {
+                    ActivateComponents(o);
+                }
+                finally
+                {
+                    _batchDepth++;
+                }
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Runs the held Starts of a waking scene one a step, in the order they were enabled (a Start's new objects' last).</summary>
+    internal IEnumerator<object?> StartHeldInSteps()
+    {
+        for (int i = 0; i < _heldStarts.Count; i++)
+        {
+            var c = _heldStarts[i];
+            c._startQueued = false;
+            if (c._started || !c.IsActiveAndEnabled) continue;
+            c._started = true;
+            // Outside the batch, as a Start in a frame would be: what it switches on or adds wakes at once.
+            _batchDepth--;
+            try
+            {
+                Invoke(c, static x => x.Start(), "Start");
+            }
+            finally
+            {
+                _batchDepth++;
+            }
+            yield return null;
+        }
+        _heldStarts.Clear();
+    }
+
+    /// <summary>Starts still held when a build ends (it failed, or objects came in between) go to the next frame's Starts.</summary>
+    internal void ReleaseHeldStarts()
+    {
+        _pendingStarts.AddRange(_heldStarts);
+        _heldStarts.Clear();
     }
 
     private static SceneObject RootOf(SceneObject o)
@@ -260,7 +328,8 @@ public sealed partial class Runtime
         if (!c._started && !c._startQueued)
         {
             c._startQueued = true;
-            _pendingStarts.Add(c);
+            // A scene still being built starts its components together at its end.
+            (c.GameObject.Scene is { IsBuilding: true } ? _heldStarts : _pendingStarts).Add(c);
         }
         Invoke(c, static x => x.OnEnable(), "OnEnable");
     }

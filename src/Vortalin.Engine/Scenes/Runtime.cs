@@ -21,6 +21,7 @@ public sealed partial class Runtime
     private readonly HookList _lateUpdates = new();
     private List<Component> _pendingStarts = new();
     private List<Component> _startingNow = new(); // the batch being started (a track part switched on brings hundreds)
+    private readonly List<Component> _heldStarts = new(); // of a scene built in steps, started at its end
     private readonly List<SceneObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
     private readonly List<SceneObject> _batchRoots = new();
@@ -28,9 +29,10 @@ public sealed partial class Runtime
     private double _lastClock;
     private double _fixedAccumulator;
 
-    private static readonly Action<Component> CallFixedUpdate = c => { if (c._started) c.FixedUpdate(); };
-    private static readonly Action<Component> CallUpdate = c => { if (c._started) c.Update(); };
-    private static readonly Action<Component> CallLateUpdate = c => { if (c._started) c.LateUpdate(); };
+    // A waking scene's components already started wait for the rest of their scene.
+    private static readonly Action<Component> CallFixedUpdate = c => { if (c._started && !c.Held) c.FixedUpdate(); };
+    private static readonly Action<Component> CallUpdate = c => { if (c._started && !c.Held) c.Update(); };
+    private static readonly Action<Component> CallLateUpdate = c => { if (c._started && !c.Held) c.LateUpdate(); };
 
     public Runtime(IClock? clock = null, PlatformServices? platform = null)
     {
@@ -99,36 +101,51 @@ public sealed partial class Runtime
     /// </summary>
     public void RunFrame()
     {
+        var t = FrameTimes;
+        t.Begin();
         AdvanceTime();
 
         RunPendingStarts();
+        t.End(FramePart.Starts);
         Phase = FramePhase.Physics;
         RunPhysicsSteps();
         // Draw poses now, so components that follow a body's drawn pose (a camera, an emitter) read this frame's.
         Physics.SetDrawPoses();
+        t.End(FramePart.Physics);
 
         Phase = FramePhase.Input;
         foreach (var s in Systems) s.OnInput(this);
+        t.End(FramePart.Input);
 
         Phase = FramePhase.Update;
         RunPendingStarts();
+        t.End(FramePart.Starts);
         _updates.ForEach(this, CallUpdate, "Update");
         Phase = FramePhase.Sequences;
         Sequences.Tick();
+        t.End(FramePart.Update);
         Phase = FramePhase.LateUpdate;
         _lateUpdates.ForEach(this, CallLateUpdate, "LateUpdate");
+        t.End(FramePart.Late);
 
         Phase = FramePhase.None;
         FlushDestroys();
+        t.End(FramePart.Destroys);
         Scenes.ProcessPendingLoad();
+        t.End(FramePart.Build);
 
         // Again before drawing: a body game code moved during the frame is drawn where it stands.
         Physics.SetDrawPoses();
         Phase = FramePhase.Draw;
         foreach (var s in Systems) s.OnDraw(this);
+        t.End(FramePart.Draw);
         foreach (var s in Systems) s.OnAudio(this);
+        t.End(FramePart.Audio);
         Phase = FramePhase.None;
     }
+
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameTimes FrameTimes { get; } = new();
 
     /// <summary>The part of the frame running now.</summary>
     public FramePhase Phase { get; private set; }
@@ -152,6 +169,13 @@ public sealed partial class Runtime
         _lastClock = now;
         Time.FrameCount++;
         Time.UnscaledDeltaTime = realDt;
+        if (Scenes.IsWaking)
+        {
+            // No time passes for the world while a scene wakes in steps: its first frame starts from the clocks its
+            // Awakes saw, as after a whole build (a recorded run captures them there and a replay restores them).
+            Time.FrameDeltaTime = 0;
+            return;
+        }
         Time.RealtimeSinceStartupAsDouble += realDt;
         Time.RealtimeSinceStartup = (float)Time.RealtimeSinceStartupAsDouble;
         float dt = MathF.Min(realDt * Time.TimeScale, Time.MaximumDeltaTime);
@@ -162,6 +186,9 @@ public sealed partial class Runtime
 
     private void RunPhysicsSteps()
     {
+        // A scene waking in steps has bodies in the world before its components start: nothing steps until it is whole
+        // (its clocks stand still meanwhile, the leftover step time too).
+        if (Scenes.IsWaking) return;
         if (Time.TimeScale <= 0)
         {
             _fixedAccumulator = 0;

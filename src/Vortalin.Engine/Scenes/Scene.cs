@@ -19,5 +19,11 @@ public sealed class Scene
     /// <summary>While a scene built in steps waits between frames: its objects are not drawn and take no pointer.</summary>
     public bool IsBuilding { get; internal set; }
 
+    /// <summary>
+    /// The last part of a build in steps: its objects get Awake, OnEnable and Start a few at a time behind the loading
+    /// page. They can find one another (and the main camera) but still neither run, draw nor collide until the last Start.
+    /// </summary>
+    public bool IsWaking { get; internal set; }
+
     public override string ToString() => $"Scene '{Name}' #{LoadNumber}";
 }

@@ -10,7 +10,8 @@ namespace Vortalin.Engine.Scenes;
 /// Scenes by name. A load replaces every object not marked to survive loads; it happens at the end of
 /// the frame it was asked in, and the new scene's objects get Awake during the load and Start before
 /// their first update. A scene registered in steps is built a step at a time; with a <see cref="StepBudget"/> (a
-/// window) the steps spread over frames, and no object of the scene wakes, draws or collides until the last step.
+/// window) the steps spread over frames, then its objects wake and start a few a frame (every scene does, in a window),
+/// and no object of the scene runs, draws or collides until the last Start.
 /// </summary>
 public sealed class SceneManager
 {
@@ -20,6 +21,8 @@ public sealed class SceneManager
     private SceneLoadOperation? _building;
     private readonly Stack<IEnumerator> _steps = new();
     private bool _picturesQueued;
+    private bool _wakeQueued;
+    private bool _startsInSteps;
 
     /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame.</summary>
     internal static readonly object NextFrame = new();
@@ -45,6 +48,9 @@ public sealed class SceneManager
 
     /// <summary>True while a scene built in steps waits for its next frame (its objects exist but do not run or draw).</summary>
     public bool IsBuilding => _building is not null;
+
+    /// <summary>True while a scene built in steps wakes its objects a few a frame (no physics steps meanwhile).</summary>
+    public bool IsWaking => _building is not null && ActiveScene.IsWaking;
 
     /// <summary>
     /// How long one frame may spend on a scene built in steps; the rest of the steps run in the next frames. Null (the
@@ -103,9 +109,11 @@ public sealed class SceneManager
         var op = _pending;
         if (op is null) return;
         _pending = null;
-        Catalog.TryGet(op.SceneName, out var build);
+        Catalog.TryGet(op.SceneName, out var build, out _startsInSteps);
 
+        _runtime.FrameTimes.End(FramePart.Build);
         _runtime.UnloadScene(ActiveScene);
+        _runtime.FrameTimes.End(FramePart.Unload);
         ActiveScene.IsLoaded = false;
         ActiveScene = new Scene(op.SceneName, ++_loads);
         _runtime.BeginBatch();
@@ -120,9 +128,13 @@ public sealed class SceneManager
             op.IsDone = true;
             throw;
         }
+        // In a window a scene built whole still wakes in steps, so a large menu's Awakes and Starts spread too.
+        if (steps is null && InSteps) steps = Array.Empty<object>().GetEnumerator();
         if (steps is null)
         {
+            _runtime.FrameTimes.End(FramePart.Build);
             _runtime.EndBatch();
+            _runtime.FrameTimes.End(FramePart.Wake);
             op.IsDone = true;
             return;
         }
@@ -158,6 +170,16 @@ public sealed class SceneManager
                             _steps.Push(new TexturePreload(() => pictures).Steps(uploaders, InSteps));
                         }
                     }
+                    if (_steps.Count == 0 && !_wakeQueued && InSteps)
+                    {
+                        // Awake, OnEnable and Start a few at a time, so no frame holds the whole scene's; the scene stays hidden.
+                        _wakeQueued = true;
+                        ActiveScene.IsWaking = true;
+                        _runtime.FrameTimes.End(FramePart.Build);
+                        _steps.Push(UploadPicturesMadeAwake());
+                        if (_startsInSteps) _steps.Push(_runtime.StartHeldInSteps());
+                        _steps.Push(_runtime.WakeBatchInSteps());
+                    }
                     if (_steps.Count == 0)
                     {
                         done = true;
@@ -165,6 +187,7 @@ public sealed class SceneManager
                     }
                     continue;
                 }
+                if (ActiveScene.IsWaking) _runtime.FrameTimes.End(FramePart.Wake);
                 if (top.Current == NextFrame && InSteps) return false;
                 if (top.Current is TexturePreload preload) _steps.Push(preload.Steps(Uploaders(), InSteps));
                 if (InSteps && Stopwatch.GetElapsedTime(started) >= StepBudget) return false;
@@ -186,16 +209,37 @@ public sealed class SceneManager
     {
         _steps.Clear();
         _picturesQueued = false;
+        _wakeQueued = false;
         ActiveScene.IsBuilding = false;
+        ActiveScene.IsWaking = false;
         var op = _building!;
         _building = null;
         try
         {
+            _runtime.FrameTimes.End(FramePart.Build);
             _runtime.EndBatch();
+            _runtime.ReleaseHeldStarts();
+            _runtime.FrameTimes.End(FramePart.Wake);
         }
         finally
         {
             op.IsDone = true;
+        }
+    }
+
+    /// <summary>
+    /// The pictures the scene's Awakes and Starts gave it (a preview, a chosen colour) go up one a step too, so its first
+    /// frame does not upload them all at once.
+    /// </summary>
+    private IEnumerator<object?> UploadPicturesMadeAwake()
+    {
+        var uploaders = Uploaders();
+        if (uploaders.Count == 0) yield break;
+        foreach (var t in ScenePictures(ActiveScene))
+        {
+            if (t.BackendHandle is not null) continue;
+            foreach (var u in uploaders) u.Upload(t);
+            yield return null;
         }
     }
 

@@ -52,7 +52,7 @@ public sealed class SequenceScheduler
                     s.Stop();
                     continue;
                 }
-                if (s.IsDue(Runtime)) s.Step();
+                if (!s.Owner.Held && s.IsDue(Runtime)) s.Step();
             }
         }
         finally

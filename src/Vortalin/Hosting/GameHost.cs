@@ -55,7 +55,8 @@ public static class GameHost
         // the window opens, so they take the size it opens at.
         runtime.Screen.SetSize(host.Options.Width, host.Options.Height);
         Game.Content.Art.ArtDetail.Follow(runtime.Screen);
-        Game.Content.Cars.CarCatalog.WarmInBackground();
+        // The warm-up stands aside while a screen the player opened is being made.
+        Game.Content.Cars.CarCatalog.WarmInBackground(new WarmUpGate(runtime).WaitWhileBusy);
         Game.Content.Menus.StageMapCatalog.WarmInBackground();
         return host;
     }

@@ -8,7 +8,7 @@ using Vortalin.Hosting;
 namespace Vortalin.Verbs;
 
 /// <summary>
-/// bench startup [--quick] [--runs N] [--watch]: wall time from process start to the first drawn frame of the main menu, in
+/// bench startup [--quick] [--runs N] [--watch]: wall time from process start to the first drawn frame of the main menu (built whole, the loading page gone), in
 /// fresh processes on a new save folder each, with the median of each phase (to Main, runtime, window, audio, fonts,
 /// start-up scene, first frame, the frames to the menu). The start-up animation (two seconds, skippable) is skipped with a click on
 /// the first frame, so the figure is what the game itself costs; --watch lets the animation play to its end.
@@ -127,13 +127,15 @@ public static class StartupBench
         bool firstDone = false;
         for (int frame = 0; frame < 1200 && !host.ShouldClose; frame++)
         {
-            bool menu = runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu;
             host.Step();
             if (!firstDone)
             {
                 Phase("first-frame");
                 firstDone = true;
             }
+            // The frame just drawn showed the menu: built and woken whole, the loading page gone.
+            bool menu = runtime.Scenes.ActiveSceneName == StringsSource.sceneNameMainMenu && !runtime.Scenes.IsLoadPending
+                && GeneralScript.instance?.loadingPage is not { ActiveSelf: true };
             if (!menu) continue;
             Phase("frames-to-the-menu");
             double total = Since();

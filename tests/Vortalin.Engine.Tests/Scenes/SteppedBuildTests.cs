@@ -1,6 +1,8 @@
 using System.Collections;
+using Vortalin.Engine.Physics;
 using Vortalin.Engine.Rendering;
 using Vortalin.Engine.Scenes;
+using Vortalin.Engine.Time;
 
 namespace Vortalin.Engine.Tests.Scenes;
 
@@ -10,7 +12,10 @@ public class SteppedBuildTests
     private sealed class Woken : Component
     {
         public List<string>? log;
+        public List<string>? started;
         protected internal override void Awake() => log!.Add(Name);
+        protected internal override void Start() => started?.Add(Name);
+        protected internal override void Update() => started?.Add("update " + Name);
     }
 
     private sealed class Uploads : IFrameSystem, ITextureUploader
@@ -24,18 +29,22 @@ public class SteppedBuildTests
         }
     }
 
-    private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null)
+    private static IEnumerator Steps(Runtime rt, List<string> log, TexturePreload? preload = null, List<string>? started = null)
     {
         if (preload is not null) yield return preload;
         for (int i = 0; i < 4; i++)
         {
             var o = rt.CreateObject($"Piece {i}");
-            o.AddComponent<Woken>().log = log;
+            var w = o.AddComponent<Woken>();
+            w.log = log;
+            w.started = started;
             o.AddComponent<SpriteRenderer>().Texture = new Texture(2, 2);
             if (i == 3) o.SetActive(false);
             yield return null;
         }
-        rt.CreateObject("End").AddComponent<Woken>().log = log;
+        var end = rt.CreateObject("End").AddComponent<Woken>();
+        end.log = log;
+        end.started = started;
     }
 
     [Theory]
@@ -46,21 +55,23 @@ public class SteppedBuildTests
         var t = new TestRuntime();
         var rt = t.Runtime;
         var log = new List<string>();
-        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log));
+        var started = new List<string>();
+        rt.Scenes.Catalog.RegisterSteps("Stepped", r => Steps(r, log, started: started));
         if (budget) rt.Scenes.StepBudget = TimeSpan.Zero;
         var spans = new List<string>();
         rt.Scenes.BuildSpansFrames += spans.Add;
 
         var op = rt.Scenes.LoadScene("Stepped");
         int frames = 0;
-        while (!op.IsDone && frames < 20)
+        while (!op.IsDone && frames < 40)
         {
             t.Frame();
             frames++;
             if (op.IsDone) break;
-            // Between steps the scene exists but nothing of it runs or draws.
+            // Between steps the scene exists but nothing of it runs or draws; Awakes come before any Start.
             Assert.True(rt.Scenes.IsBuilding && rt.Scenes.IsLoadPending);
-            Assert.Empty(log);
+            Assert.DoesNotContain(started, e => e.StartsWith("update", StringComparison.Ordinal));
+            Assert.Empty(started);
             Assert.Empty(WorldDrawer.DrawOrder(rt));
         }
 
@@ -69,8 +80,102 @@ public class SteppedBuildTests
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End"], log);
         Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
-        Assert.Equal(budget ? 5 : 1, frames);
+        Assert.Empty(started);
+        t.Frame();
+        Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End", "update Piece 0", "update Piece 1", "update Piece 2", "update End"], started);
+        // Four build steps, then a frame for each of the four woken objects; the Starts come with the first frame.
+        Assert.Equal(budget ? 4 + 4 + 1 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
+    }
+
+    private sealed class ClockReader : Component
+    {
+        public ClockState seen;
+        protected internal override void Awake() => seen = World.CaptureClock();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_time_passes_while_a_scene_wakes_so_its_first_frame_starts_from_the_clocks_its_awakes_saw(bool menu)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        ClockReader? first = null, last = null;
+        void Build(Runtime r)
+        {
+            first = r.CreateObject("First").AddComponent<ClockReader>();
+            for (int i = 0; i < 6; i++) r.CreateObject($"Filler {i}").AddComponent<SpriteRenderer>();
+            last = r.CreateObject("Last").AddComponent<ClockReader>();
+        }
+        if (menu) rt.Scenes.Catalog.Register("Timed", Build);
+        else rt.Scenes.Catalog.RegisterSteps("Timed", r => Steps(r, Build));
+        t.Frames(7, 0.013); // a leftover of physics step time to keep
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Timed");
+        int frames = 0;
+        while (!op.IsDone && frames++ < 60) t.Frame();
+
+        Assert.True(op.IsDone && frames > 6, $"the wake took {frames} frames");
+        Assert.Equal(first!.seen, last!.seen);
+        Assert.Equal(first.seen, rt.CaptureClock());
+        Assert.True(first.seen.FixedAccumulator > 0);
+    }
+
+    private static IEnumerator Steps(Runtime rt, Action<Runtime> build)
+    {
+        yield return null;
+        build(rt);
+    }
+
+    private sealed class Faller : Component
+    {
+        public int sequenceSteps;
+        protected internal override void Awake() => StartSequence(Count());
+
+        private IEnumerator Count()
+        {
+            while (true)
+            {
+                yield return null;
+                sequenceSteps++;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_waking_scene_neither_falls_nor_runs_its_sequences_until_its_last_start()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        Faller? faller = null;
+        rt.Scenes.Catalog.Register("Drop", r =>
+        {
+            var o = r.CreateObject("Ball");
+            o.AddComponent<CircleCollider2D>();
+            o.AddComponent<Rigidbody2D>();
+            faller = o.AddComponent<Faller>();
+            for (int i = 0; i < 5; i++) r.CreateObject($"Filler {i}", o);
+        });
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Drop");
+        int frames = 0;
+        while (!op.IsDone && frames < 40)
+        {
+            t.Frame();
+            frames++;
+            if (op.IsDone) break;
+            if (rt.Scenes.IsWaking) Assert.Equal(0f, faller!.Transform.Position.Y);
+            if (faller is not null) Assert.Equal(0, faller.sequenceSteps);
+        }
+        Assert.True(op.IsDone);
+        Assert.True(frames > 3, $"the wake took {frames} frames");
+        t.Frames(10);
+
+        Assert.True(faller!.Transform.Position.Y < 0, "the ball never fell once its scene was whole");
+        Assert.True(faller.sequenceSteps > 5);
     }
 
     [Fact]
@@ -102,7 +207,7 @@ public class SteppedBuildTests
         var first = rt.Scenes.LoadScene("Stepped");
         t.Frame();
         var second = rt.Scenes.LoadScene("Menu");
-        t.Frames(8);
+        t.Frames(40);
 
         Assert.True(first.IsDone && second.IsDone);
         Assert.Equal("Menu", rt.Scenes.ActiveSceneName);
@@ -151,6 +256,81 @@ public class SteppedBuildTests
         Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
         Assert.Equal(4, log.Count);
+    }
+
+    private sealed class Revealer : Component
+    {
+        public SceneObject? hidden;
+        protected internal override void Start()
+        {
+            hidden!.SetActive(true);
+            World.CreateObject("Made In Start").AddComponent<SpriteRenderer>();
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void What_a_start_switches_on_or_makes_wakes_and_starts_as_it_would_in_a_frame(bool budget)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var started = new List<string>();
+        rt.Scenes.Catalog.Register("Help", r =>
+        {
+            var hint = r.CreateObject("Hint");
+            var w = hint.AddComponent<Woken>();
+            w.log = log;
+            w.started = started;
+            hint.SetActive(false);
+            r.CreateObject("Screen").AddComponent<Revealer>().hidden = hint;
+        });
+        if (budget) rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Help");
+        for (int i = 0; i < 20 && !op.IsDone; i++) t.Frame();
+        t.Frame();
+
+        Assert.True(op.IsDone);
+        Assert.Equal(["Hint"], log);
+        Assert.Equal("Hint", started[0]);
+        Assert.True(rt.Find("Made In Start")!.GetComponent<SpriteRenderer>()!.HasStarted);
+    }
+
+    private sealed class Dresser : Component
+    {
+        public Texture? picture;
+        protected internal override void Start() => GetComponent<SpriteRenderer>()!.Texture = picture;
+    }
+
+    [Fact]
+    public void A_picture_a_start_gives_the_scene_is_up_before_its_first_frame()
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var uploads = new Uploads { log = new List<string>() };
+        rt.Systems.Add(uploads);
+        var late = new Texture(4, 4, null, "chosen colour");
+        rt.Scenes.Catalog.Register("Garage", r =>
+        {
+            var o = r.CreateObject("Preview");
+            o.AddComponent<SpriteRenderer>();
+            o.AddComponent<Dresser>().picture = late;
+        });
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+
+        var op = rt.Scenes.LoadScene("Garage");
+        // The scene's first pictures are looked for on a worker; frames go on meanwhile.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!op.IsDone && waited.Elapsed.TotalSeconds < 10)
+        {
+            t.Frame();
+            Thread.Sleep(1);
+        }
+
+        Assert.True(op.IsDone);
+        Assert.Equal([late], uploads.done.Select(u => u.Texture));
     }
 
     [Fact]

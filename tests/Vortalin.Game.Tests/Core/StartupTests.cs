@@ -174,7 +174,8 @@ public class StartupTests
         else GeneralScript.loadScriptInstance!.LoadCurrentSceneAgain();
 
         int building = 0;
-        for (int i = 0; i < 400 && (building == 0 || m.Rt.Scenes.IsBuilding); i++)
+        // A frame a step: each part, each object woken and each component started.
+        for (int i = 0; i < 40000 && (building == 0 || m.Rt.Scenes.IsBuilding); i++)
         {
             m.G.Frame();
             if (!m.Rt.Scenes.IsBuilding) continue;
@@ -182,7 +183,7 @@ public class StartupTests
             Assert.True(page.ActiveSelf, $"the page was down in frame {building} of the build");
         }
 
-        Assert.True(building > 10, $"the race was built in {building} frames");
+        Assert.True(building > 10 && !m.Rt.Scenes.IsBuilding, $"the race was built in {building} frames");
         Assert.True(page.ActiveSelf, "the page went before the race ran a frame");
         m.G.Frame();
         Assert.False(page.ActiveSelf);

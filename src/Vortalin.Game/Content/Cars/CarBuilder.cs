@@ -88,7 +88,7 @@ public static class CarBuilder
         var min = Vector2.Min(bMin, new Vector2(spec.BackAxleX - r, spec.AxleY - r));
         var max = Vector2.Max(bMax, new Vector2(spec.FrontAxleX + r, spec.AxleY + r));
         var collector = Child(body, "Pickup Collector", (min + max) / 2);
-        collector.Layer = RaceLayers.Car;
+        collector.Layer = RaceLayers.PickupCollector;
         var cBox = collector.AddComponent<BoxCollider2D>();
         cBox.Size = max - min;
         cBox.IsTrigger = true;

@@ -51,17 +51,18 @@ public static class CarCatalog
     /// <summary>
     /// Paints every car's pictures, makes its engine sounds and builds its template on worker threads, so the garage opens at once later
     /// (they take about 0.4 s a car); whatever the main thread asks for first it makes itself or waits for. It begins
-    /// after a second, so it does not compete with the start-up itself. From then on a race holds it down to its own car
-    /// (<see cref="RestFor"/>).
+    /// after a second, so it does not compete with the start-up itself; <paramref name="waitWhileBusy"/> is called before
+    /// each item, so the workers can stand aside while a screen the player opened is being made. From then on a race
+    /// holds it down to its own car (<see cref="RestFor"/>).
     /// </summary>
-    public static Task WarmInBackground()
+    public static Task WarmInBackground(Action? waitWhileBusy = null)
     {
         var part = Part;
         part.keepsWarm = true;
         return part.warming = Task.Run(async () =>
         {
             await Task.Delay(1000);
-            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2));
+            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2), waitWhileBusy ?? (() => { }));
         });
     }
 
@@ -91,26 +92,36 @@ public static class CarCatalog
     // wheels, the wheel designs (painting them again on the way back froze the change by a quarter of a second).
     private static long Rest(int carId) => Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest();
 
-    private static void WarmNow(Templates part, int threads)
+    private static void WarmNow(Templates part, int threads, Action wait)
     {
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v => Sounds.EngineSounds.For(v).Warm());
+        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
+        {
+            wait();
+            Sounds.EngineSounds.For(v).Warm();
+        });
         // The garage's shared wheel designs, which every garage screen lists.
         Parallel.For(0, WheelCatalog.Count, options, i =>
         {
+            wait();
             _ = WheelCatalog.Tyre(i).Pixels;
             _ = WheelCatalog.Rim(i).Pixels;
         });
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
         Parallel.ForEach(rows, options, r =>
         {
+            wait();
             var look = CarLooks.Of(r);
             _ = look.Bodies[0].Pixels;
             foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) _ = t.Pixels;
         });
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
-        for (int id = 1; id <= Count; id++) Template(id);
+        for (int id = 1; id <= Count; id++)
+        {
+            wait();
+            Template(id);
+        }
         // A race that began meanwhile needs none of the sounds and layers just made: they go again, and the heap's
         // emptied pages with them (one collection, in the race's first seconds).
         if (part.restingFor is int racing and not 0 && Rest(racing) > 0)

@@ -14,11 +14,14 @@ public static class CarsSceneBuilder
     /// <summary>Wide enough that the card at the gallery's position sits in the middle of the screen.</summary>
     public const float viewportWidth = 1859f;
 
-    public static void Build(Runtime rt)
+    /// <summary>The catalogue's builder in steps (the garage's hub, the shared wheels, the title and counters, the card model, the buying dialog).</summary>
+    public static System.Collections.IEnumerator Steps(Runtime rt)
     {
         GarageHub.Ensure(rt);
+        yield return null;
         var events = rt.CreateObject("Event Handler");
         GarageArt.AddSharedWheels(events);
+        yield return null;
         var menu = events.AddComponent<CarsMenuScript>();
         var main = MenuKit.Screen(rt);
         menu.allCarsTextGO = MenuKit.Title(rt, main, G.AllCars).GameObject;
@@ -35,6 +38,7 @@ public static class CarsSceneBuilder
         GameUi.Text(rt, count.GameObject, "Label", G.Cars, 22, GameStyle.White.WithAlpha(0.8f)).Rect!.Stretch(12, 0, 66, 0);
         menu.CarsCountText = GameUi.Text(rt, count.GameObject, "Count", "0", 30, GameStyle.Gold);
         menu.CarsCountText.Rect!.Stretch(84, 0, 12, 0);
+        yield return null;
 
         var viewport = UiFactory.Rect(rt, main, "Gallery Viewport");
         viewport.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(viewportWidth, 560));
@@ -58,6 +62,7 @@ public static class CarsSceneBuilder
         menu.carButtonModelTemplate = model.GameObject;
         menu.carsTemplatesArray = GarageCars.All();
         menu.carPowerLevelsImages = GarageArt.PowerBadges;
+        yield return null;
 
         menu.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
         var d = BuyDialog.Build(rt, main, "Buy Car Panel", G.BuyCar, G.BuyCarQuestion, MenuTexts.NotEnoughCoins, gems: false,

@@ -16,14 +16,14 @@ public static class GameScenes
             catalog.Register(StageMapCatalog.ModesSceneName(season), SeasonModesSceneBuilder.For(season));
         for (int season = 1; season <= StageMapCatalog.seasons; season++)
         {
-            catalog.Register(StageMapCatalog.MainMapSceneName(season), StageMapSceneBuilder.For(season, isMain: true));
-            catalog.Register(StageMapCatalog.TimedMapSceneName(season), StageMapSceneBuilder.For(season, isMain: false));
+            catalog.RegisterSteps(StageMapCatalog.MainMapSceneName(season), StageMapSceneBuilder.For(season, isMain: true), startsInSteps: true);
+            catalog.RegisterSteps(StageMapCatalog.TimedMapSceneName(season), StageMapSceneBuilder.For(season, isMain: false), startsInSteps: true);
         }
         catalog.Register(Tracks.TestTrackScene.Name, Tracks.TestTrackScene.Build);
         catalog.Register(Editor.StageEditorScript.SceneName, Editor.StageEditorSceneBuilder.Build);
         catalog.Register(Stages.EndlessTrack.Name, Stages.EndlessTrack.Build);
         foreach (int id in Stages.StageCatalog.StageIds) catalog.RegisterSteps(Stages.StageCatalog.SceneName(id), Stages.StageBuilder.Lazy(id));
-        catalog.Register(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Build);
+        catalog.RegisterSteps(StringsSource.sceneNameCarsScene, CarsSceneBuilder.Steps, startsInSteps: true);
         catalog.Register(StringsSource.sceneNameCustomizeScene, CustomizeSceneBuilder.Build);
         catalog.Register(StringsSource.sceneNameMarketScene, MarketSceneBuilder.Build);
         for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));

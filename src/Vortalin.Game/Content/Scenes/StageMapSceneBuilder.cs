@@ -20,11 +20,9 @@ public static class StageMapSceneBuilder
     public const float pointSize = 116f;
     public static readonly Vector2 arrowOffset = new(0, 96);
 
-    public static Action<Runtime> For(StageMapEntry map) => rt => Build(rt, map);
-
     /// <summary>A season's map, its entry looked up when the scene is built (the maps walk the whole economy, which
-    /// the start-up should not wait for).</summary>
-    public static Action<Runtime> For(int season, bool isMain) => rt => Build(rt, StageMapCatalog.Map(season, isMain));
+    /// the start-up should not wait for). Built in steps, a point a step: a window spreads a map's hundred-odd objects over frames.</summary>
+    public static Func<Runtime, System.Collections.IEnumerator> For(int season, bool isMain) => rt => Steps(rt, StageMapCatalog.Map(season, isMain));
 
     /// <summary>Copies a catalogue entry into a stage button.</summary>
     public static void Fill(StageButtonScript s, StageEntry e, string displayName)
@@ -45,7 +43,7 @@ public static class StageMapSceneBuilder
         s.levelMaxScore = e.levelMaxScore;
     }
 
-    public static void Build(Runtime rt, StageMapEntry map)
+    private static System.Collections.IEnumerator Steps(Runtime rt, StageMapEntry map)
     {
         var events = rt.CreateObject("Event Handler");
         var stages = events.AddComponent<StagesMenuScript>();
@@ -74,7 +72,12 @@ public static class StageMapSceneBuilder
         stages.stagesCanvasGroup = content.GameObject.AddComponent<UiGroup>();
 
         var points = map.points;
-        for (int i = 0; i + 1 < points.Count; i++) PathSegment(rt, content.GameObject, points[i], points[i + 1], i);
+        for (int i = 0; i + 1 < points.Count; i++)
+        {
+            PathSegment(rt, content.GameObject, points[i], points[i + 1], i);
+            if (i % 8 == 7) yield return null;
+        }
+        yield return null;
 
         var pointObjects = new SceneObject[points.Count];
         var buttons = new List<StageButtonScript>();
@@ -95,6 +98,7 @@ public static class StageMapSceneBuilder
             var spot = UiFactory.Rect(rt, pointObjects[i], "Arrow Point");
             spot.Place(new Vector2(0.5f, 0.5f), arrowOffset, new Vector2(4, 4));
             pointObjects[i].AddComponent<ArrowPointLocation>().myArrowPoint = spot.GameObject;
+            yield return null;
         }
         var arrow = MenuKit.Icon(rt, content.GameObject, "Arrow", GameIcons.Arrow, new Vector2(0, 1), Vector2.Zero, 76);
         arrow.Rect!.Pivot = new Vector2(0.5f, 0.5f);
@@ -112,7 +116,9 @@ public static class StageMapSceneBuilder
         stages.blackTR2 = walkShade.GameObject;
         stages.blackTRPanel = MenuKit.Backdrop(rt, main, "Black Transparent");
         var awardPanel = AwardPanel(rt, main, stages, out var fixedParts);
+        yield return null;
         var wheelPanel = WheelPanel(rt, main, stages, out var wheelParts);
+        yield return null;
         foreach (var o in pointObjects)
             if (o.GetComponent<AwardScript>() is { } award)
                 Attach(award, award.isCircleChance ? wheelParts : fixedParts, award.isCircleChance ? wheelPanel : awardPanel);
