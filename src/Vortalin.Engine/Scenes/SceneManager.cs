@@ -176,6 +176,9 @@ public sealed class SceneManager
                         _wakeQueued = true;
                         ActiveScene.IsWaking = true;
                         _runtime.FrameTimes.End(FramePart.Build);
+                        // Last, a frame of the page alone: the scene's first draw (its texts laid out, its pictures
+                        // sampled the first time) is a frame's work of its own, not added to the last wake step's.
+                        _steps.Push(PageOneMoreFrame());
                         _steps.Push(UploadPicturesMadeAwake());
                         if (_startsInSteps) _steps.Push(_runtime.StartHeldInSteps());
                         _steps.Push(_runtime.WakeBatchInSteps());
@@ -231,6 +234,11 @@ public sealed class SceneManager
     /// The pictures the scene's Awakes and Starts gave it (a preview, a chosen colour) go up one a step too, so its first
     /// frame does not upload them all at once.
     /// </summary>
+    private static IEnumerator<object?> PageOneMoreFrame()
+    {
+        yield return NextFrame;
+    }
+
     private IEnumerator<object?> UploadPicturesMadeAwake()
     {
         var uploaders = Uploaders();

@@ -83,8 +83,9 @@ public class SteppedBuildTests
         Assert.Empty(started);
         t.Frame();
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End", "update Piece 0", "update Piece 1", "update Piece 2", "update End"], started);
-        // Four build steps, then a frame for each of the four woken objects; the Starts come with the first frame.
-        Assert.Equal(budget ? 4 + 4 + 1 : 1, frames);
+        // Four build steps, a frame for each of the four woken objects, a frame of the page alone (the scene's first
+        // draw gets a frame of its own); the Starts come with the first frame.
+        Assert.Equal(budget ? 4 + 4 + 1 + 1 : 1, frames);
         Assert.Equal(budget ? ["Stepped"] : [], spans);
     }
 

@@ -20,7 +20,15 @@ public static class RacePanelsBuilder
 {
     public static GameMenuScript Build(Runtime rt, SceneObject eventHandler, SceneObject canvasObject)
     {
+        BuildSteps.RunAtOnce(BuildInSteps(rt, eventHandler, canvasObject));
+        return eventHandler.GetComponent<GameMenuScript>()!;
+    }
+
+    /// <summary>The same build with a pause between its pieces (the HUD, then each panel), for a race built over frames.</summary>
+    public static IEnumerable<object?> BuildInSteps(Runtime rt, SceneObject eventHandler, SceneObject canvasObject)
+    {
         if (canvasObject.FindChild("Main Coin Number Text Panel") is null) RaceHud.Build(rt, canvasObject);
+        yield return null;
         var c = canvasObject.GetComponent<GameplayCanvasScript>() ?? canvasObject.AddComponent<GameplayCanvasScript>();
         var menu = eventHandler.GetComponent<GameMenuScript>() ?? eventHandler.AddComponent<GameMenuScript>();
         if (eventHandler.GetComponent<PauseKeyScript>() is null) eventHandler.AddComponent<PauseKeyScript>().menu = menu;
@@ -39,18 +47,22 @@ public static class RacePanelsBuilder
         // arrows drive, so the focus never lands on the button during the race.
         c.pauseButtonObject.GetComponent<UiButton>()!.Navigable = false;
         Countdown(rt, canvasObject, c);
+        yield return null;
 
         c.blackTRGO = GameUi.Backdrop(rt, canvasObject).GameObject;
         c.blackTRGO.Name = "Black Backdrop";
         c.blackTRGO.SetActive(false);
         RacePanels.PausePanel(rt, canvasObject, c);
+        yield return null;
         RacePanels.GameOverPanel(rt, canvasObject, c);
+        yield return null;
         RacePanels.WinPanel(rt, canvasObject, c);
+        yield return null;
         RacePanels.CheckpointPanel(rt, canvasObject, c);
         RacePanels.HelpPages(rt, canvasObject, c);
+        yield return null;
         RacePanels.Dialogs(rt, canvasObject, c);
         RacePanels.ControlsCard(rt, canvasObject);
-        return menu;
     }
 
     /// <summary>

@@ -36,7 +36,7 @@ public static class StageBuilder
     /// <summary>The numbered stage's scene built at once (for a scene that adds to it).</summary>
     public static void BuildNumbered(Runtime rt, int stageButtonID)
     {
-        RunAtOnce(LazySteps(rt, stageButtonID));
+        BuildSteps.RunAtOnce(LazySteps(rt, stageButtonID));
     }
 
     private static IEnumerator LazySteps(Runtime rt, int stageButtonID)
@@ -64,14 +64,7 @@ public static class StageBuilder
     }
 
     /// <summary>Builds the whole race scene at once.</summary>
-    public static void Build(Runtime rt, StageDescription d) => RunAtOnce(Steps(rt, d));
-
-    // The steps' yields are only places to pause (and a preload a window uses; headless, pictures are painted on their
-    // first draw), so building at once is advancing to the end.
-    private static void RunAtOnce(IEnumerator steps)
-    {
-        while (steps.MoveNext()) { }
-    }
+    public static void Build(Runtime rt, StageDescription d) => BuildSteps.RunAtOnce(Steps(rt, d));
 
     /// <summary>The race scene's build, a step between each yield; the order of what is made is the same however the steps are spread.</summary>
     private static IEnumerator Steps(Runtime rt, StageDescription d)
@@ -117,7 +110,7 @@ public static class StageBuilder
 
         var start = rt.CreateObject("StartPosition");
         start.Transform.Position = new Vector2(d.StartX, terrain.Height(d.StartX) + 0.02f);
-        RaceSceneKit.EventHandler(rt, start, events =>
+        var handler = RaceSceneKit.EventHandlerSteps(rt, start, _ => { }, events =>
         {
             var gsm = events.GetComponent<GameSceneManagement>()!;
             gsm.checkPoints = checkpoints;
@@ -128,6 +121,8 @@ public static class StageBuilder
             if (gm.currentGameMode != GameModes.Long && events.GetComponent<ScoreManagement>() is { } score)
                 score.levelMaxScore = Math.Max(score.levelMaxScore, (int)MathF.Ceiling((d.StageEndX - d.StartX) * score.taghsimKonandeDxForScore) + 50);
         });
+        // The race's panels are a frame's work: a piece a step.
+        foreach (var step in handler) yield return step;
         yield return null;
     }
 

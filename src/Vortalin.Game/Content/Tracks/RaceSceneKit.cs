@@ -62,6 +62,15 @@ public static class RaceSceneKit
     /// </summary>
     public static SceneObject EventHandler(Runtime rt, SceneObject carStart, Action<SceneObject>? more = null)
     {
+        SceneObject? events = null;
+        BuildSteps.RunAtOnce(EventHandlerSteps(rt, carStart, o => events = o, more));
+        return events!;
+    }
+
+    /// <summary>The same, its panels built a piece a step (a race built over frames); <paramref name="made"/> gets the
+    /// "Event Handler" as soon as it exists.</summary>
+    public static IEnumerable<object?> EventHandlerSteps(Runtime rt, SceneObject carStart, Action<SceneObject> made, Action<SceneObject>? more = null)
+    {
         rt.CreateObject("Game Layer");
         var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
         var events = new SceneObject("Event Handler");
@@ -74,8 +83,9 @@ public static class RaceSceneKit
         events.AddComponent<GameSceneManagement>().carStartPoint = carStart;
         more?.Invoke(events);
         rt.Adopt(events);
-        RacePanelsBuilder.Build(rt, events, canvas);
-        return events;
+        made(events);
+        yield return null;
+        foreach (var step in RacePanelsBuilder.BuildInSteps(rt, events, canvas)) yield return step;
     }
 
     public static SceneObject Zone(Runtime rt, string name, string tag, Vector2 at, Vector2 size, SceneObject? parent = null)
