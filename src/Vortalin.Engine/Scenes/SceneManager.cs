@@ -24,8 +24,9 @@ public sealed class SceneManager
     private bool _wakeQueued;
     private bool _startsInSteps;
 
-    /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame.</summary>
-    internal static readonly object NextFrame = new();
+    /// <summary>Yielded by a step that waits for work off the main thread: the build goes on in the next frame (a build
+    /// run at once just asks again).</summary>
+    public static readonly object NextFrame = new();
 
     internal SceneManager(Runtime runtime)
     {

@@ -56,7 +56,7 @@ public static class GameHost
         runtime.Screen.SetSize(host.Options.Width, host.Options.Height);
         Game.Content.Art.ArtDetail.Follow(runtime.Screen);
         // The warm-up stands aside while a screen the player opened is being made.
-        Game.Content.Cars.CarCatalog.WarmInBackground(new WarmUpGate(runtime).WaitWhileBusy);
+        Game.Content.Cars.CarCatalog.WarmInBackground(new WarmUpGate(runtime, needsWarmUp: Game.Content.Scenes.GameScenes.ShowsCars).WaitWhileBusy);
         Game.Content.Menus.StageMapCatalog.WarmInBackground();
         return host;
     }

@@ -21,11 +21,16 @@ public sealed class WarmUpGate
     private int _seenLoad = -1;
     private TimeSpan _changedAt;
 
+    private readonly Func<string, bool> _needsWarmUp;
+
     /// <param name="now">The time (real time since the process started unless a test gives its own).</param>
-    public WarmUpGate(Runtime runtime, Func<TimeSpan>? now = null)
+    /// <param name="needsWarmUp">Scenes that show what the warm-up makes (the garage's): while one is built or shown the
+    /// warm-up goes on, since that screen would otherwise make it all itself on the main thread.</param>
+    public WarmUpGate(Runtime runtime, Func<TimeSpan>? now = null, Func<string, bool>? needsWarmUp = null)
     {
         _runtime = runtime;
         _now = now ?? (() => Process.Elapsed);
+        _needsWarmUp = needsWarmUp ?? (_ => false);
     }
 
     public bool Busy
@@ -34,6 +39,7 @@ public sealed class WarmUpGate
         {
             var scenes = _runtime.Scenes;
             var now = _now();
+            if (_needsWarmUp(scenes.ActiveSceneName)) return false;
             lock (_lock)
             {
                 int load = scenes.ActiveScene.LoadNumber;

@@ -46,6 +46,32 @@ public sealed class WarmUpGateTests
         Assert.True(gate.Busy);
     }
 
+    [Fact]
+    public void A_screen_that_shows_the_cars_keeps_the_warm_up_going_while_it_is_built_and_shown()
+    {
+        var rt = new Runtime(new ManualClock());
+        rt.Scenes.Catalog.Register("Menu", r => r.CreateObject("menu"));
+        rt.Scenes.Catalog.RegisterSteps("Garage", Steps);
+        rt.Scenes.LoadSceneNow("Menu");
+        var now = TimeSpan.Zero;
+        var gate = new WarmUpGate(rt, () => now, needsWarmUp: name => name == "Garage");
+        Assert.True(gate.Busy);
+        now += WarmUpGate.Settle;
+        Assert.False(gate.Busy);
+
+        // The garage would otherwise make every car itself on the main thread: the gate stays open through its build.
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+        rt.Scenes.LoadScene("Garage");
+        rt.RunFrame();
+        Assert.True(rt.Scenes.IsLoadPending);
+        Assert.False(gate.Busy);
+        while (rt.Scenes.IsLoadPending) rt.RunFrame();
+        Assert.False(gate.Busy);
+        // Back on another screen the gate stands the warm-up aside again.
+        rt.Scenes.LoadSceneNow("Menu");
+        Assert.True(gate.Busy);
+    }
+
     private static System.Collections.IEnumerator Steps(Runtime rt)
     {
         rt.CreateObject("first");

@@ -25,6 +25,9 @@ public static class CarCatalog
         // The car the last race held the catalogue down to (0: none yet), and the warm-up.
         public int restingFor;
         public Task warming = Task.CompletedTask;
+
+        // Set when a screen waits for the warm-up: it starts at once instead of after its second.
+        public readonly TaskCompletionSource hurry = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
     private static Templates Part => GameState.Current.Part<Templates>();
@@ -61,7 +64,7 @@ public static class CarCatalog
         part.keepsWarm = true;
         return part.warming = Task.Run(async () =>
         {
-            await Task.Delay(1000);
+            await Task.WhenAny(Task.Delay(1000), part.hurry.Task);
             WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2), waitWhileBusy ?? (() => { }));
         });
     }
@@ -71,6 +74,9 @@ public static class CarCatalog
 
     /// <summary>The warm-up (done when none runs).</summary>
     public static Task Warming => Part.warming;
+
+    /// <summary>A screen waits for the warm-up (the garage opened in the first seconds): it starts now if it has not.</summary>
+    public static void HurryWarmUp() => Part.hurry.TrySetResult();
 
     /// <summary>
     /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples and of the bodies'

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vortalin.Engine.Scenes;
 using Vortalin.Engine.UI;
+using Vortalin.Game.Content.Cars;
 using Vortalin.Game.Content.Garage;
 using Vortalin.Game.Content.Ui;
 using Vortalin.Game.Garage;
@@ -17,6 +18,10 @@ public static class CarsSceneBuilder
     /// <summary>The catalogue's builder in steps (the garage's hub, the shared wheels, the title and counters, the card model, the buying dialog).</summary>
     public static System.Collections.IEnumerator Steps(Runtime rt)
     {
+        // Opened before the background warm-up has made every car (the first seconds of a run): wait for it behind the
+        // loading page, its workers started at once, rather than make the wheels, colours and templates here.
+        CarCatalog.HurryWarmUp();
+        while (!CarCatalog.Warming.IsCompleted) yield return SceneManager.NextFrame;
         GarageHub.Ensure(rt);
         yield return null;
         var events = rt.CreateObject("Event Handler");

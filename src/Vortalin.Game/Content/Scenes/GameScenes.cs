@@ -29,6 +29,11 @@ public static class GameScenes
         for (int cup = 1; cup <= CupCarsSceneBuilder.SceneNames.Length; cup++) catalog.Register(CupCarsSceneBuilder.SceneNames[cup - 1], CupCarsSceneBuilder.For(cup));
     }
 
+    /// <summary>The garage's screens: they show every car (its pictures, template and engine sound).</summary>
+    public static bool ShowsCars(string sceneName) =>
+        sceneName == StringsSource.sceneNameCarsScene || sceneName == StringsSource.sceneNameCustomizeScene
+        || Array.IndexOf(CupCarsSceneBuilder.SceneNames, sceneName) >= 0;
+
     /// <summary>The stage builder's demonstration stages (a development build or --demo).</summary>
     public static void RegisterDemos(SceneCatalog catalog)
     {
