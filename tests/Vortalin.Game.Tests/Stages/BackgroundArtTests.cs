@@ -65,16 +65,12 @@ public sealed class BackgroundArtTests
     [InlineData(45)]
     public void Each_layers_picture_stands_on_its_tiles_foot_at_the_scale_of_the_whole_tile(int id)
     {
-        using var g = new GameHarness();
-        RaceHub.Ensure(g.Runtime);
-        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
-        var d = StageCatalog.For(id);
+        using var g = RaceOf(id, out var d);
         var look = StageLook.For(d.Season);
         for (int n = 1; n <= d.BackgroundLayers; n++)
         {
             float texel = BackgroundArt.TileHeight / BackgroundArt.TileRows(BackgroundArt.LayerPpu(n, look.PaintedScale));
-            var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
-            var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            var art = LayerArt(g, n);
             Assert.Equal(3 * StageBackgrounds.ArtPerTile, art.Length);
             // The reference line (Reference over the art's foot) sits where it always did: Lift below the camera once reset.
             float line = StageBackgrounds.Lift[n - 1] - BackgroundGenerator.Part2ToCameraDelta(n, d.Season).Y;
@@ -91,14 +87,10 @@ public sealed class BackgroundArtTests
     [InlineData(75)]
     public void The_nearest_layers_bottom_row_reaches_down_under_it_so_a_deep_gap_shows_no_stacked_feet_or_sky(int id)
     {
-        using var g = new GameHarness();
-        RaceHub.Ensure(g.Runtime);
-        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
-        var d = StageCatalog.For(id);
+        using var g = RaceOf(id, out var d);
         for (int n = 1; n <= d.BackgroundLayers; n++)
         {
-            var tiles = g.Runtime.Find(BackgroundGenerator.layerNamePrefix + n)!.GetComponent<BackgroundGenerator>()!.backgroundParts;
-            var art = tiles.SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
+            var art = LayerArt(g, n);
             var feet = art.SelectMany(a => a.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
             if (n < d.BackgroundLayers)
             {
@@ -122,6 +114,20 @@ public sealed class BackgroundArtTests
             }
         }
     }
+
+    private static GameHarness RaceOf(int id, out StageDescription d)
+    {
+        var g = new GameHarness();
+        RaceHub.Ensure(g.Runtime);
+        g.Runtime.Scenes.LoadSceneNow(StageCatalog.SceneName(id));
+        d = StageCatalog.For(id);
+        return g;
+    }
+
+    // The pictures of a layer's three tiles.
+    private static SpriteRenderer[] LayerArt(GameHarness g, int layer) =>
+        g.Runtime.Find(BackgroundGenerator.layerNamePrefix + layer)!.GetComponent<BackgroundGenerator>()!.backgroundParts
+            .SelectMany(t => t.Transform.Children).Select(c => c.GameObject.GetComponent<SpriteRenderer>()).OfType<SpriteRenderer>().ToArray();
 
     [Fact]
     public void The_far_layer_is_sky_to_its_top_edge_in_the_cameras_sky_colour_so_a_zoomed_out_view_shows_no_edge()
