@@ -65,7 +65,7 @@ public static class CarCatalog
         return part.warming = Task.Run(async () =>
         {
             await Task.WhenAny(Task.Delay(1000), part.hurry.Task);
-            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2), waitWhileBusy ?? (() => { }));
+            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2), waitWhileBusy);
         });
     }
 
@@ -98,26 +98,26 @@ public static class CarCatalog
     // wheels, the wheel designs (painting them again on the way back froze the change by a quarter of a second).
     private static long Rest(int carId) => Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest();
 
-    private static void WarmNow(Templates part, int threads, Action wait)
+    private static void WarmNow(Templates part, int threads, Action? wait)
     {
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
         {
-            wait();
+            wait?.Invoke();
             Sounds.EngineSounds.For(v).Warm();
         });
         // The garage's shared wheel designs, which every garage screen lists.
         Parallel.For(0, WheelCatalog.Count, options, i =>
         {
-            wait();
+            wait?.Invoke();
             _ = WheelCatalog.Tyre(i).Pixels;
             _ = WheelCatalog.Rim(i).Pixels;
         });
         // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
         Parallel.ForEach(rows, options, r =>
         {
-            wait();
+            wait?.Invoke();
             var look = CarLooks.Of(r);
             _ = look.Bodies[0].Pixels;
             foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) _ = t.Pixels;
@@ -125,7 +125,7 @@ public static class CarCatalog
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
         for (int id = 1; id <= Count; id++)
         {
-            wait();
+            wait?.Invoke();
             Template(id);
         }
         // A race that began meanwhile needs none of the sounds and layers just made: they go again, and the heap's

@@ -110,7 +110,7 @@ public static class StageBuilder
 
         var start = rt.CreateObject("StartPosition");
         start.Transform.Position = new Vector2(d.StartX, terrain.Height(d.StartX) + 0.02f);
-        var handler = RaceSceneKit.EventHandlerSteps(rt, start, _ => { }, events =>
+        var handler = RaceSceneKit.EventHandlerSteps(rt, start, events =>
         {
             var gsm = events.GetComponent<GameSceneManagement>()!;
             gsm.checkPoints = checkpoints;

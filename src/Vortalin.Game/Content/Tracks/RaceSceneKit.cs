@@ -63,13 +63,13 @@ public static class RaceSceneKit
     public static SceneObject EventHandler(Runtime rt, SceneObject carStart, Action<SceneObject>? more = null)
     {
         SceneObject? events = null;
-        BuildSteps.RunAtOnce(EventHandlerSteps(rt, carStart, o => events = o, more));
+        BuildSteps.RunAtOnce(EventHandlerSteps(rt, carStart, more, o => events = o));
         return events!;
     }
 
     /// <summary>The same, its panels built a piece a step (a race built over frames); <paramref name="made"/> gets the
     /// "Event Handler" as soon as it exists.</summary>
-    public static IEnumerable<object?> EventHandlerSteps(Runtime rt, SceneObject carStart, Action<SceneObject> made, Action<SceneObject>? more = null)
+    public static IEnumerable<object?> EventHandlerSteps(Runtime rt, SceneObject carStart, Action<SceneObject>? more = null, Action<SceneObject>? made = null)
     {
         rt.CreateObject("Game Layer");
         var canvas = UiFactory.Canvas(rt, "Gameplay Canvas", 10).GameObject;
@@ -83,7 +83,7 @@ public static class RaceSceneKit
         events.AddComponent<GameSceneManagement>().carStartPoint = carStart;
         more?.Invoke(events);
         rt.Adopt(events);
-        made(events);
+        made?.Invoke(events);
         yield return null;
         foreach (var step in RacePanelsBuilder.BuildInSteps(rt, events, canvas)) yield return step;
     }
