@@ -48,8 +48,8 @@ public sealed unsafe class FontSet : IDisposable
         public required GlyphInfo* Glyphs;
         public required Rectangle* Recs;
         public required int Count;
-        public required byte* Levels;
-        public required int Width, Height, LevelCount;
+        public required byte* Pixels;
+        public required int Width, Height;
     }
 
     /// <summary>The font files read and the glyphs of the sizes a window of this size starts with being made on
@@ -174,7 +174,7 @@ public sealed unsafe class FontSet : IDisposable
     {
         try
         {
-            var image = new Image { Data = atlas.Levels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.LevelCount, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var font = new Font
             {
                 BaseSize = atlas.Size,
@@ -189,7 +189,7 @@ public sealed unsafe class FontSet : IDisposable
         }
         finally
         {
-            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Pixels);
         }
     }
 
@@ -298,10 +298,9 @@ public sealed unsafe class FontSet : IDisposable
             Glyphs = glyphs,
             Recs = recs,
             Count = count,
-            Levels = pixels,
+            Pixels = pixels,
             Width = layout.Width,
             Height = layout.Height,
-            LevelCount = 1,
         };
     }
 
@@ -311,13 +310,13 @@ public sealed unsafe class FontSet : IDisposable
             for (int i = 0; i < _fonts.Length; i++)
                 if (_fonts[i] is { } f) UnloadFont(f);
         Array.Clear(_fonts);
-        // Prepared sizes no text asked for hold their glyphs and levels outside the heap.
+        // Prepared sizes no text asked for hold their glyphs and pixels outside the heap.
         for (int i = 0; i < _prepared.Length; i++)
         {
             if (_prepared[i] is not { } task) continue;
             _prepared[i] = null;
             var atlas = task.GetAwaiter().GetResult();
-            System.Runtime.InteropServices.NativeMemory.Free(atlas.Levels);
+            System.Runtime.InteropServices.NativeMemory.Free(atlas.Pixels);
             MemFree(atlas.Recs);
             MemFree(atlas.Glyphs);
         }
