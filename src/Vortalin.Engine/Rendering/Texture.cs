@@ -86,6 +86,10 @@ public sealed class Texture
     /// <summary>Bumped by <see cref="MarkChanged"/>; the backend re-uploads when it differs from what it has.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Whether a backend holds a GPU copy (a painted picture's pixels have gone then: reading them paints them
+    /// again, and they stay).</summary>
+    public bool IsUploaded => BackendHandle is not null;
+
     /// <summary>The backend's own handle (set and read only by the backend).</summary>
     public object? BackendHandle { get; set; }
 

@@ -11,8 +11,9 @@ using Vortalin.Game.Tests.Persistence;
 namespace Vortalin.Game.Tests.Frames;
 
 /// <summary>
-/// What a race keeps made: its own car's engine samples and its season's music, not every car's the catalogue's warm-up
-/// made; what the catalogue shows as it opens stays. The caches are the process's, so this runs on its own.
+/// What a race keeps made: its own car's engine samples, its season's music and the pictures its car shows, not every
+/// car's the catalogue's warm-up made; back in the menus the catalogue's first pictures are painted again before it
+/// opens. The caches are the process's, so this runs on its own.
 /// </summary>
 [Collection(StorageCollection.Name)]
 public sealed class RaceHoldingsTests
@@ -23,6 +24,8 @@ public sealed class RaceHoldingsTests
         var music = MusicPlayerScript.instance!;
         return music.musicGamePlayArray.Prepend(music.mainMenuMusic1).OfType<MusicPiece>().Where(p => p.IsHeld).Select(p => p.Name).ToArray();
     }
+
+    private static IEnumerable<Engine.Rendering.Texture> Pictures(CarLooks.Look l) => l.Bodies.Concat(l.OwnTyres ?? []).Concat(l.OwnRims ?? []);
 
     private static string[] Voices() => EngineSounds.Held().Select(h => h.Voice).ToArray();
 
@@ -81,10 +84,27 @@ public sealed class RaceHoldingsTests
         Assert.Empty(made.Where(c => c.Voice != car.Voice.Name && c.Clip.HoldsSamples).Select(c => c.Clip.Name));
         Assert.Equal(["music season " + m.Gm.selectedSeasonID], MusicHeld());
         SourcesPlayOnly(m, car);
-        // No body's layers but the raced car's (painting its pictures again may make them); what the catalogue shows
-        // the moment it opens stays: each car's first colour and own wheels, the wheel designs.
+        // No body's layers but the raced car's (painting its pictures again may make them), and no picture's pixels but
+        // those the raced car shows.
         var looks = Enumerable.Range(1, CarCatalog.Count).Select(id => CarLooks.Of(CarCatalog.Row(id))).ToArray();
         Assert.Empty(looks.Where(l => l.Body.IsHeld && l != CarLooks.Of(car)).Select(l => l.Bodies[0].Name));
+        var shown = CarCatalog.Shown(CarCatalog.Template(car.Id));
+        Assert.Contains(CarLooks.Of(car).Bodies[0], shown);
+        Assert.All(shown, t => Assert.True(t.HasPixels, t.Name));
+        var pictures = looks.SelectMany(Pictures).Concat(Enumerable.Range(0, WheelCatalog.Count).SelectMany(i => new[] { WheelCatalog.Tyre(i), WheelCatalog.Rim(i) }));
+        Assert.Empty(pictures.Where(t => t.HasPixels && !shown.Contains(t)).Select(t => t.Name));
+        Assert.True(CarCatalog.Resting);
+
+        // Back in the menus the catalogue's first pictures are painted again on workers, and the catalogue opened
+        // meanwhile waits for them.
+        ScreenTour.Open(m.Rt, ScreenTour.Find("main menu"));
+        m.WaitFor(StringsSource.sceneNameMainMenu);
+        m.G.Frames(2);
+        Assert.False(CarCatalog.Resting);
+        var catalogue = ScreenTour.Find("car catalogue");
+        ScreenTour.Open(m.Rt, catalogue);
+        m.WaitFor(catalogue.Scene);
+        Assert.True(CarCatalog.Warming.IsCompleted, "the catalogue opened before its pictures were painted again");
         Assert.All(looks, l => Assert.True(l.Bodies[0].HasPixels && (l.OwnTyres ?? []).Concat(l.OwnRims ?? []).All(t => t.HasPixels), l.Bodies[0].Name));
         Assert.Equal(wheels, WheelCatalog.HeldBytes);
 

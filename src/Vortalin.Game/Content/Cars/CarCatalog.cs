@@ -28,7 +28,12 @@ public static class CarCatalog
 
         // Set when a screen waits for the warm-up: it starts at once instead of after its second.
         public readonly TaskCompletionSource hurry = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        // The warm-up's pause, kept for painting again what a race let go.
+        public Action? wait;
     }
+
+    private static int Threads => Math.Max(1, Environment.ProcessorCount / 2);
 
     private static Templates Part => GameState.Current.Part<Templates>();
 
@@ -62,10 +67,11 @@ public static class CarCatalog
     {
         var part = Part;
         part.keepsWarm = true;
+        part.wait = waitWhileBusy;
         return part.warming = Task.Run(async () =>
         {
             await Task.WhenAny(Task.Delay(1000), part.hurry.Task);
-            WarmNow(part, Math.Max(1, Environment.ProcessorCount / 2), waitWhileBusy);
+            WarmNow(part, Threads, waitWhileBusy);
         });
     }
 
@@ -79,10 +85,11 @@ public static class CarCatalog
     public static void HurryWarmUp() => Part.hurry.TrySetResult();
 
     /// <summary>
-    /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples and of the bodies'
-    /// layers and further colours, each made again when next read: the samples when a race of that car builds (only a
-    /// race plays them, so the menus never wait for them), the layers when a colour is next painted. Only where the
-    /// catalogue is kept warm; returns the bytes let go.
+    /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples, of the bodies' layers
+    /// and of the pictures' pixels not on the GPU (every colour, the cars' own wheels, the wheel designs) but those the
+    /// raced car's template shows; each is made again when next read: the samples when a race of that car builds (only
+    /// a race plays them, so the menus never wait for them), the pictures on workers once the menus are back
+    /// (<see cref="Wake"/>). Only where the catalogue is kept warm; returns the bytes let go.
     /// </summary>
     public static long RestFor(int carId)
     {
@@ -94,9 +101,84 @@ public static class CarCatalog
         return Rest(carId);
     }
 
-    // What the catalogue shows the moment it opens stays through a race: the templates, each car's first colour and own
-    // wheels, the wheel designs (painting them again on the way back froze the change by a quarter of a second).
-    private static long Rest(int carId) => Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest();
+    /// <summary>Whether a race holds the catalogue down (until <see cref="Wake"/>).</summary>
+    public static bool Resting => Part.restingFor != 0;
+
+    /// <summary>
+    /// Back in the menus after a race: what the catalogue shows the moment it opens (each car's first colour and own
+    /// wheels, the wheel designs) is painted again on workers, after any warm-up still running, pausing like the warm-up
+    /// while a screen the player opened is being made. The garage's screens wait behind the loading page for
+    /// <see cref="Warming"/>. Engine samples stay for a race to make.
+    /// </summary>
+    public static void Wake()
+    {
+        var part = Part;
+        if (!part.keepsWarm || part.restingFor == 0) return;
+        part.restingFor = 0;
+        var before = part.warming;
+        part.warming = before.ContinueWith(_ =>
+        {
+            PaintShown(part, Threads, part.wait);
+            RestAgainIfRacing(part);
+        }, CancellationToken.None,
+            TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
+    }
+
+    // The pictures of the raced car's template stay (the race draws them); the rest goes, with every body's layers.
+    private static long Rest(int carId)
+    {
+        var keep = Shown(Template(carId));
+        return Sounds.EngineSounds.KeepOnly(Row(carId).Voice) + CarLooks.Rest(keep) + WheelCatalog.Rest(keep);
+    }
+
+    /// <summary>The pictures a car's template draws: its body and its wheels as the garage last set them.</summary>
+    internal static HashSet<Engine.Rendering.Texture> Shown(SceneObject template)
+    {
+        var set = new HashSet<Engine.Rendering.Texture>(ReferenceEqualityComparer.Instance);
+        foreach (var r in template.GetComponentsInChildren<Engine.Rendering.SpriteRenderer>(includeInactive: true))
+            if (r.Texture is { } t) set.Add(t);
+        return set;
+    }
+
+    // Reading the pixels paints a picture; one already on the GPU is left alone (painted again, it would be held twice).
+    private static void Paint(Engine.Rendering.Texture t)
+    {
+        if (!t.IsUploaded) _ = t.Pixels;
+    }
+
+    // The garage's shared wheel designs, which every garage screen lists, and each car's first colour and own wheels
+    // (the catalogue shows its first colour until another is chosen; the others are painted when first shown).
+    // Stops once a race holds the catalogue again.
+    private static void PaintShown(Templates part, int threads, Action? wait)
+    {
+        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        Parallel.For(0, WheelCatalog.Count, options, i =>
+        {
+            wait?.Invoke();
+            if (part.restingFor != 0) return;
+            Paint(WheelCatalog.Tyre(i));
+            Paint(WheelCatalog.Rim(i));
+        });
+        Parallel.ForEach(Enumerable.Range(1, Count).Select(Row), options, r =>
+        {
+            wait?.Invoke();
+            if (part.restingFor != 0) return;
+            var look = CarLooks.Of(r);
+            // Layers a race let go are made for this and go again: another colour is painted when chosen, as after a race.
+            bool layersHeld = look.Body.IsHeld;
+            Paint(look.Bodies[0]);
+            if (!layersHeld) look.Body.Release();
+            foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) Paint(t);
+        });
+    }
+
+    // A race that began meanwhile needs none of what was just made: it goes again, and the heap's emptied pages with it
+    // (one collection, in the race's first seconds).
+    private static void RestAgainIfRacing(Templates part)
+    {
+        if (part.restingFor is int racing and not 0 && Rest(racing) > 0)
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     private static void WarmNow(Templates part, int threads, Action? wait)
     {
@@ -107,30 +189,13 @@ public static class CarCatalog
             wait?.Invoke();
             Sounds.EngineSounds.For(v).Warm();
         });
-        // The garage's shared wheel designs, which every garage screen lists.
-        Parallel.For(0, WheelCatalog.Count, options, i =>
-        {
-            wait?.Invoke();
-            _ = WheelCatalog.Tyre(i).Pixels;
-            _ = WheelCatalog.Rim(i).Pixels;
-        });
-        // Each car's first colour too (the catalogue shows it until another is chosen); the others are painted when first shown.
-        Parallel.ForEach(rows, options, r =>
-        {
-            wait?.Invoke();
-            var look = CarLooks.Of(r);
-            _ = look.Bodies[0].Pixels;
-            foreach (var t in (look.OwnTyres ?? []).Concat(look.OwnRims ?? [])) _ = t.Pixels;
-        });
+        PaintShown(part, threads, wait);
         // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
         for (int id = 1; id <= Count; id++)
         {
             wait?.Invoke();
             Template(id);
         }
-        // A race that began meanwhile needs none of the sounds and layers just made: they go again, and the heap's
-        // emptied pages with them (one collection, in the race's first seconds).
-        if (part.restingFor is int racing and not 0 && Rest(racing) > 0)
-            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        RestAgainIfRacing(part);
     }
 }

@@ -42,10 +42,10 @@ public static class CarLooks
 
     /// <summary>
     /// Lets go of what only painting needs while no car is on show but one: each body's layers (the most of a look), and
-    /// the pixels of the colours past the first that have not gone to the GPU. Each is painted again when next read.
-    /// Returns the bytes let go.
+    /// the pixels not on the GPU of every colour and own wheel but those in <paramref name="keep"/> (what the raced car
+    /// shows). Each is painted again when next read. Returns the bytes let go.
     /// </summary>
-    public static long Rest()
+    public static long Rest(IReadOnlySet<Texture> keep)
     {
         long freed = 0;
         foreach (var lazy in looks.Values)
@@ -54,8 +54,8 @@ public static class CarLooks
             var look = lazy.Value;
             if (look.Body.IsHeld) freed += 32L * look.Body.PixelWidth * look.Body.PixelHeight;
             look.Body.Release();
-            // The first colour and the car's own wheels stay: the catalogue shows them the moment it opens.
-            foreach (var t in look.Bodies.Skip(1)) freed += Release(t);
+            foreach (var t in look.Bodies.Concat(look.OwnTyres ?? []).Concat(look.OwnRims ?? []))
+                if (!keep.Contains(t)) freed += Release(t);
         }
         return freed;
     }

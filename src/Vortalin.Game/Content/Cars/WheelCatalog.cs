@@ -64,8 +64,10 @@ public static class WheelCatalog
     public static Texture Tyre(int i) => tyres[i].Value;
     public static Texture Rim(int i) => rims[i].Value;
 
-    /// <summary>Lets go of the pixels of every design's pictures not on the GPU (painted again when next read); returns the bytes.</summary>
-    public static long Rest() => tyres.Concat(rims).Where(t => t.IsValueCreated).Sum(t => CarLooks.Release(t.Value));
+    /// <summary>Lets go of the pixels of every design's pictures not on the GPU but those in <paramref name="keep"/> (painted
+    /// again when next read); returns the bytes.</summary>
+    public static long Rest(IReadOnlySet<Texture> keep) =>
+        tyres.Concat(rims).Where(t => t.IsValueCreated && !keep.Contains(t.Value)).Sum(t => CarLooks.Release(t.Value));
 
     /// <summary>The pixel bytes the designs' pictures hold now (for the memory checks).</summary>
     public static long HeldBytes => tyres.Concat(rims).Where(t => t.IsValueCreated).Sum(t => CarLooks.Held(t.Value));

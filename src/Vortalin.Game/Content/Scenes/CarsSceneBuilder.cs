@@ -18,9 +18,11 @@ public static class CarsSceneBuilder
     /// <summary>The catalogue's builder in steps (the garage's hub, the shared wheels, the title and counters, the card model, the buying dialog).</summary>
     public static System.Collections.IEnumerator Steps(Runtime rt)
     {
-        // Opened before the background warm-up has made every car (the first seconds of a run): wait for it behind the
-        // loading page, its workers started at once, rather than make the wheels, colours and templates here.
+        // Opened before the background warm-up has made every car (the first seconds of a run), or before the pictures a
+        // race let go are painted again: wait for them behind the loading page, the workers started at once, rather than
+        // make the wheels, colours and templates here.
         CarCatalog.HurryWarmUp();
+        CarCatalog.Wake();
         while (!CarCatalog.Warming.IsCompleted) yield return SceneManager.NextFrame;
         GarageHub.Ensure(rt);
         yield return null;

@@ -8,8 +8,8 @@ namespace Vortalin.Game.Content.Scenes;
 /// On the hub, kept across scenes, in a window run (where the catalogue is kept warm): a race holds the car catalogue
 /// down to the raced car (<see cref="CarCatalog.RestFor"/>), from the start of its build where the race is the chosen
 /// stage, else once it has loaded. Its season's music is made when the race asks for it, after the build, so the
-/// music's making does not add to the build's pictures (the race's peak of memory). Headless runs make what they use
-/// and keep it.
+/// music's making does not add to the build's pictures (the race's peak of memory). Once a screen that is no race has
+/// loaded, the catalogue wakes (<see cref="CarCatalog.Wake"/>). Headless runs make what they use and keep it.
 /// </summary>
 public sealed class SceneUpkeep : Component
 {
@@ -29,6 +29,8 @@ public sealed class SceneUpkeep : Component
         if (ReferenceEquals(scene, seen) || scene.IsBuilding || !scene.IsLoaded || World.Scenes.IsBuilding) return;
         seen = scene;
         if (World.FindFirst<GameSceneManagement>() is not null) Rest(scene, gm?.selectedCarID ?? 0);
+        // Any other screen is a step or two from the garage: what the race let go is painted again on workers.
+        else CarCatalog.Wake();
     }
 
     private void Rest(Scene scene, int carId)
