@@ -78,6 +78,7 @@ public sealed class RaceHoldingsTests
         Assert.True(wheels > 1_000_000, $"the warm-up made {wheels} B of wheel designs");
 
         Race(m, ScreenTour.Screens.First(s => s.IsRace));
+        await CarCatalog.Settling.WaitAsync(TimeSpan.FromMinutes(1));
         var car = CarCatalog.Row(m.Gm.selectedCarID);
         Assert.Equal([car.Voice.Name], Voices());
         // The clips the catalogue's templates hold stay, without their samples.
@@ -111,6 +112,7 @@ public sealed class RaceHoldingsTests
         // The next race, of a car with another voice, has that voice's samples made again and lets the first car's go.
         int stage = StageCatalog.StageIds.First(id => CarCatalog.Row(StagePlan.PlannedCar(id)).Voice != car.Voice);
         Race(m, ScreenTour.Race(stage));
+        await CarCatalog.Settling.WaitAsync(TimeSpan.FromMinutes(1));
         var next = CarCatalog.Row(m.Gm.selectedCarID);
         var nextClips = made.Where(c => c.Voice == next.Voice.Name).Select(c => c.Clip).ToArray();
         Assert.True(SpinWait.SpinUntil(() => nextClips.All(c => c.HoldsSamples), TimeSpan.FromMinutes(1)), "the raced car's samples were not made again");

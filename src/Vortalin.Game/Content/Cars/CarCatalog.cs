@@ -31,6 +31,9 @@ public static class CarCatalog
 
         // The warm-up's pause, kept for painting again what a race let go.
         public Action? wait;
+
+        // The letting go for a race, on a worker.
+        public Task settling = Task.CompletedTask;
     }
 
     private static int Threads => Math.Max(1, Environment.ProcessorCount / 2);
@@ -87,19 +90,24 @@ public static class CarCatalog
     /// <summary>
     /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples, of the bodies' layers
     /// and of the pictures' pixels not on the GPU (every colour, the cars' own wheels, the wheel designs) but those the
-    /// raced car's template shows; each is made again when next read: the samples when a race of that car builds (only
-    /// a race plays them, so the menus never wait for them), the pictures on workers once the menus are back
-    /// (<see cref="Wake"/>). Only where the catalogue is kept warm; returns the bytes let go.
+    /// raced car's template shows, then hands the emptied heap back (one compacting collection, behind the loading page).
+    /// Each is made again when next read: the samples when a race of that car builds (only a race plays them, so the
+    /// menus never wait for them), the pictures on workers once the menus are back (<see cref="Wake"/>). It runs on a
+    /// worker: letting a picture or a clip go waits for a warm-up worker making it, which froze the race's first frames.
+    /// Only where the catalogue is kept warm; the task ends when all is let go.
     /// </summary>
-    public static long RestFor(int carId)
+    public static Task RestFor(int carId)
     {
         var part = Part;
-        if (!part.keepsWarm || !Exists(carId)) return 0;
+        if (!part.keepsWarm || !Exists(carId)) return Task.CompletedTask;
         part.restingFor = carId;
         // The raced car's own samples, if an earlier race let them go, are made on workers while the race builds.
         Task.Run(Sounds.EngineSounds.For(Row(carId).Voice).Warm);
-        return Rest(carId);
+        return part.settling = Task.Run(() => RestAgainIfRacing(part));
     }
+
+    /// <summary>The last race's letting go (done when none runs).</summary>
+    public static Task Settling => Part.settling;
 
     /// <summary>Whether a race holds the catalogue down (until <see cref="Wake"/>).</summary>
     public static bool Resting => Part.restingFor != 0;
@@ -115,7 +123,8 @@ public static class CarCatalog
         var part = Part;
         if (!part.keepsWarm || part.restingFor == 0) return;
         part.restingFor = 0;
-        var before = part.warming;
+        // After the warm-up and the race's letting go, so neither undoes the painting.
+        var before = Task.WhenAll(part.warming, part.settling);
         part.warming = before.ContinueWith(_ =>
         {
             PaintShown(part, Threads, part.wait);
@@ -172,8 +181,8 @@ public static class CarCatalog
         });
     }
 
-    // A race that began meanwhile needs none of what was just made: it goes again, and the heap's emptied pages with it
-    // (one collection, in the race's first seconds).
+    // What a race (begun meanwhile) needs none of goes, and the heap's emptied pages with it (one collection, in the
+    // race's first seconds).
     private static void RestAgainIfRacing(Templates part)
     {
         if (part.restingFor is int racing and not 0 && Rest(racing) > 0)

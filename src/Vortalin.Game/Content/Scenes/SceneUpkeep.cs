@@ -37,9 +37,6 @@ public sealed class SceneUpkeep : Component
     {
         if (ReferenceEquals(scene, rested)) return;
         rested = scene;
-        if (CarCatalog.RestFor(carId) == 0) return;
-        // Tens of megabytes have just been let go: hand the heap's emptied pages back now, behind the loading page,
-        // rather than carry them through the race.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        CarCatalog.RestFor(carId);
     }
 }
