@@ -12,7 +12,8 @@ namespace Vortalin.Engine.Raylib;
 /// well over 100 px at 3840 × 2160. The middle sizes load with the window; the small and large ones when text first
 /// needs them. The glyphs of the sizes a window of its size starts with are drawn and packed on worker threads while
 /// the window opens (<see cref="Prepare"/>); only the upload is left for the main thread. Each atlas is packed tight
-/// by our own shelf packer (<see cref="AtlasPacking"/>) and has no mipmaps.
+/// by our own shelf packer (<see cref="AtlasPacking"/>) and has no mipmaps. An atlas holds only the glyphs' coverage, one
+/// byte a pixel, and is sampled as white with that coverage for alpha (<see cref="GlyphSwizzle"/>).
 /// </summary>
 public sealed unsafe class FontSet : IDisposable
 {
@@ -130,15 +131,17 @@ public sealed unsafe class FontSet : IDisposable
         return set;
     }
 
-    /// <summary>The glyph atlases made so far: their bytes (2 a pixel, grey and alpha; no mipmaps).</summary>
-    public long AtlasBytes => _fonts.Sum(f => f is { } made ? AtlasBytesOf(made.Texture.Width, made.Texture.Height) : 0);
+    /// <summary>The glyph atlases made so far: their bytes (1 a pixel, the coverage, or 2 where GL took grey and alpha
+    /// only; no mipmaps).</summary>
+    public long AtlasBytes => Atlases.Sum(a => a.Bytes);
 
-    /// <summary>The bytes of one atlas of this size.</summary>
-    public static long AtlasBytesOf(int width, int height) => 2L * width * height;
+    /// <summary>The bytes of an atlas on the GPU.</summary>
+    private static long BytesOf(Texture2D t) => (long)t.Width * t.Height * (t.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 1);
 
-    /// <summary>The atlases made so far: pixel size and atlas size, for the memory bench.</summary>
-    public IEnumerable<(int Size, int Width, int Height)> Atlases =>
-        _fonts.Select((f, i) => (f, i)).Where(x => x.f is not null).Select(x => (Sizes[x.i], x.f!.Value.Texture.Width, x.f!.Value.Texture.Height));
+    /// <summary>The atlases made so far: pixel size, atlas size and bytes, for the memory bench.</summary>
+    public IEnumerable<(int Size, int Width, int Height, long Bytes)> Atlases =>
+        _fonts.Select((f, i) => (f, i)).Where(x => x.f is not null)
+            .Select(x => (Sizes[x.i], x.f!.Value.Texture.Width, x.f!.Value.Texture.Height, BytesOf(x.f!.Value.Texture)));
 
     /// <summary>Which atlas serves text of a pixel size: the smallest at or a little under it, else the largest.</summary>
     public static int SizeIndex(float size)
@@ -174,13 +177,12 @@ public sealed unsafe class FontSet : IDisposable
     {
         try
         {
-            var image = new Image { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             var font = new Font
             {
                 BaseSize = atlas.Size,
                 GlyphCount = atlas.Count,
                 GlyphPadding = Padding,
-                Texture = LoadTextureFromImage(image),
+                Texture = UploadCoverage(atlas),
                 Recs = atlas.Recs,
                 Glyphs = atlas.Glyphs,
             };
@@ -190,6 +192,31 @@ public sealed unsafe class FontSet : IDisposable
         finally
         {
             System.Runtime.InteropServices.NativeMemory.Free(atlas.Pixels);
+        }
+    }
+
+    /// <summary>The atlas on the GPU, one channel sampled as white with it for alpha; where GL cannot have it so, grey and
+    /// alpha as the library uploads it (white, the coverage for alpha).</summary>
+    private static Texture2D UploadCoverage(Atlas atlas)
+    {
+        var image = new Image { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+        var texture = LoadTextureFromImage(image);
+        if (GlyphSwizzle.CoverageAsAlpha(texture.Id)) return texture;
+        UnloadTexture(texture);
+        long length = (long)atlas.Width * atlas.Height;
+        var pairs = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)(2 * length));
+        try
+        {
+            for (long k = 0; k < length; k++)
+            {
+                pairs[2 * k] = 255;
+                pairs[2 * k + 1] = atlas.Pixels[k];
+            }
+            return LoadTextureFromImage(new Image { Data = pairs, Width = atlas.Width, Height = atlas.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha });
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(pairs);
         }
     }
 
@@ -256,7 +283,7 @@ public sealed unsafe class FontSet : IDisposable
     private const int Padding = 2;
 
     /// <summary>
-    /// The atlas of the glyphs' bitmaps (grey and alpha, 2 bytes a pixel) packed tight, and each glyph's rectangle in it
+    /// The atlas of the glyphs' bitmaps (their coverage, 1 byte a pixel) packed tight, and each glyph's rectangle in it
     /// (on the library's heap: unloading the font frees it). One level: text picks the atlas at or just above its own
     /// size, so an atlas is drawn at most about a third smaller than it is, where blending in the next level only
     /// blurs it; the levels had been a quarter of every atlas's memory, and the library's power-of-two atlases with
@@ -273,14 +300,9 @@ public sealed unsafe class FontSet : IDisposable
             boxes[i] = (Math.Max(0, image.Width), Math.Max(0, image.Height));
         }
         var layout = AtlasPacking.Pack(boxes, Padding);
-        long length = 2L * layout.Width * layout.Height;
-        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)length);
-        // White everywhere; the glyphs' coverage goes into the alpha.
-        for (long k = 0; k < length; k += 2)
-        {
-            pixels[k] = 255;
-            pixels[k + 1] = 0;
-        }
+        long length = (long)layout.Width * layout.Height;
+        // Clear everywhere but under the glyphs.
+        var pixels = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)length);
         var recs = (Rectangle*)MemAlloc((uint)(count * sizeof(Rectangle)));
         for (int i = 0; i < count; i++)
         {
@@ -290,7 +312,7 @@ public sealed unsafe class FontSet : IDisposable
             byte* src = (byte*)glyphs[i].Image.Data;
             for (int row = 0; row < h; row++)
                 for (int col = 0; col < w; col++)
-                    pixels[((long)(y + row) * layout.Width + x + col) * 2 + 1] = src[row * w + col];
+                    pixels[(long)(y + row) * layout.Width + x + col] = src[row * w + col];
         }
         return new Atlas
         {

@@ -130,7 +130,7 @@ public static class MemoryBench
             string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
                 .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
             string atlases = string.Join(", ", host.Backend.Fonts.Atlases
-                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {FontSet.AtlasBytesOf(a.Width, a.Height) / 1048576.0:0.0} MB")));
+                .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {a.Bytes / 1048576.0:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;
             var (peak, now) = Resident();
             var gc = GC.GetGCMemoryInfo();
