@@ -65,6 +65,33 @@ public sealed class RaceHoldingsTests
         }
     }
 
+    [Fact]
+    public async Task A_race_begun_while_the_pictures_are_painted_again_holds_none_but_its_cars()
+    {
+        using var m = new MenuFixture();
+        m.ToMainMenu();
+        var wait = TimeSpan.FromMinutes(2);
+        try
+        {
+            await CarCatalog.WarmInBackground().WaitAsync(wait);
+            await CarCatalog.RestFor(1).WaitAsync(wait);
+            // Back in the menus, and straight into a race of another car while the pictures are being painted again.
+            CarCatalog.Wake();
+            var rest = CarCatalog.RestFor(2);
+            await Task.WhenAll(CarCatalog.Warming, rest).WaitAsync(wait);
+            var shown = CarCatalog.Shown(CarCatalog.Template(2));
+            var looks = Enumerable.Range(1, CarCatalog.Count).Select(id => CarLooks.Of(CarCatalog.Row(id)));
+            var pictures = looks.SelectMany(Pictures).Concat(Enumerable.Range(0, WheelCatalog.Count).SelectMany(i => new[] { WheelCatalog.Tyre(i), WheelCatalog.Rim(i) }));
+            Assert.Empty(pictures.Where(t => t.HasPixels && !shown.Contains(t)).Select(t => t.Name));
+            Assert.All(shown, t => Assert.True(t.HasPixels, t.Name));
+        }
+        finally
+        {
+            CarCatalog.Wake();
+            await CarCatalog.Warming.WaitAsync(wait);
+        }
+    }
+
     private static async Task RacesHoldTheirOwn()
     {
         using var m = new MenuFixture();

@@ -90,7 +90,8 @@ public static class CarCatalog
     /// <summary>
     /// A race of car <paramref name="carId"/> is on: lets go of every other car's engine samples, of the bodies' layers
     /// and of the pictures' pixels not on the GPU (every colour, the cars' own wheels, the wheel designs) but those the
-    /// raced car's template shows, then hands the emptied heap back (one compacting collection, behind the loading page).
+    /// raced car's template shows (painted if an earlier race let them go), then hands the emptied heap back (one
+    /// compacting collection, behind the loading page).
     /// Each is made again when next read: the samples when a race of that car builds (only a race plays them, so the
     /// menus never wait for them), the pictures on workers once the menus are back (<see cref="Wake"/>). It runs on a
     /// worker: letting a picture or a clip go waits for a warm-up worker making it, which froze the race's first frames.
@@ -103,7 +104,16 @@ public static class CarCatalog
         part.restingFor = carId;
         // The raced car's own samples, if an earlier race let them go, are made on workers while the race builds.
         Task.Run(Sounds.EngineSounds.For(Row(carId).Voice).Warm);
-        return part.settling = Task.Run(() => RestAgainIfRacing(part));
+        return part.settling = Task.Run(() =>
+        {
+            RestAgainIfRacing(part);
+            // Its own pictures, if an earlier race let them go, are painted here while the race builds rather than in
+            // its first frame; the layers made for them go again.
+            var look = CarLooks.Of(Row(carId));
+            bool layersHeld = look.Body.IsHeld;
+            foreach (var t in Shown(Template(carId))) Paint(t);
+            if (!layersHeld) look.Body.Release();
+        });
     }
 
     /// <summary>The last race's letting go (done when none runs).</summary>
