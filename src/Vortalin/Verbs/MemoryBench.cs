@@ -126,9 +126,9 @@ public static class MemoryBench
             while (run.Elapsed.TotalSeconds < seconds && !host.ShouldClose) host.Step();
             var (count, bytes) = host.Backend.GpuTextures;
             var c = CultureInfo.InvariantCulture;
-            // Mipmaps add a third to each picture.
+            // What each picture holds on the GPU with its levels; "in blocks" marks those kept compressed.
             string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
-                .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
+                .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * g.Key.Bytes / 1048576.0:0.0} MB{(g.Key.Bytes < 4L * g.Key.Width * g.Key.Height ? " in blocks" : "")}")));
             string atlases = string.Join(", ", host.Backend.Fonts.Atlases
                 .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {FontSet.AtlasBytesOf(a.Width, a.Height) / 1048576.0:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;

@@ -22,6 +22,8 @@ public class SteppedBuildTests
     {
         public readonly List<(Texture Texture, int AwakeAt)> done = new();
         public List<string>? log;
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<Texture, int> prepared = new();
+        public void Prepare(Texture texture) => prepared[texture] = Environment.CurrentManagedThreadId;
         public void Upload(Texture texture)
         {
             done.Add((texture, log!.Count));
@@ -256,6 +258,9 @@ public class SteppedBuildTests
         var sprites = rt.Objects.Where(o => o.Name.StartsWith("Piece", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
         Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
+        // Every picture was prepared for its upload with its pixels, off the main thread where frames go on.
+        Assert.Equal(uploads.done.Select(u => u.Texture).ToHashSet(), uploads.prepared.Keys.ToHashSet());
+        if (budget) Assert.DoesNotContain(main, uploads.prepared.Values);
         Assert.Equal(4, log.Count);
     }
 
