@@ -92,6 +92,36 @@ public sealed class RaceHoldingsTests
         }
     }
 
+    [Fact]
+    public async Task A_warm_up_a_race_cuts_short_leaves_only_the_raced_cars_and_the_menus_finish_it()
+    {
+        using var m = new MenuFixture();
+        m.ToMainMenu();
+        var wait = TimeSpan.FromMinutes(2);
+        var car = CarCatalog.Row(3);
+        try
+        {
+            var warming = CarCatalog.WarmInBackground();
+            await CarCatalog.RestFor(car.Id).WaitAsync(wait);
+            CarCatalog.HurryWarmUp();
+            await warming.WaitAsync(wait);
+            Assert.DoesNotContain(Voices(), v => v != car.Voice.Name);
+            var shown = CarCatalog.Shown(CarCatalog.Template(car.Id));
+            var pictures = Enumerable.Range(0, WheelCatalog.Count).SelectMany(i => new[] { WheelCatalog.Tyre(i), WheelCatalog.Rim(i) });
+            Assert.Empty(pictures.Where(t => t.HasPixels && !shown.Contains(t)).Select(t => t.Name));
+
+            CarCatalog.Wake();
+            await CarCatalog.Warming.WaitAsync(wait);
+            Assert.All(pictures, t => Assert.True(t.HasPixels, t.Name));
+        }
+        finally
+        {
+            CarCatalog.Wake();
+            await CarCatalog.Warming.WaitAsync(wait);
+            foreach (var id in Enumerable.Range(1, CarCatalog.Count)) EngineSounds.For(CarCatalog.Row(id).Voice).Warm();
+        }
+    }
+
     private static async Task RacesHoldTheirOwn()
     {
         using var m = new MenuFixture();

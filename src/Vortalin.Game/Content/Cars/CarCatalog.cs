@@ -124,8 +124,8 @@ public static class CarCatalog
 
     /// <summary>
     /// Back in the menus after a race: what the catalogue shows the moment it opens (each car's first colour and own
-    /// wheels, the wheel designs) is painted again on workers, after any warm-up still running, pausing like the warm-up
-    /// while a screen the player opened is being made. The garage's screens wait behind the loading page for
+    /// wheels, the wheel designs, and the templates a warm-up cut short by the race did not build) is made again on
+    /// workers, after any warm-up still running, pausing like the warm-up while a screen the player opened is being made. The garage's screens wait behind the loading page for
     /// <see cref="Warming"/>. Engine samples stay for a race to make.
     /// </summary>
     public static void Wake()
@@ -138,6 +138,7 @@ public static class CarCatalog
         part.warming = before.ContinueWith(_ =>
         {
             PaintShown(part, Threads, part.wait);
+            BuildTemplates(part, part.wait);
             RestAgainIfRacing(part);
         }, CancellationToken.None,
             TaskContinuationOptions.DenyChildAttach, TaskScheduler.Default);
@@ -203,18 +204,28 @@ public static class CarCatalog
     {
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
         var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
+        // Once a race is on, only its own voice is made (RestFor makes it): the others would go again at the end, and
+        // making them added to the race's build.
         Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
         {
             wait?.Invoke();
+            if (part.restingFor != 0) return;
             Sounds.EngineSounds.For(v).Warm();
         });
         PaintShown(part, threads, wait);
-        // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a second.
+        BuildTemplates(part, wait);
+        RestAgainIfRacing(part);
+    }
+
+    // The templates too: the catalogue builds a card from each, which would freeze its first frame for a tenth of a
+    // second. A race does without them (each makes its look's layers): they are built once the menus are back.
+    private static void BuildTemplates(Templates part, Action? wait)
+    {
         for (int id = 1; id <= Count; id++)
         {
             wait?.Invoke();
+            if (part.restingFor != 0) return;
             Template(id);
         }
-        RestAgainIfRacing(part);
     }
 }
