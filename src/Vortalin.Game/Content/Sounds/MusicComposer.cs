@@ -60,9 +60,7 @@ public static class MusicComposer
             {
                 var section = rendered[i].Span;
                 Master(section, g, 0.8f, song.Drive);
-                using var half = new ScratchBuffer<float>(length / 4 * 2);
-                HalfRate(section, half.Span);
-                sections[i] = AudioClip.Packed($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, half.Span);
+                sections[i] = AudioClip.Packed($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(section));
                 // Each section's floats go as soon as it is packed.
                 rendered[i].Dispose();
             });
@@ -197,11 +195,18 @@ public static class MusicComposer
         return h;
     }
 
-    /// <summary>Interleaved stereo at the synthesiser's rate to half that rate, into <paramref name="o"/> (a quarter of its length, in whole frames).</summary>
-    public static void HalfRate(ReadOnlySpan<float> stereo, Span<float> o)
+    /// <summary>
+    /// Interleaved stereo at the synthesiser's rate to half that rate, in place: returns the front of
+    /// <paramref name="stereo"/> that now holds the halved frames (half of them, whole frames).
+    /// </summary>
+    public static Span<float> HalfRate(Span<float> stereo)
     {
         int frames = stereo.Length / 2, outFrames = frames / 2, mid = HalfBand.Length / 2;
-        if (o.Length != outFrames * 2) throw new ArgumentException("the output holds half the frames", nameof(o));
+        // Output frame j lands on input frame j, which output frames up to (j + mid) / 2 still read: only the first
+        // frames are read after they are written over, so they are read from a copy.
+        int early = Math.Min(frames, mid + 1);
+        Span<float> head = stackalloc float[2 * (mid + 1)];
+        stereo[..(2 * early)].CopyTo(head);
         for (int j = 0; j < outFrames; j++)
             for (int ch = 0; ch < 2; ch++)
             {
@@ -209,10 +214,11 @@ public static class MusicComposer
                 for (int t = 0; t < HalfBand.Length; t++)
                 {
                     int i = 2 * j + t - mid;
-                    if (i >= 0 && i < frames) acc += HalfBand[t] * stereo[2 * i + ch];
+                    if (i >= 0 && i < frames) acc += HalfBand[t] * (i < early ? head[2 * i + ch] : stereo[2 * i + ch]);
                 }
-                o[2 * j + ch] = acc;
+                stereo[2 * j + ch] = acc;
             }
+        return stereo[..(2 * outFrames)];
     }
 
     /// <summary>
