@@ -256,7 +256,8 @@ public static class MusicComposer
     {
         const double beat = 60.0 / 120;
         double seconds = 4.2;
-        var b = new float[(int)(seconds * Synth.SampleRate) * 2];
+        using var scratch = new ScratchBuffer<float>((int)(seconds * Synth.SampleRate) * 2);
+        var b = scratch.Span;
         var brass = new Voice(0.03, 0.2, 0.7f, 0.15, Ratio: 1, Index: 2.0, IndexDecay: 1.5, Harmonic2: 0.25f, VibratoHz: 5.5, VibratoDepth: 0.004);
         var bell = new Voice(0.003, 0.5, 0.2f, 0.6, Ratio: 3.5, Index: 1.5, IndexDecay: 5);
         (double at, double len, int midi)[] call =
