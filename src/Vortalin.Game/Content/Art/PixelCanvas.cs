@@ -37,7 +37,8 @@ public sealed class PixelCanvas : IDisposable
     /// <summary>Gives a scratch canvas's colours back; it cannot be painted or read after (a canvas that keeps its own is unchanged).</summary>
     public void Dispose() => _scratch?.Dispose();
 
-    // The float colours, RGBA by row from the top.
+    // The float colours, RGBA by row from the top. A scratch canvas's span is valid while the canvas is reachable: a
+    // method that reads it after its last use of the canvas keeps the canvas alive to its end.
     private Span<float> Rgba => _owned ?? _scratch!.Span;
 
     /// <summary>The pixel size of a canvas of this size in units.</summary>
@@ -96,6 +97,7 @@ public sealed class PixelCanvas : IDisposable
             to[i + 2] = m.B;
             to[i + 3] = a;
         }
+        GC.KeepAlive(this);
         return c;
     }
 
@@ -112,6 +114,7 @@ public sealed class PixelCanvas : IDisposable
                 float a = over[i + 3];
                 if (a > 0) Blend(rgba, x, y, new Color(over[i], over[i + 1], over[i + 2]), a);
             }
+        GC.KeepAlive(top);
     }
 
     public Texture ToTexture(string name) => new(Width, Height, ToBytes(), name);
@@ -121,6 +124,7 @@ public sealed class PixelCanvas : IDisposable
         var rgba = Rgba;
         var bytes = new byte[_length];
         for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(rgba[i] * 255), 0, 255);
+        GC.KeepAlive(this);
         return bytes;
     }
 
