@@ -24,8 +24,13 @@ public sealed class TexturePreload
             // A picture already on the GPU (a look shared with the last race) is neither painted again nor uploaded:
             // the backend let its pixels go, and reading them would paint them anew and keep them.
             var textures = Make().Where(t => t.BackendHandle is null).ToList();
-            // Reading the pixels paints a picture that is painted on first use.
-            foreach (var t in textures) _ = t.Pixels;
+            // Reading the pixels paints a picture that is painted on first use; what the GPU copy needs on top is made
+            // here too (side by side: blocks of a big picture take a tenth of a second).
+            Parallel.ForEach(textures, t =>
+            {
+                _ = t.Pixels;
+                foreach (var u in uploaders) u.Prepare(t);
+            });
             return textures;
         });
         if (inSteps)
