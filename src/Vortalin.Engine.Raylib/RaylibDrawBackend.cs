@@ -238,7 +238,7 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     public void Upload(Texture texture) => _textures.Resolve(texture);
 
     /// <summary>Makes a picture's blocks ahead of its upload; any thread.</summary>
-    public void Prepare(Texture texture) => _textures.Prepare(texture);
+    public bool Prepare(Texture texture) => _textures.Prepare(texture);
 
     public void Dispose() => _textures.Dispose();
 }

@@ -9,7 +9,7 @@ internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem, ITexture
 {
     public void Upload(Texture texture) => host.Backend.Upload(texture);
 
-    public void Prepare(Texture texture) => host.Backend.Prepare(texture);
+    public bool Prepare(Texture texture) => host.Backend.Prepare(texture);
 
     public void OnDraw(Runtime runtime)
     {

@@ -43,11 +43,17 @@ internal sealed class RaylibTextures : IDisposable
     /// <summary>Pictures on the GPU in blocks.</summary>
     public int InBlocks => _all.Count(h => h.Blocks);
 
-    /// <summary>Makes a compressible picture's blocks ahead of its upload (any thread).</summary>
-    public void Prepare(Texture texture)
+    /// <summary>
+    /// Makes a compressible picture's blocks ahead of its upload (any thread); a painted picture's pixels go then, as
+    /// the blocks are what goes up. Returns whether they went.
+    /// </summary>
+    public bool Prepare(Texture texture)
     {
-        if (!texture.Compressible || _noBlocks || texture.BackendHandle is not null) return;
-        if (BlockUpload.Make(texture) is { } made) _prepared.AddOrUpdate(texture, made);
+        if (!texture.Compressible || _noBlocks || texture.BackendHandle is not null) return false;
+        if (BlockUpload.Make(texture) is not { } made) return false;
+        _prepared.AddOrUpdate(texture, made);
+        // A driver that then refuses the blocks gets the picture painted again.
+        return texture.ReleasePixels();
     }
 
     // The GPU copy: in blocks where the picture allows them and the driver takes them, else RGBA with its mipmaps.

@@ -8,7 +8,8 @@ public interface ITextureUploader
 
     /// <summary>
     /// Makes on this worker thread what the GPU copy needs beyond the pixels (blocks of a compressible picture), so
-    /// <see cref="Upload"/> only hands it over; safe to call from any thread.
+    /// <see cref="Upload"/> only hands it over; safe to call from any thread. Returns whether the picture's pixels went
+    /// (what was made replaces them; a painted picture paints them again if they are read).
     /// </summary>
-    void Prepare(Texture texture);
+    bool Prepare(Texture texture);
 }

@@ -26,11 +26,17 @@ public sealed class TexturePreload
             var textures = Make().Where(t => t.BackendHandle is null).ToList();
             // Reading the pixels paints a picture that is painted on first use; what the GPU copy needs on top is made
             // here too (side by side: blocks of a big picture take a tenth of a second).
+            int released = 0;
             Parallel.ForEach(textures, t =>
             {
                 _ = t.Pixels;
-                foreach (var u in uploaders) u.Prepare(t);
+                foreach (var u in uploaders)
+                    if (u.Prepare(t)) Interlocked.Increment(ref released);
             });
+            // Pixels let go for their blocks are large arrays the collector would keep until its own budget ran out,
+            // after the rest of the build had piled on (a race's tiles, 17 MB, were most of its build's peak): a
+            // background collection gives their space back now, without stopping the frames.
+            if (released > 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             return textures;
         });
         if (inSteps)

@@ -23,7 +23,11 @@ public class SteppedBuildTests
         public readonly List<(Texture Texture, int AwakeAt)> done = new();
         public List<string>? log;
         public readonly System.Collections.Concurrent.ConcurrentDictionary<Texture, int> prepared = new();
-        public void Prepare(Texture texture) => prepared[texture] = Environment.CurrentManagedThreadId;
+        public bool Prepare(Texture texture)
+        {
+            prepared[texture] = Environment.CurrentManagedThreadId;
+            return false;
+        }
         public void Upload(Texture texture)
         {
             done.Add((texture, log!.Count));
