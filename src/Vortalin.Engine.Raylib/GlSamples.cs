@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Vortalin.Engine.Raylib;
 
 /// <summary>
@@ -13,20 +11,9 @@ internal static class GlSamples
     /// <summary>The samples of the current context; null where the GL library or its entry point is not found.</summary>
     public static unsafe int? Query()
     {
-        string library = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        if (!NativeLibrary.TryLoad(library, out IntPtr gl)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(gl, "glGetIntegerv", out IntPtr get)) return null;
-            int samples = -1;
-            ((delegate* unmanaged[Cdecl]<int, int*, void>)get)(GlSamplesParameter, &samples);
-            return samples < 0 ? null : samples;
-        }
-        finally
-        {
-            NativeLibrary.Free(gl);
-        }
+        if (!GlLibrary.TryExport("glGetIntegerv", out IntPtr get)) return null;
+        int samples = -1;
+        ((delegate* unmanaged[Cdecl]<int, int*, void>)get)(GlSamplesParameter, &samples);
+        return samples < 0 ? null : samples;
     }
 }

@@ -33,7 +33,10 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     /// <summary>Textures uploaded so far and their bytes; the texture sizes, largest first.</summary>
     public (int Count, long Bytes) TextureTotals => _textures.Totals;
 
-    public IEnumerable<(int Width, int Height)> TextureSizes => _textures.Sizes;
+    public IEnumerable<(int Width, int Height, long Bytes)> TextureSizes => _textures.Sizes;
+
+    /// <summary>Pictures held on the GPU in blocks.</summary>
+    public int TexturesInBlocks => _textures.InBlocks;
 
     public void Clear(Color color) => ClearBackground(color.ToRaylib());
 
@@ -233,6 +236,9 @@ public sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
     /// <summary>Makes the texture's GPU copy now, ahead of its first draw.</summary>
     public void Upload(Texture texture) => _textures.Resolve(texture);
+
+    /// <summary>Makes a picture's blocks ahead of its upload; any thread.</summary>
+    public bool Prepare(Texture texture) => _textures.Prepare(texture);
 
     public void Dispose() => _textures.Dispose();
 }

@@ -9,6 +9,8 @@ internal sealed class RaylibDrawSystem(WindowHost host) : IFrameSystem, ITexture
 {
     public void Upload(Texture texture) => host.Backend.Upload(texture);
 
+    public bool Prepare(Texture texture) => host.Backend.Prepare(texture);
+
     public void OnDraw(Runtime runtime)
     {
         var backend = host.Backend;

@@ -1,4 +1,6 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Vortalin.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using Texture = Vortalin.Engine.Rendering.Texture;
 
@@ -16,6 +18,7 @@ internal sealed class RaylibTextures : IDisposable
     {
         public required WeakReference<Texture> Owner;
         public long Bytes;
+        public bool Blocks;
         public Texture2D Gpu;
         public int Version;
         public bool Repeat;
@@ -24,21 +27,73 @@ internal sealed class RaylibTextures : IDisposable
 
     private readonly List<Handle> _all = new();
 
+    // Blocks made on a worker ahead of their picture's upload (weakly: a picture that goes first takes them along).
+    private readonly ConditionalWeakTable<Texture, BlockUpload> _prepared = new();
+
+    // Set when the driver took no blocks: every picture then goes up as RGBA.
+    private volatile bool _noBlocks;
+
     /// <summary>Textures uploaded so far and their pixels' bytes (4 a pixel), for the memory bench.</summary>
     public (int Count, long Bytes) Totals => (_all.Count, _all.Sum(h => (long)h.Gpu.Width * h.Gpu.Height * 4));
 
-    /// <summary>The uploaded textures' sizes, largest first.</summary>
-    public IEnumerable<(int Width, int Height)> Sizes => _all.Select(h => (h.Gpu.Width, h.Gpu.Height)).OrderByDescending(s => (long)s.Width * s.Height);
+    /// <summary>The uploaded textures' sizes and GPU bytes (with their levels), largest first.</summary>
+    public IEnumerable<(int Width, int Height, long Bytes)> Sizes =>
+        _all.Select(h => (h.Gpu.Width, h.Gpu.Height, h.Bytes)).OrderByDescending(s => (long)s.Width * s.Height);
+
+    /// <summary>Pictures on the GPU in blocks.</summary>
+    public int InBlocks => _all.Count(h => h.Blocks);
+
+    /// <summary>
+    /// Makes a compressible picture's blocks ahead of its upload (any thread); a painted picture's pixels go then, as
+    /// the blocks are what goes up. Returns whether they went.
+    /// </summary>
+    public bool Prepare(Texture texture)
+    {
+        if (!texture.Compressible || _noBlocks || texture.BackendHandle is not null) return false;
+        if (BlockUpload.Make(texture) is not { } made) return false;
+        _prepared.AddOrUpdate(texture, made);
+        // A driver that then refuses the blocks gets the picture painted again.
+        return texture.ReleasePixels();
+    }
+
+    // The GPU copy: in blocks where the picture allows them and the driver takes them, else RGBA with its mipmaps.
+    private Texture2D Load(Texture texture, out long bytes, out bool blocks)
+    {
+        if (texture.Compressible && !_noBlocks)
+        {
+            if (_prepared.TryGetValue(texture, out var ready)) _prepared.Remove(texture);
+            if (ready is not null && ready.Version != texture.Version)
+            {
+                ready.Dispose();
+                ready = null;
+            }
+            using var made = ready ?? BlockUpload.Make(texture);
+            if (made is not null)
+            {
+                var gpu = made.Load();
+                if (gpu.Id != 0)
+                {
+                    bytes = made.Bytes;
+                    blocks = true;
+                    return gpu;
+                }
+                _noBlocks = true;
+            }
+        }
+        var rgba = MipUpload.Load(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        // The mipmap chain adds a third to the picture.
+        bytes = 4L * texture.Width * texture.Height * (rgba.Mipmaps > 1 ? 4 : 3) / 3;
+        blocks = false;
+        return rgba;
+    }
 
     public unsafe uint Resolve(Texture texture)
     {
         if (texture.BackendHandle is not Handle h)
         {
-            h = new Handle { Owner = new WeakReference<Texture>(texture), Version = texture.Version, Bytes = 4L * texture.Width * texture.Height };
+            h = new Handle { Owner = new WeakReference<Texture>(texture), Version = texture.Version };
             // Mipmaps keep art drawn smaller than painted (cars in the garage, far layers on a small window) free of shimmer.
-            h.Gpu = MipUpload.Load(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
-            // The mipmap chain adds a third to the picture.
-            if (h.Gpu.Mipmaps > 1) h.Bytes = h.Bytes * 4 / 3;
+            h.Gpu = Load(texture, out h.Bytes, out h.Blocks);
             h.Repeat = !texture.Repeat;
             h.Smooth = !texture.Smooth;
             texture.BackendHandle = h;
@@ -51,8 +106,7 @@ internal sealed class RaylibTextures : IDisposable
         {
             // A repainted picture gets a new copy with its levels (updating the top level alone would leave stale ones).
             UnloadTexture(h.Gpu);
-            h.Gpu = MipUpload.Load(texture.Pixels, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8);
-            h.Bytes = 4L * texture.Width * texture.Height * 4 / 3;
+            h.Gpu = Load(texture, out h.Bytes, out h.Blocks);
             h.Repeat = !texture.Repeat;
             h.Smooth = !texture.Smooth;
             h.Version = texture.Version;

@@ -1,3 +1,5 @@
+using Vortalin.Engine.Memory;
+
 namespace Vortalin.Engine.Audio;
 
 /// <summary>
@@ -13,8 +15,9 @@ public sealed class AudioClip
     private readonly bool _isPacked;
     private readonly float _scale = 1f;
 
-    // A packed clip that can let its samples go (ReleaseSamples) makes them again with this, on the next read.
-    private readonly Func<float[]>? _remake;
+    // A packed clip that can let its samples go (ReleaseSamples) makes them again with this, on the next read: it
+    // writes the clip's samples into a cleared span of their length.
+    private readonly Action<Span<float>>? _remake;
     private readonly object _samplesGate = new();
 
     // An arranged clip plays sections in an order; it holds each section once, however often the order repeats it.
@@ -37,7 +40,7 @@ public sealed class AudioClip
         Count((long)_data.Length * sizeof(float));
     }
 
-    private AudioClip(string name, int channels, int frequency, short[] packed, float scale, Func<float[]>? remake)
+    private AudioClip(string name, int channels, int frequency, short[] packed, float scale, Action<Span<float>>? remake)
     {
         Name = name;
         Channels = channels;
@@ -63,10 +66,33 @@ public sealed class AudioClip
     /// A packed clip that can let its samples go (<see cref="ReleaseSamples"/>) and makes them again with
     /// <paramref name="remake"/> when next read; <paramref name="remake"/> must give the same samples each time.
     /// </summary>
-    public static AudioClip Packed(string name, int channels, int frequency, Func<float[]> remake) =>
-        Packed(name, channels, frequency, remake(), remake);
+    public static AudioClip Packed(string name, int channels, int frequency, Func<float[]> remake)
+    {
+        ArgumentNullException.ThrowIfNull(remake);
+        return Packed(name, channels, frequency, remake(), into =>
+        {
+            var again = remake();
+            if (again.Length != into.Length) throw new InvalidOperationException($"clip '{name}': its samples were made again at another length");
+            again.CopyTo(into);
+        });
+    }
 
-    private static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples, Func<float[]>? remake)
+    /// <summary>
+    /// A packed clip of <paramref name="length"/> samples (interleaved for stereo) that <paramref name="fill"/> writes
+    /// into a cleared span, now and again whenever the clip makes its samples again (<see cref="ReleaseSamples"/>); it
+    /// must write the same samples each time. The floats live only while they are packed, off the managed heap.
+    /// </summary>
+    public static AudioClip Packed(string name, int channels, int frequency, int length, Action<Span<float>> fill)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        ArgumentNullException.ThrowIfNull(fill);
+        using var scratch = new ScratchBuffer<float>(length);
+        var samples = scratch.Span;
+        fill(samples);
+        return Packed(name, channels, frequency, samples, fill);
+    }
+
+    private static AudioClip Packed(string name, int channels, int frequency, ReadOnlySpan<float> samples, Action<Span<float>>? remake)
     {
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), "a clip is mono or stereo");
         if (frequency <= 0) throw new ArgumentOutOfRangeException(nameof(frequency), "the sample rate must be positive");
@@ -126,9 +152,14 @@ public sealed class AudioClip
         lock (_samplesGate)
         {
             if (_packed is { } ready) return ready;
-            var samples = _remake!();
-            if (samples.Length != _bytes / sizeof(short)) throw new InvalidOperationException($"clip '{Name}': its samples were made again at another length");
-            var packed = Pack(samples, PeakOf(samples));
+            int length = (int)(_bytes / sizeof(short));
+            short[] packed;
+            using (var scratch = new ScratchBuffer<float>(length))
+            {
+                var samples = scratch.Span;
+                _remake!(samples);
+                packed = Pack(samples, PeakOf(samples));
+            }
             Interlocked.Add(ref _liveBytes, _bytes);
             Interlocked.Add(ref _madeBytes, _bytes);
             return _packed = packed;

@@ -5,4 +5,11 @@ public interface ITextureUploader
 {
     /// <summary>Makes the GPU copy of the texture now (on the main thread), as its first draw would.</summary>
     void Upload(Texture texture);
+
+    /// <summary>
+    /// Makes on this worker thread what the GPU copy needs beyond the pixels (blocks of a compressible picture), so
+    /// <see cref="Upload"/> only hands it over; safe to call from any thread. Returns whether the picture's pixels went
+    /// (what was made replaces them; a painted picture paints them again if they are read).
+    /// </summary>
+    bool Prepare(Texture texture);
 }

@@ -61,7 +61,8 @@ public static class MipChain
         }
     }
 
-    private static void Halve(ReadOnlySpan<byte> src, int pw, int ph, Span<byte> dst, int w, int h, int channels)
+    /// <summary>One level from the one above it: each pixel the average of a 2 × 2 block (an odd last row or column is left out).</summary>
+    public static void Halve(ReadOnlySpan<byte> src, int pw, int ph, Span<byte> dst, int w, int h, int channels)
     {
         int srcRow = pw * channels;
         for (int y = 0; y < h; y++)

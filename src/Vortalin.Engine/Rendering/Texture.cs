@@ -80,6 +80,13 @@ public sealed class Texture
     /// <summary>Whether the texture repeats when sampled outside 0..1 (fills, water) or clamps.</summary>
     public bool Repeat { get; set; }
 
+    /// <summary>
+    /// Whether the GPU copy may be kept in blocks (<see cref="BlockCompression"/>): a picture drawn large and never
+    /// read back, where a few steps of colour do not show (background tiles). Backends without blocks keep RGBA. Read
+    /// when the copy is made.
+    /// </summary>
+    public bool Compressible { get; set; }
+
     /// <summary>Smooth (bilinear) or crisp (nearest) sampling.</summary>
     public bool Smooth { get; set; } = true;
 

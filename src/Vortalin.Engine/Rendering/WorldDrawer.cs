@@ -75,8 +75,8 @@ public static class WorldDrawer
         int index = 0;
         foreach (var o in runtime.Objects)
         {
-            // A scene still being built in steps is not drawn yet.
-            if (o.Parent is null && o.Scene is not { IsBuilding: true }) Visit(o, world, screen, ref index);
+            // A scene still being built in steps (or veiled) is not drawn yet.
+            if (o.Parent is null && o.Scene is not { IsHidden: true }) Visit(o, world, screen, ref index);
         }
         world.Sort(ByOrder);
         screen.Sort(ByOrder);

@@ -138,6 +138,7 @@ public sealed partial class Runtime
         Physics.SetDrawPoses();
         Phase = FramePhase.Draw;
         foreach (var s in Systems) s.OnDraw(this);
+        Scenes.AfterDraw();
         t.End(FramePart.Draw);
         foreach (var s in Systems) s.OnAudio(this);
         t.End(FramePart.Audio);

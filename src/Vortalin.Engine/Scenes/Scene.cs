@@ -25,5 +25,14 @@ public sealed class Scene
     /// </summary>
     public bool IsWaking { get; internal set; }
 
+    /// <summary>
+    /// Built and running, but not shown yet: the first frames of a scene whose Starts run together after a build in
+    /// steps (a race). The page covers the frame of its Starts and first update; the next frame draws it.
+    /// </summary>
+    public bool IsVeiled { get; internal set; }
+
+    /// <summary>Whether the scene's objects are left out of drawing and pointing (still built, or veiled).</summary>
+    public bool IsHidden => IsBuilding || IsVeiled;
+
     public override string ToString() => $"Scene '{Name}' #{LoadNumber}";
 }

@@ -22,7 +22,8 @@ public sealed class SceneCatalog
     /// <summary>
     /// A scene built in steps: the builder yields between steps (null, or a <see cref="TexturePreload"/>), and the scene
     /// manager runs as many steps a frame as its budget allows. Its objects wake a few a frame; their Starts run in its
-    /// first frame, as after a whole build (a race: its Starts read the clocks its recorded runs replay), unless
+    /// first frame, as after a whole build (a race: its Starts read the clocks its recorded runs replay) — a frame the
+    /// loading page covers, the scene showing from the next (<see cref="Scene.IsVeiled"/>) — unless
     /// <paramref name="startsInSteps"/> spreads them too.
     /// </summary>
     public void RegisterSteps(string name, Func<Runtime, IEnumerator> build, bool startsInSteps = false)

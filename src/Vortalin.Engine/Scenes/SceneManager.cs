@@ -50,6 +50,12 @@ public sealed class SceneManager
     /// <summary>True while a scene built in steps waits for its next frame (its objects exist but do not run or draw).</summary>
     public bool IsBuilding => _building is not null;
 
+    /// <summary>True while the active scene runs but is not shown yet (<see cref="Scene.IsVeiled"/>).</summary>
+    public bool IsVeiled => ActiveScene.IsVeiled;
+
+    // Draws left before a veiled scene shows: the frame its build ends in, and the frame of its Starts.
+    private int _veiledDraws;
+
     /// <summary>True while a scene built in steps wakes its objects a few a frame (no physics steps meanwhile).</summary>
     public bool IsWaking => _building is not null && ActiveScene.IsWaking;
 
@@ -216,6 +222,13 @@ public sealed class SceneManager
         _wakeQueued = false;
         ActiveScene.IsBuilding = false;
         ActiveScene.IsWaking = false;
+        // Starts held for the first frame (a race's, which its replay runs as a build at once does) would make that
+        // frame Starts, first update and first draw together: the page covers it, and the scene shows a frame later.
+        if (InSteps && !_startsInSteps)
+        {
+            ActiveScene.IsVeiled = true;
+            _veiledDraws = 2;
+        }
         var op = _building!;
         _building = null;
         try
@@ -277,6 +290,13 @@ public sealed class SceneManager
             }
         }
         return list;
+    }
+
+    /// <summary>Called after each frame's draw: a veiled scene shows once its Starts' frame has been drawn without it.</summary>
+    internal void AfterDraw()
+    {
+        if (!ActiveScene.IsVeiled || --_veiledDraws > 0) return;
+        ActiveScene.IsVeiled = false;
     }
 
     private List<ITextureUploader> Uploaders()

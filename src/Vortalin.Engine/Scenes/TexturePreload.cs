@@ -24,8 +24,19 @@ public sealed class TexturePreload
             // A picture already on the GPU (a look shared with the last race) is neither painted again nor uploaded:
             // the backend let its pixels go, and reading them would paint them anew and keep them.
             var textures = Make().Where(t => t.BackendHandle is null).ToList();
-            // Reading the pixels paints a picture that is painted on first use.
-            foreach (var t in textures) _ = t.Pixels;
+            // Reading the pixels paints a picture that is painted on first use; what the GPU copy needs on top is made
+            // here too (side by side: blocks of a big picture take a tenth of a second).
+            int released = 0;
+            Parallel.ForEach(textures, t =>
+            {
+                _ = t.Pixels;
+                foreach (var u in uploaders)
+                    if (u.Prepare(t)) Interlocked.Increment(ref released);
+            });
+            // Pixels let go for their blocks are large arrays the collector would keep until its own budget ran out,
+            // after the rest of the build had piled on (a race's tiles, 17 MB, were most of its build's peak): a
+            // background collection gives their space back now, without stopping the frames.
+            if (released > 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             return textures;
         });
         if (inSteps)

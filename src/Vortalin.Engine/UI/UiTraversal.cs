@@ -28,7 +28,7 @@ internal static class UiTraversal
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy || o.Scene is { IsBuilding: true }) continue;
+            if (o.IsDestroyed || !o.ActiveInHierarchy || o.Scene is { IsHidden: true }) continue;
             var components = o.Components;
             for (int k = 0; k < components.Count; k++)
                 if (components[k] is Canvas c && !c.IsDestroyed && c.IsActiveAndEnabled) Insert(into, c);

@@ -29,7 +29,7 @@ public sealed class LoadScript : Component
 
     private IEnumerator HideAfterBuild()
     {
-        while (World.Scenes.IsBuilding) yield return null;
+        while (World.Scenes.IsBuilding || World.Scenes.IsVeiled) yield return null;
         HideLoadingPage();
     }
 
@@ -116,7 +116,8 @@ public sealed class LoadScript : Component
     {
         var load = World.Scenes.LoadScene(gameSceneName);
         yield return null;
-        while (!load.IsDone) yield return null;
+        // A race shows a frame after its build ends (its Starts' frame is veiled): the page stays till then.
+        while (!load.IsDone || World.Scenes.IsVeiled) yield return null;
     }
 
     /// <summary>Waits the given seconds of real time; nothing in the game starts it.</summary>

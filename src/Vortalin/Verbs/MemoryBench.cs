@@ -56,7 +56,7 @@ public static class MemoryBench
             var f = line.Split(' ');
             double Mb(int i) => long.Parse(f[i], CultureInfo.InvariantCulture) / 1048576.0;
             peaks[c] = Mb(1);
-            foreach (string kind in new[] { "textures", "fonts", "clips", "catalogue", "change" })
+            foreach (string kind in new[] { "textures", "fonts", "clips", "catalogue", "change", "peak" })
                 if (lines.LastOrDefault(l => l.StartsWith($"memory-{kind} ", StringComparison.Ordinal)) is { } held)
                     holders.Add($"{kind}, {c}: {held[(kind.Length + 8)..]}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -92,16 +92,21 @@ public static class MemoryBench
         {
             var runtime = GameHost.CreateRuntime(folder);
             string change = "none";
+            using var watch = new ResidentWatch { Phase = "window" };
             using var host = name == "bare window" ? GameHost.CreateWindow(runtime) : GameHost.CreateGameWindow(runtime);
             if (!host.Open()) return 1;
             if (name == "bare window") OneSprite(runtime);
             else
             {
+                watch.Phase = "start-up";
                 if (!AllocBench.ToMainMenu(host, runtime)) return 1;
+                watch.Phase = "main menu";
                 var race = ScreenTour.Screens.First(s => s.IsRace);
                 if (name == "two seasons")
                 {
+                    watch.Phase = "first race's change";
                     if (!AllocBench.OpenScreen(host, runtime, ScreenTour.Race(1)).Loaded) return 1;
+                    watch.Phase = "first race";
                     var first = Stopwatch.StartNew();
                     while (first.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
                 }
@@ -110,15 +115,21 @@ public static class MemoryBench
                 {
                     // The race lets the catalogue's warm-up go; a second in the menu later the catalogue opens without
                     // freezing the change.
+                    watch.Phase = "race's change";
                     if (!AllocBench.OpenScreen(host, runtime, race).Loaded) return 1;
+                    watch.Phase = "race";
                     var raced = Stopwatch.StartNew();
                     while (raced.Elapsed.TotalSeconds < seconds / 2 && !host.ShouldClose) host.Step();
+                    watch.Phase = "main menu's change";
                     if (!AllocBench.OpenScreen(host, runtime, ScreenTour.Find("main menu")).Loaded) return 1;
+                    watch.Phase = "main menu";
                 }
                 if (screen is not null)
                 {
+                    watch.Phase = $"{screen.Label}'s change";
                     var (longest, loaded) = AllocBench.OpenScreen(host, runtime, screen);
                     if (!loaded) return 1;
+                    watch.Phase = screen.Label;
                     change = string.Create(CultureInfo.InvariantCulture, $"longest frame of the change to it {longest:0.0} ms");
                 }
             }
@@ -126,9 +137,9 @@ public static class MemoryBench
             while (run.Elapsed.TotalSeconds < seconds && !host.ShouldClose) host.Step();
             var (count, bytes) = host.Backend.GpuTextures;
             var c = CultureInfo.InvariantCulture;
-            // Mipmaps add a third to each picture.
+            // What each picture holds on the GPU with its levels; "in blocks" marks those kept compressed.
             string bySize = string.Join(", ", host.Backend.TextureSizes.GroupBy(s => s).Take(6)
-                .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * 4.0 * g.Key.Width * g.Key.Height * 4 / 3 / 1048576:0.0} MB")));
+                .Select(g => string.Create(c, $"{g.Key.Width}x{g.Key.Height} x{g.Count()} {g.Count() * g.Key.Bytes / 1048576.0:0.0} MB{(g.Key.Bytes < 4L * g.Key.Width * g.Key.Height ? " in blocks" : "")}")));
             string atlases = string.Join(", ", host.Backend.Fonts.Atlases
                 .Select(a => string.Create(c, $"{a.Size} px {a.Width}x{a.Height} {FontSet.AtlasBytesOf(a.Width, a.Height) / 1048576.0:0.0} MB")));
             long fonts = host.Backend.Fonts.AtlasBytes;
@@ -149,6 +160,7 @@ public static class MemoryBench
             Console.WriteLine($"memory-clips {clips}");
             Console.WriteLine($"memory-catalogue {catalogue}");
             Console.WriteLine($"memory-change {change}");
+            Console.WriteLine($"memory-peak {watch.Describe()}");
             return 0;
         }
         finally

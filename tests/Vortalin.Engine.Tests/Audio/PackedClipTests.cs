@@ -90,15 +90,25 @@ public class PackedClipTests
         Assert.Equal(0f, left[400]);
         Assert.Equal(song.Samples, song.Data.Length);
     }
-    [Fact]
-    public void A_clip_that_lets_its_samples_go_mixes_the_same_after_making_them_again()
+    [Theory]
+    [InlineData("array")]
+    [InlineData("fill")]
+    public void A_clip_that_lets_its_samples_go_mixes_the_same_after_making_them_again(string making)
     {
         int makes = 0;
-        var clip = AudioClip.Packed("r", 2, Rate, () =>
-        {
-            makes++;
-            return Tone(800, 2);
-        });
+        var clip = making == "array"
+            ? AudioClip.Packed("r", 2, Rate, () =>
+            {
+                makes++;
+                return Tone(800, 2);
+            })
+            : AudioClip.Packed("r", 2, Rate, 1600, into =>
+            {
+                // The span comes cleared each time: adding keeps the samples the same only if it does.
+                makes++;
+                var tone = Tone(800, 2);
+                for (int i = 0; i < into.Length; i++) into[i] += tone[i];
+            });
         float[] Mixed()
         {
             var mixer = RawMixer();
@@ -120,5 +130,24 @@ public class PackedClipTests
         var plain = AudioClip.Packed("p", 1, Rate, Tone(100, 1));
         Assert.False(plain.ReleaseSamples());
         Assert.True(plain.HoldsSamples);
+    }
+
+    [Fact]
+    public void A_clip_filled_in_place_keeps_only_its_packed_samples_on_the_managed_heap()
+    {
+        const int length = 200_000;
+        var tone = Tone(length, 1);
+        _ = AudioClip.Packed("warm", 1, Rate, 16, into => tone.AsSpan(0, 16).CopyTo(into));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var clip = AudioClip.Packed("big", 1, Rate, length, into => tone.CopyTo(into));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // 2 bytes a sample packed; the floats (4 a sample) are made off the heap and gone.
+        Assert.InRange(allocated, 2L * length, 2L * length + 4096);
+        Assert.Equal(tone[12345], clip.Sample(12345), 1e-4f);
+
+        Assert.True(clip.ReleaseSamples());
+        before = GC.GetAllocatedBytesForCurrentThread();
+        clip.EnsureSamples();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 2L * length, 2L * length + 4096);
     }
 }

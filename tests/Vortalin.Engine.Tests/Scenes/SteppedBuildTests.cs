@@ -22,6 +22,12 @@ public class SteppedBuildTests
     {
         public readonly List<(Texture Texture, int AwakeAt)> done = new();
         public List<string>? log;
+        public readonly System.Collections.Concurrent.ConcurrentDictionary<Texture, int> prepared = new();
+        public bool Prepare(Texture texture)
+        {
+            prepared[texture] = Environment.CurrentManagedThreadId;
+            return false;
+        }
         public void Upload(Texture texture)
         {
             done.Add((texture, log!.Count));
@@ -79,10 +85,12 @@ public class SteppedBuildTests
         Assert.Null(op.Error);
         Assert.False(rt.Scenes.IsBuilding || rt.Scenes.IsLoadPending);
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End"], log);
-        Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
+        // In a window the scene stays veiled until the frame of its Starts has been drawn without it.
+        Assert.Equal(budget ? 0 : 3, WorldDrawer.DrawOrder(rt).Count);
         Assert.Empty(started);
         t.Frame();
         Assert.Equal(["Piece 0", "Piece 1", "Piece 2", "End", "update Piece 0", "update Piece 1", "update Piece 2", "update End"], started);
+        Assert.Equal(3, WorldDrawer.DrawOrder(rt).Count);
         // Four build steps, a frame for each of the four woken objects, a frame of the page alone (the scene's first
         // draw gets a frame of its own); the Starts come with the first frame.
         Assert.Equal(budget ? 4 + 4 + 1 + 1 : 1, frames);
@@ -122,6 +130,45 @@ public class SteppedBuildTests
         Assert.Equal(first!.seen, last!.seen);
         Assert.Equal(first.seen, rt.CaptureClock());
         Assert.True(first.seen.FixedAccumulator > 0);
+    }
+
+    private sealed class DrawProbe(Runtime rt, List<string> started) : IFrameSystem
+    {
+        public readonly List<(bool Hidden, int Started)> draws = new();
+        public void OnDraw(Runtime runtime) => draws.Add((rt.Scenes.ActiveScene.IsHidden, started.Count));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_whose_starts_run_together_shows_only_after_their_frame(bool startsInSteps)
+    {
+        var t = new TestRuntime();
+        var rt = t.Runtime;
+        var log = new List<string>();
+        var started = new List<string>();
+        var probe = new DrawProbe(rt, started);
+        rt.Systems.Add(probe);
+        rt.Scenes.Catalog.RegisterSteps("Race", r => Steps(r, log, started: started), startsInSteps);
+        rt.Scenes.StepBudget = TimeSpan.Zero;
+        var op = rt.Scenes.LoadScene("Race");
+        for (int i = 0; i < 100 && !op.IsDone; i++) t.Frame();
+        Assert.True(op.IsDone);
+        t.Frames(2);
+
+        // The first frame drawn with the scene shown comes after every Start has run and the scene has updated.
+        int firstShown = probe.draws.FindIndex(d => !d.Hidden);
+        Assert.True(firstShown > 0);
+        var startFrame = probe.draws.FindIndex(d => d.Started > 0);
+        if (startsInSteps) Assert.True(startFrame < firstShown);
+        else
+        {
+            // Together, in the frame before the scene shows, with that frame's updates: behind the page.
+            Assert.Equal(firstShown - 1, startFrame);
+            Assert.True(probe.draws[startFrame].Hidden);
+            Assert.Contains("update Piece 0", started.Take(probe.draws[startFrame].Started));
+        }
+        Assert.False(rt.Scenes.IsVeiled);
     }
 
     private static IEnumerator Steps(Runtime rt, Action<Runtime> build)
@@ -256,6 +303,9 @@ public class SteppedBuildTests
         var sprites = rt.Objects.Where(o => o.Name.StartsWith("Piece", StringComparison.Ordinal) && o.ActiveSelf).Select(o => o.GetComponent<SpriteRenderer>()!.Texture!);
         Assert.Equal(pictures.Concat(sprites), uploads.done.Select(u => u.Texture));
         Assert.All(uploads.done, u => Assert.Equal(0, u.AwakeAt));
+        // Every picture was prepared for its upload with its pixels, off the main thread where frames go on.
+        Assert.Equal(uploads.done.Select(u => u.Texture).ToHashSet(), uploads.prepared.Keys.ToHashSet());
+        if (budget) Assert.DoesNotContain(main, uploads.prepared.Values);
         Assert.Equal(4, log.Count);
     }
 

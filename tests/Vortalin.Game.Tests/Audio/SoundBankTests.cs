@@ -84,4 +84,35 @@ public class SoundBankTests
             Assert.Equal(0, ((melody[^1].Midi - song.Root) % 12 + 12) % 12);
         }
     }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(16)]
+    [InlineData(40)]
+    [InlineData(301)]
+    public void Halving_the_rate_in_place_filters_every_frame_from_the_samples_before_they_are_written_over(int frames)
+    {
+        // The filter's taps, read off two impulses far from the start, where nothing is written over before it is read.
+        var taps = new float[31];
+        for (int k = 100; k <= 101; k++)
+        {
+            var impulse = new float[2 * 240];
+            impulse[2 * k] = 1;
+            var answer = MusicComposer.HalfRate(impulse);
+            for (int j = 0; j < answer.Length / 2; j++)
+                if (k - 2 * j + 15 is >= 0 and < 31 and var t) taps[t] = answer[2 * j];
+        }
+        var rng = new Random(frames);
+        var x = Enumerable.Range(0, 2 * frames).Select(_ => (float)rng.NextDouble() * 2 - 1).ToArray();
+        var halved = MusicComposer.HalfRate(x.ToArray()).ToArray();
+        Assert.Equal(frames / 2 * 2, halved.Length);
+        for (int j = 0; j < frames / 2; j++)
+            for (int ch = 0; ch < 2; ch++)
+            {
+                float expected = 0;
+                for (int t = 0; t < 31; t++)
+                    if (2 * j + t - 15 is int i && i >= 0 && i < frames) expected += taps[t] * x[2 * i + ch];
+                Assert.Equal(expected, halved[2 * j + ch], 1e-6f);
+            }
+    }
 }

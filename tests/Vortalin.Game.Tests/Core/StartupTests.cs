@@ -185,6 +185,11 @@ public class StartupTests
 
         Assert.True(building > 10 && !m.Rt.Scenes.IsBuilding, $"the race was built in {building} frames");
         Assert.True(page.ActiveSelf, "the page went before the race ran a frame");
+        // Its Starts run in the next frame, which draws the page over a veiled race; the one after shows the race.
+        Assert.True(m.Rt.Scenes.IsVeiled);
+        m.G.Frame();
+        Assert.True(page.ActiveSelf, "the page went in the frame of the race's Starts");
+        Assert.False(m.Rt.Scenes.IsVeiled);
         m.G.Frame();
         Assert.False(page.ActiveSelf);
         Assert.Equal("Stage 1", m.Scene);

@@ -62,7 +62,10 @@ public static class BackgroundArt
         int w = (int)(TileWidth * ppu), h = TileRows(ppu);
         int kept = KeptRows(layer, look.Theme, ppu);
         // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
-        return Texture.Painted(w, kept, () => PaintTile(layer, look, w, h, h - kept, ppu), $"background {layer}");
+        // Kept in blocks on the GPU: drawn large and never read back, the tiles were most of a race's pictures.
+        var tile = Texture.Painted(w, kept, () => PaintTile(layer, look, w, h, h - kept, ppu), $"background {layer}");
+        tile.Compressible = true;
+        return tile;
     }
 
     /// <summary>

@@ -47,7 +47,7 @@ public static class CarArt
         Texture.Painted(art.PixelWidth, art.PixelHeight, () =>
         {
             var layers = art.Layers;
-            var c = layers.Paint.Mapped(g => Tint(g.R, paint));
+            using var c = layers.Paint.Mapped(g => Tint(g.R, paint));
             c.DrawOver(layers.Fixed);
             return c.ToBytes();
         }, name);
@@ -100,7 +100,7 @@ public static class CarArt
         var (w, h) = PixelCanvas.PixelSize(WheelSpan, WheelSpan, at);
         return Texture.Painted(w, h, () =>
         {
-            var c = new PixelCanvas(WheelSpan, WheelSpan, at);
+            using var c = PixelCanvas.Scratch(WheelSpan, WheelSpan, at);
             paint(c, Vector2.Zero, 1f, d);
             return c.ToBytes();
         }, name);
@@ -213,13 +213,15 @@ public static class CarArt
         var max = Vector2.Max(new Vector2(bMax.X, bMax.Y + bodyY), new Vector2(spec.FrontAxleX + r, r)) + new Vector2(0.1f);
         var size = max - min;
         var shift = -(min + max) / 2;
-        var c = new PixelCanvas(size.X, size.Y, ppu);
-        var bodyCanvas = new PixelCanvas(size.X, size.Y, ppu);
-        var fixedCanvas = new PixelCanvas(size.X, size.Y, ppu);
-        foreach (var piece in spec.Body.Pieces)
-            Draw(piece.IsPaint ? bodyCanvas : fixedCanvas, piece, shift + new Vector2(0, bodyY));
-        c.DrawOver(bodyCanvas.Mapped(g => Tint(g.R, paint)));
-        c.DrawOver(fixedCanvas);
+        using var c = PixelCanvas.Scratch(size.X, size.Y, ppu);
+        using (var bodyCanvas = PixelCanvas.Scratch(size.X, size.Y, ppu))
+        using (var fixedCanvas = PixelCanvas.Scratch(size.X, size.Y, ppu))
+        {
+            foreach (var piece in spec.Body.Pieces)
+                Draw(piece.IsPaint ? bodyCanvas : fixedCanvas, piece, shift + new Vector2(0, bodyY));
+            using (var tinted = bodyCanvas.Mapped(g => Tint(g.R, paint))) c.DrawOver(tinted);
+            c.DrawOver(fixedCanvas);
+        }
         foreach (float x in new[] { spec.BackAxleX, spec.FrontAxleX })
         {
             PaintTyre(c, new Vector2(x, 0) + shift, r, wheel);

@@ -13,7 +13,7 @@ public static class DrivingArt
 
     public static Texture Coin(float ppu = 96)
     {
-        var c = new PixelCanvas(0.9f, 0.9f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(0.9f, 0.9f, ppu * ArtDetail.Scale);
         c.Circle(Vector2.Zero, 0.4f, Color.FromBytes(250, 196, 40), Ink, 0.05f);
         c.Circle(Vector2.Zero, 0.27f, Color.FromBytes(255, 220, 90), Color.FromBytes(214, 150, 20), 0.035f);
         c.RoundedBox(Vector2.Zero, new Vector2(0.05f, 0.15f), 0.03f, Color.FromBytes(214, 150, 20), Color.FromBytes(214, 150, 20), 0);
@@ -22,7 +22,7 @@ public static class DrivingArt
 
     public static Texture Gem(float ppu = 96)
     {
-        var c = new PixelCanvas(0.9f, 0.9f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(0.9f, 0.9f, ppu * ArtDetail.Scale);
         c.Polygon([new(0, -0.38f), new(0.36f, 0.08f), new(0.2f, 0.3f), new(-0.2f, 0.3f), new(-0.36f, 0.08f)], Color.FromBytes(70, 200, 120), Ink, 0.05f);
         c.Polygon([new(0, -0.28f), new(0.18f, 0.08f), new(-0.18f, 0.08f)], Color.FromBytes(140, 240, 180), Color.FromBytes(140, 240, 180), 0);
         return c.ToTexture("gem");
@@ -30,7 +30,7 @@ public static class DrivingArt
 
     public static Texture FuelCan(float ppu = 96)
     {
-        var c = new PixelCanvas(1.1f, 1.3f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(1.1f, 1.3f, ppu * ArtDetail.Scale);
         c.RoundedBox(new Vector2(0.25f, 0.5f), new Vector2(0.12f, 0.08f), 0.03f, Color.FromBytes(60, 60, 60), Ink, 0.04f);
         c.RoundedBox(new Vector2(0, -0.05f), new Vector2(0.42f, 0.5f), 0.08f, Color.FromBytes(220, 50, 45), Ink, 0.06f);
         c.RoundedBox(new Vector2(-0.05f, 0.45f), new Vector2(0.22f, 0.05f), 0.03f, Ink, Ink, 0);
@@ -41,7 +41,7 @@ public static class DrivingArt
 
     public static Texture NitroBottle(float ppu = 96)
     {
-        var c = new PixelCanvas(0.8f, 1.3f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(0.8f, 1.3f, ppu * ArtDetail.Scale);
         c.RoundedBox(new Vector2(0, 0.5f), new Vector2(0.1f, 0.1f), 0.03f, Color.FromBytes(90, 90, 100), Ink, 0.04f);
         c.RoundedBox(new Vector2(0, -0.08f), new Vector2(0.3f, 0.52f), 0.22f, Color.FromBytes(50, 120, 235), Ink, 0.06f);
         c.Polygon([new(0.05f, 0.25f), new(-0.15f, -0.05f), new(0.0f, -0.05f), new(-0.08f, -0.35f), new(0.15f, 0.0f), new(0.0f, 0.0f)],
@@ -51,7 +51,7 @@ public static class DrivingArt
 
     public static Texture Flag(Color cloth, float ppu = 64)
     {
-        var c = new PixelCanvas(1.6f, 3.2f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(1.6f, 3.2f, ppu * ArtDetail.Scale);
         c.RoundedBox(new Vector2(-0.6f, 0), new Vector2(0.06f, 1.55f), 0.04f, Color.FromBytes(230, 230, 230), Ink, 0.04f);
         c.Polygon([new(-0.55f, 1.5f), new(0.75f, 1.1f), new(-0.55f, 0.6f)], cloth, Ink, 0.05f);
         return c.ToTexture("flag");

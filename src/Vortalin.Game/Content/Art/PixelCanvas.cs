@@ -1,24 +1,45 @@
 using System.Numerics;
+using Vortalin.Engine.Memory;
 using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Game.Content.Art;
 
 /// <summary>
 /// A small painter for flat art made by code: shapes in world units (y up, origin at the centre) filled with an
-/// outline and smooth edges, laid over each other, then handed over as a texture.
+/// outline and smooth edges, laid over each other, then handed over as a texture. A canvas made with
+/// <see cref="Scratch"/> paints its float colours (16 bytes a pixel) off the managed heap and gives them back when disposed.
 /// </summary>
-public sealed class PixelCanvas
+public sealed class PixelCanvas : IDisposable
 {
-    private readonly float[] _rgba;
+    private readonly float[]? _owned;
+    private readonly ScratchBuffer<float>? _scratch;
+    private readonly int _length;
 
-    public PixelCanvas(float width, float height, float pixelsPerUnit)
+    /// <summary>A canvas that keeps its own pixels for as long as it lives (a layer kept to paint from later).</summary>
+    public PixelCanvas(float width, float height, float pixelsPerUnit) : this(width, height, pixelsPerUnit, lent: false)
+    {
+    }
+
+    private PixelCanvas(float width, float height, float pixelsPerUnit, bool lent)
     {
         WidthUnits = width;
         HeightUnits = height;
         Ppu = pixelsPerUnit;
         (Width, Height) = PixelSize(width, height, pixelsPerUnit);
-        _rgba = new float[Width * Height * 4];
+        _length = Width * Height * 4;
+        if (lent) _scratch = new ScratchBuffer<float>(_length);
+        else _owned = new float[_length];
     }
+
+    /// <summary>A canvas for painting a picture and dropping the floats: dispose it once its bytes are made.</summary>
+    public static PixelCanvas Scratch(float width, float height, float pixelsPerUnit) => new(width, height, pixelsPerUnit, lent: true);
+
+    /// <summary>Gives a scratch canvas's colours back; it cannot be painted or read after (a canvas that keeps its own is unchanged).</summary>
+    public void Dispose() => _scratch?.Dispose();
+
+    // The float colours, RGBA by row from the top. A scratch canvas's span is valid while the canvas is reachable: a
+    // method that reads it after its last use of the canvas keeps the canvas alive to its end.
+    private Span<float> Rgba => _owned ?? _scratch!.Span;
 
     /// <summary>The pixel size of a canvas of this size in units.</summary>
     public static (int Width, int Height) PixelSize(float width, float height, float pixelsPerUnit) =>
@@ -33,6 +54,7 @@ public sealed class PixelCanvas
     /// <summary>Paints the shape given by its signed distance (negative inside) with an outline of width w.</summary>
     public void Paint(Func<Vector2, float> distance, Color fill, Color outline, float w)
     {
+        var rgba = Rgba;
         float aa = 1f / Ppu;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
@@ -43,7 +65,7 @@ public sealed class PixelCanvas
                 float cover = Math.Clamp(0.5f - d / aa, 0, 1);
                 float inner = w > 0 ? Math.Clamp(0.5f - (d + w) / aa, 0, 1) : 1;
                 var c = Color.Lerp(outline, fill, inner);
-                Blend(x, y, c, cover * c.A);
+                Blend(rgba, x, y, c, cover * c.A);
             }
     }
 
@@ -59,20 +81,23 @@ public sealed class PixelCanvas
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0) - radius;
         }, fill, outline, w);
 
-    /// <summary>A canvas of the same size whose every pixel is <paramref name="map"/> of this one's (alpha kept).</summary>
+    /// <summary>A scratch canvas (dispose it) of the same size whose every pixel is <paramref name="map"/> of this one's (alpha kept).</summary>
     public PixelCanvas Mapped(Func<Color, Color> map)
     {
-        var c = new PixelCanvas(WidthUnits, HeightUnits, Ppu);
-        for (int i = 0; i < _rgba.Length; i += 4)
+        var rgba = Rgba;
+        var c = Scratch(WidthUnits, HeightUnits, Ppu);
+        var to = c.Rgba;
+        for (int i = 0; i < _length; i += 4)
         {
-            float a = _rgba[i + 3];
+            float a = rgba[i + 3];
             if (a <= 0) continue;
-            var m = map(new Color(_rgba[i], _rgba[i + 1], _rgba[i + 2], a));
-            c._rgba[i] = m.R;
-            c._rgba[i + 1] = m.G;
-            c._rgba[i + 2] = m.B;
-            c._rgba[i + 3] = a;
+            var m = map(new Color(rgba[i], rgba[i + 1], rgba[i + 2], a));
+            to[i] = m.R;
+            to[i + 1] = m.G;
+            to[i + 2] = m.B;
+            to[i + 3] = a;
         }
+        GC.KeepAlive(this);
         return c;
     }
 
@@ -80,34 +105,39 @@ public sealed class PixelCanvas
     public void DrawOver(PixelCanvas top)
     {
         if (top.Width != Width || top.Height != Height) throw new ArgumentException("the canvases differ in size", nameof(top));
+        var rgba = Rgba;
+        var over = top.Rgba;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
                 int i = (y * Width + x) * 4;
-                float a = top._rgba[i + 3];
-                if (a > 0) Blend(x, y, new Color(top._rgba[i], top._rgba[i + 1], top._rgba[i + 2]), a);
+                float a = over[i + 3];
+                if (a > 0) Blend(rgba, x, y, new Color(over[i], over[i + 1], over[i + 2]), a);
             }
+        GC.KeepAlive(top);
     }
 
     public Texture ToTexture(string name) => new(Width, Height, ToBytes(), name);
 
     public byte[] ToBytes()
     {
-        var bytes = new byte[_rgba.Length];
-        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(_rgba[i] * 255), 0, 255);
+        var rgba = Rgba;
+        var bytes = new byte[_length];
+        for (int i = 0; i < bytes.Length; i++) bytes[i] = (byte)Math.Clamp(MathF.Round(rgba[i] * 255), 0, 255);
+        GC.KeepAlive(this);
         return bytes;
     }
 
-    private void Blend(int x, int y, Color c, float a)
+    private void Blend(Span<float> rgba, int x, int y, Color c, float a)
     {
         int i = (y * Width + x) * 4;
-        float da = _rgba[i + 3];
+        float da = rgba[i + 3];
         float oa = a + da * (1 - a);
         if (oa <= 0) return;
-        _rgba[i] = (c.R * a + _rgba[i] * da * (1 - a)) / oa;
-        _rgba[i + 1] = (c.G * a + _rgba[i + 1] * da * (1 - a)) / oa;
-        _rgba[i + 2] = (c.B * a + _rgba[i + 2] * da * (1 - a)) / oa;
-        _rgba[i + 3] = oa;
+        rgba[i] = (c.R * a + rgba[i] * da * (1 - a)) / oa;
+        rgba[i + 1] = (c.G * a + rgba[i + 1] * da * (1 - a)) / oa;
+        rgba[i + 2] = (c.B * a + rgba[i + 2] * da * (1 - a)) / oa;
+        rgba[i + 3] = oa;
     }
 
     /// <summary>Signed distance to a simple polygon (negative inside).</summary>

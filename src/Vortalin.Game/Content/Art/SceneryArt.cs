@@ -122,7 +122,7 @@ public static class SceneryArt
 
     private static Texture PaintPlant(SeasonLook look, int kind, float ppu)
     {
-        var c = new PixelCanvas(1.6f, 1.6f, ppu);
+        using var c = PixelCanvas.Scratch(1.6f, 1.6f, ppu);
         var leaf = look.Leaves;
         var dark = Color.Lerp(leaf, Ink, 0.3f);
         bool odd = kind % 2 == 1;
@@ -182,7 +182,7 @@ public static class SceneryArt
 
     private static Texture PaintTree(SeasonLook look, int kind, float ppu)
     {
-        var c = new PixelCanvas(3.2f, 5f, ppu);
+        using var c = PixelCanvas.Scratch(3.2f, 5f, ppu);
         var leaf = look.Leaves;
         var light = Color.Lerp(leaf, Color.White, 0.2f);
         var trunk = Color.FromBytes(120, 82, 50);
@@ -270,7 +270,7 @@ public static class SceneryArt
     /// <summary>The finish gate: two posts and a chequered banner.</summary>
     public static Texture FinishGate(float ppu = 48)
     {
-        var c = new PixelCanvas(4.4f, 5.2f, ppu * ArtDetail.Scale);
+        using var c = PixelCanvas.Scratch(4.4f, 5.2f, ppu * ArtDetail.Scale);
         c.RoundedBox(new Vector2(-1.9f, -0.4f), new Vector2(0.14f, 2.2f), 0.06f, Color.FromBytes(230, 230, 236), Ink, 0.05f);
         c.RoundedBox(new Vector2(1.9f, -0.4f), new Vector2(0.14f, 2.2f), 0.06f, Color.FromBytes(230, 230, 236), Ink, 0.05f);
         c.RoundedBox(new Vector2(0, 2.0f), new Vector2(2.1f, 0.45f), 0.08f, Color.White, Ink, 0.06f);

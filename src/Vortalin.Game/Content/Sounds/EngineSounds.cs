@@ -147,17 +147,15 @@ public static class EngineSounds
     /// <summary>A loop of whole beats at a steady state, its firing rate rounded so the loop holds whole beats.</summary>
     private static AudioClip Loop(string name, EngineState state, double seconds)
     {
+        int n = (int)Math.Round(seconds * Rate);
         // Made again the same way if a race let the samples go.
-        return AudioClip.Packed(name, 1, Rate, () =>
+        return AudioClip.Packed(name, 1, Rate, n, data =>
         {
             int cycles = Math.Max(Beat, (int)Math.Round(state.Hz * seconds / Beat) * Beat);
-            int n = (int)Math.Round(seconds * Rate);
-            var data = new float[n];
             var steady = state with { Hz = cycles * (double)Rate / n };
             var amps = new double[Harmonics + 1];
             int count = Amplitudes(steady, amps);
             for (int i = 0; i < n; i++) data[i] = Sample(cycles * (double)i / n, steady, amps, count);
-            return data;
         });
     }
 
@@ -168,10 +166,10 @@ public static class EngineSounds
     /// </summary>
     private static AudioClip OneShot(string name, double seconds, Func<double, EngineState> at)
     {
+        int n = (int)Math.Round(seconds * Rate);
         // Made again the same way if a race let the samples go.
-        return AudioClip.Packed(name, 1, Rate, () =>
+        return AudioClip.Packed(name, 1, Rate, n, data =>
         {
-            int n = (int)Math.Round(seconds * Rate);
             double cycles = 0, bendable = 0;
             for (int i = 0; i < n; i++)
             {
@@ -180,7 +178,6 @@ public static class EngineSounds
                 bendable += hz * Bend(i / (double)n);
             }
             double k = (Math.Max(Beat, Math.Round(cycles / Beat) * Beat) - cycles) / bendable;
-            var data = new float[n];
             double phase = 0;
             var amps = new double[Harmonics + 1];
             int count = 0;
@@ -194,7 +191,6 @@ public static class EngineSounds
                 data[i] = Sample(phase, s, amps, count);
                 phase += s.Hz / Rate;
             }
-            return data;
         });
     }
 
@@ -272,62 +268,33 @@ public static class EngineSounds
     /// </summary>
     private static AudioClip NitroBurn(string name, double seconds, EngineVoice v)
     {
+        int n = (int)Math.Round(seconds * Rate);
         // Made again the same way if a race let the samples go.
-        return AudioClip.Packed(name, 1, Rate, () =>
+        return AudioClip.Packed(name, 1, Rate, n, data =>
         {
-            int n = (int)Math.Round(seconds * Rate);
             double Whole(double hz) => Math.Max(1, Math.Round(hz * seconds)) / seconds;
             double fire = Whole(v.GasHz * 1.3), flutterHz = Whole(11), boom = v.BoomHz;
-            var noise = new float[n];
-            uint state = 0x2545F491u ^ (uint)(v.GasHz * 977);
-            for (int i = 0; i < n; i++)
-            {
-                state ^= state << 13;
-                state ^= state >> 17;
-                state ^= state << 5;
-                noise[i] = state / (float)uint.MaxValue * 2f - 1f;
-            }
-            var rumble = new float[n];
-            var air = new float[n];
-            // Two-pole low-pass for the rumble (~320 Hz); a band of air between ~900 Hz and ~4 kHz.
+            uint seed = 0x2545F491u ^ (uint)(v.GasHz * 977);
+            // Two-pole low-pass for the rumble (~320 Hz); a band of air between ~900 Hz and ~4 kHz. The same noise runs
+            // through them twice (drawn again from its seed): the second time round, each sample is mixed as it comes.
             float r1 = 0, r2 = 0, a1 = 0, a2 = 0, h1 = 0;
             float kr = OnePole(320), ka = OnePole(4000), kh = OnePole(900);
             for (int pass = 0; pass < 2; pass++)
+            {
+                uint state = seed;
                 for (int i = 0; i < n; i++)
                 {
-                    r1 += kr * (noise[i] - r1);
+                    state ^= state << 13;
+                    state ^= state >> 17;
+                    state ^= state << 5;
+                    float noise = state / (float)uint.MaxValue * 2f - 1f;
+                    r1 += kr * (noise - r1);
                     r2 += kr * (r1 - r2);
-                    a1 += ka * (noise[i] - a1);
+                    a1 += ka * (noise - a1);
                     a2 += ka * (a1 - a2);
                     h1 += kh * (a2 - h1);
-                    if (pass == 1)
-                    {
-                        rumble[i] = r2;
-                        air[i] = a2 - h1;
-                    }
+                    if (pass == 1) data[i] = NitroSample(i, fire, flutterHz, boom, rumble: r2, air: a2 - h1);
                 }
-            var data = new float[n];
-            for (int i = 0; i < n; i++)
-            {
-                double t = i / (double)Rate;
-                double phase = fire * t;
-                double roar = 0;
-                for (int k = 1; k <= 60; k++)
-                {
-                    double hz = k * fire;
-                    if (hz > 6500) break;
-                    double amp = Math.Pow(k, -0.6) / (1 + (hz / 1400) * (hz / 1400));
-                    double b = (hz - boom) / 60;
-                    amp *= 1 + 1.2 * Math.Exp(-b * b);
-                    if (hz > 4500) amp *= (6500 - hz) / 2000;
-                    roar += amp * Synth.Sin(k * phase);
-                }
-                roar += 0.5 * Synth.Sin(phase / 2);
-                // The exhaust's noise comes in pulses with the firings; the flutter is the flame catching.
-                double pulse = 0.55 + 0.45 * Math.Max(0, Synth.Sin(phase));
-                double flutter = 1 + 0.18 * Synth.Sin(flutterHz * t);
-                double body = 0.16 * roar + 1.5 * rumble[i] * pulse + 0.3 * air[i];
-                data[i] = Synth.SoftClip((float)(body * flutter));
             }
             // A last four-pole low-pass around the loop takes off the air's and the limiter's top above ~5 kHz.
             float l1 = 0, l2 = 0, l3 = 0, l4 = 0, kl = OnePole(5000);
@@ -340,8 +307,31 @@ public static class EngineSounds
                     l4 += kl * (l3 - l4);
                     if (pass == 1) data[i] = l4;
                 }
-            return data;
         });
+    }
+
+    /// <summary>Nitro sample <paramref name="i"/>: the roar of the firings with the filtered rumble and air at that sample.</summary>
+    private static float NitroSample(int i, double fire, double flutterHz, double boom, float rumble, float air)
+    {
+        double t = i / (double)Rate;
+        double phase = fire * t;
+        double roar = 0;
+        for (int k = 1; k <= 60; k++)
+        {
+            double hz = k * fire;
+            if (hz > 6500) break;
+            double amp = Math.Pow(k, -0.6) / (1 + (hz / 1400) * (hz / 1400));
+            double b = (hz - boom) / 60;
+            amp *= 1 + 1.2 * Math.Exp(-b * b);
+            if (hz > 4500) amp *= (6500 - hz) / 2000;
+            roar += amp * Synth.Sin(k * phase);
+        }
+        roar += 0.5 * Synth.Sin(phase / 2);
+        // The exhaust's noise comes in pulses with the firings; the flutter is the flame catching.
+        double pulse = 0.55 + 0.45 * Math.Max(0, Synth.Sin(phase));
+        double flutter = 1 + 0.18 * Synth.Sin(flutterHz * t);
+        double body = 0.16 * roar + 1.5 * rumble * pulse + 0.3 * air;
+        return Synth.SoftClip((float)(body * flutter));
     }
 
     /// <summary>The coefficient of a one-pole low-pass with its corner at <paramref name="hz"/>.</summary>

@@ -1,4 +1,5 @@
 using Vortalin.Engine.Audio;
+using Vortalin.Engine.Memory;
 
 namespace Vortalin.Game.Content.Sounds;
 
@@ -7,7 +8,7 @@ namespace Vortalin.Game.Content.Sounds;
 /// bridge on other chords and a breakdown without drums — played in an order that runs over two minutes before
 /// it comes round again. Each section is rendered once (its notes end inside it, so any section can follow any
 /// other without a seam), the sections are mastered together, kept at half the output rate, and played as one
-/// arranged clip that loops.
+/// arranged clip that loops. The floats of the rendering live off the managed heap and only until the sections are packed.
 /// </summary>
 public static class MusicComposer
 {
@@ -43,23 +44,46 @@ public static class MusicComposer
     public static AudioClip Loop(Song song)
     {
         var kinds = Enum.GetValues<Section>();
-        var rendered = new float[kinds.Length][];
-        // The sections are pure functions of the song: made side by side (the start-up waits for the music).
-        Parallel.For(0, kinds.Length, i => rendered[i] = Render(song, kinds[i]));
-        MasterTogether(rendered, 0.8f, song.Drive);
+        int length = SectionFrames(song) * 2;
+        var rendered = new ScratchBuffer<float>[kinds.Length];
         var sections = new AudioClip[kinds.Length];
-        Parallel.For(0, kinds.Length, i =>
-            sections[i] = AudioClip.Packed($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(rendered[i])));
+        try
+        {
+            // The sections are pure functions of the song: made side by side (the start-up waits for the music).
+            Parallel.For(0, kinds.Length, i =>
+            {
+                rendered[i] = new ScratchBuffer<float>(length);
+                Render(song, kinds[i], rendered[i].Span);
+            });
+            float g = MasterGain(rendered, song.Drive);
+            Parallel.For(0, kinds.Length, i =>
+            {
+                var section = rendered[i].Span;
+                Master(section, g, 0.8f, song.Drive);
+                sections[i] = AudioClip.Packed($"music {song.Name} {kinds[i].ToString().ToLowerInvariant()}", 2, StoredRate, HalfRate(section));
+                // Each section's floats go as soon as it is packed.
+                rendered[i].Dispose();
+            });
+        }
+        finally
+        {
+            foreach (var b in rendered) b?.Dispose();
+        }
         return AudioClip.Arranged("music " + song.Name, sections, Plan[..SectionCount(song)]);
     }
 
-    /// <summary>One section rendered at the synthesiser's rate (interleaved stereo, before mastering).</summary>
-    public static float[] Render(Song song, Section kind)
+    /// <summary>Frames of one section at the synthesiser's rate.</summary>
+    public static int SectionFrames(Song song) => (int)Math.Round(LoopSeconds(song) * Synth.SampleRate);
+
+    /// <summary>
+    /// One section rendered at the synthesiser's rate (interleaved stereo, before mastering) into <paramref name="b"/>,
+    /// cleared and <see cref="SectionFrames"/> × 2 long.
+    /// </summary>
+    public static void Render(Song song, Section kind, Span<float> b)
     {
+        if (b.Length != SectionFrames(song) * 2) throw new ArgumentException("the buffer does not hold one section", nameof(b));
         double beat = 60.0 / song.Bpm, bar = 4 * beat, sixteenth = beat / 4, eighth = beat / 2;
         double total = LoopSeconds(song);
-        int frames = (int)Math.Round(total * Synth.SampleRate);
-        var b = new float[frames * 2];
         // A note ends inside its section: what would ring past the end is shortened to release before it.
         double Fit(double at, double length) => Math.Max(0.01, Math.Min(length, total - at - 0.002));
 
@@ -120,7 +144,6 @@ public static class MusicComposer
             foreach (var (at, length, midi) in tune)
                 Synth.AddNote(b, 2, at * eighth, Synth.NoteHz(midi + octave), Fit(at * eighth, length * eighth * 0.95), song.LeadGain, song.Lead, pan: -0.1f);
         }
-        return b;
     }
 
     private static int Chord(Song song, Section kind, int bar) =>
@@ -135,16 +158,21 @@ public static class MusicComposer
         return c;
     }
 
-    /// <summary>Masters several buffers with one gain, so the sections keep their loudness relative to each other.</summary>
-    private static void MasterTogether(float[][] buffers, float peak, float drive)
+    // The sections are mastered with one gain, so they keep their loudness relative to each other: the drive over
+    // their common peak (0 for silence, which is left as it is).
+    private static float MasterGain(ScratchBuffer<float>[] buffers, float drive)
     {
         float max = 0f;
         foreach (var b in buffers)
-            foreach (var s in b) max = Math.Max(max, Math.Abs(s));
-        if (max <= 0f) return;
-        float g = drive / max, norm = peak / Synth.SoftClip(drive);
-        foreach (var b in buffers)
-            for (int i = 0; i < b.Length; i++) b[i] = Synth.SoftClip(b[i] * g) * norm;
+            foreach (var s in b.Span) max = Math.Max(max, Math.Abs(s));
+        return max <= 0f ? 0f : drive / max;
+    }
+
+    private static void Master(Span<float> b, float g, float peak, float drive)
+    {
+        if (g <= 0f) return;
+        float norm = peak / Synth.SoftClip(drive);
+        for (int i = 0; i < b.Length; i++) b[i] = Synth.SoftClip(b[i] * g) * norm;
     }
 
     // A 2:1 decimator: a windowed-sinc low-pass at 10 kHz, then every other frame.
@@ -167,11 +195,18 @@ public static class MusicComposer
         return h;
     }
 
-    /// <summary>Interleaved stereo at the synthesiser's rate to half that rate.</summary>
-    public static float[] HalfRate(float[] stereo)
+    /// <summary>
+    /// Interleaved stereo at the synthesiser's rate to half that rate, in place: returns the front of
+    /// <paramref name="stereo"/> that now holds the halved frames (half of them, whole frames).
+    /// </summary>
+    public static Span<float> HalfRate(Span<float> stereo)
     {
         int frames = stereo.Length / 2, outFrames = frames / 2, mid = HalfBand.Length / 2;
-        var o = new float[outFrames * 2];
+        // Output frame j lands on input frame j, which output frames up to (j + mid) / 2 still read: only the first
+        // frames are read after they are written over, so they are read from a copy.
+        int early = Math.Min(frames, mid + 1);
+        Span<float> head = stackalloc float[2 * (mid + 1)];
+        stereo[..(2 * early)].CopyTo(head);
         for (int j = 0; j < outFrames; j++)
             for (int ch = 0; ch < 2; ch++)
             {
@@ -179,11 +214,11 @@ public static class MusicComposer
                 for (int t = 0; t < HalfBand.Length; t++)
                 {
                     int i = 2 * j + t - mid;
-                    if (i >= 0 && i < frames) acc += HalfBand[t] * stereo[2 * i + ch];
+                    if (i >= 0 && i < frames) acc += HalfBand[t] * (i < early ? head[2 * i + ch] : stereo[2 * i + ch]);
                 }
-                o[2 * j + ch] = acc;
+                stereo[2 * j + ch] = acc;
             }
-        return o;
+        return stereo[..(2 * outFrames)];
     }
 
     /// <summary>
@@ -221,7 +256,8 @@ public static class MusicComposer
     {
         const double beat = 60.0 / 120;
         double seconds = 4.2;
-        var b = new float[(int)(seconds * Synth.SampleRate) * 2];
+        using var scratch = new ScratchBuffer<float>((int)(seconds * Synth.SampleRate) * 2);
+        var b = scratch.Span;
         var brass = new Voice(0.03, 0.2, 0.7f, 0.15, Ratio: 1, Index: 2.0, IndexDecay: 1.5, Harmonic2: 0.25f, VibratoHz: 5.5, VibratoDepth: 0.004);
         var bell = new Voice(0.003, 0.5, 0.2f, 0.6, Ratio: 3.5, Index: 1.5, IndexDecay: 5);
         (double at, double len, int midi)[] call =

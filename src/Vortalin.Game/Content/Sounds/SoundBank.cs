@@ -215,9 +215,11 @@ public static class SoundBank
     }
 
     // A mono effect: render, keep it clear of clipping, fade the last few milliseconds.
-    private static AudioClip Effect(double seconds, Action<float[]> render, float peak = 0.8f, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
+    private static AudioClip Effect(double seconds, Action<Span<float>> render, float peak = 0.8f, [System.Runtime.CompilerServices.CallerMemberName] string name = "")
     {
-        var b = new float[(int)Math.Ceiling(seconds * Synth.SampleRate)];
+        // Rendered off the managed heap; the clip keeps its own packed copy.
+        using var scratch = new Engine.Memory.ScratchBuffer<float>((int)Math.Ceiling(seconds * Synth.SampleRate));
+        var b = scratch.Span;
         render(b);
         Synth.Master(b, peak, 1.1f);
         int tail = Math.Min(b.Length, Synth.SampleRate / 200);

@@ -3,7 +3,7 @@ namespace Vortalin.Game.Content.Sounds;
 /// <summary>A tone whose frequency glides exponentially from one pitch to another (whooshes, glugs, risers).</summary>
 public static class Sweep
 {
-    public static void Add(float[] buffer, double startSeconds, double length, double fromHz, double toHz, float gain, double attack, double release, float harmonic3 = 0f, double wobbleHz = 0, float wobbleDepth = 0f)
+    public static void Add(Span<float> buffer, double startSeconds, double length, double fromHz, double toHz, float gain, double attack, double release, float harmonic3 = 0f, double wobbleHz = 0, float wobbleDepth = 0f)
     {
         int start = (int)Math.Round(startSeconds * Synth.SampleRate);
         int count = (int)Math.Ceiling(length * Synth.SampleRate);

@@ -55,14 +55,16 @@ public static class Synth
     /// Adds one note into a mono or interleaved stereo buffer. With <paramref name="wrap"/> the samples that
     /// run past the end continue at the start, so a loop's last notes ring into its first bar without a seam.
     /// </summary>
-    public static void AddNote(float[] buffer, int channels, double startSeconds, double hz, double length, float gain, in Voice voice, float pan = 0f, bool wrap = false)
+    public static void AddNote(Span<float> buffer, int channels, double startSeconds, double hz, double length, float gain, in Voice voice, float pan = 0f, bool wrap = false)
     {
         int frames = buffer.Length / channels;
         int start = (int)Math.Round(startSeconds * SampleRate);
         int count = (int)Math.Ceiling(length * SampleRate);
         if (!wrap) count = Math.Min(count, frames - start);
         if (count <= 0) return;
-        var note = count <= scratch.Length ? scratch.AsSpan(0, count) : (scratch = new float[count]).AsSpan(0, count);
+        // The note is rendered on its own before it is mixed in, off the managed heap.
+        using var scratch = new Engine.Memory.ScratchBuffer<float>(count);
+        var note = scratch.Span;
         voice.Render(note, hz, length);
         float left = gain * (1f - Math.Max(0f, pan)), right = gain * (1f + Math.Min(0f, pan));
         for (int k = 0; k < count; k++)
@@ -79,16 +81,8 @@ public static class Synth
         }
     }
 
-    // One note at a time is rendered here before it is mixed in (main thread only).
-    [ThreadStatic] private static float[]? scratchStore;
-    private static float[] scratch
-    {
-        get => scratchStore ??= new float[SampleRate * 4];
-        set => scratchStore = value;
-    }
-
     /// <summary>Adds a burst of filtered noise (drums, sparkle): one-pole low-pass with a decaying envelope.</summary>
-    public static void AddNoise(float[] buffer, int channels, double startSeconds, double length, float gain, float brightness, uint seed, float pan = 0f, bool wrap = false, double decayRate = 30)
+    public static void AddNoise(Span<float> buffer, int channels, double startSeconds, double length, float gain, float brightness, uint seed, float pan = 0f, bool wrap = false, double decayRate = 30)
     {
         int frames = buffer.Length / channels;
         int start = (int)Math.Round(startSeconds * SampleRate);
@@ -126,7 +120,7 @@ public static class Synth
     }
 
     /// <summary>Scales the buffer so its peak is <paramref name="peak"/>, then rounds off the loudest parts smoothly.</summary>
-    public static void Master(float[] buffer, float peak = 0.85f, float drive = 1.3f)
+    public static void Master(Span<float> buffer, float peak = 0.85f, float drive = 1.3f)
     {
         float max = 0f;
         foreach (var s in buffer) max = Math.Max(max, Math.Abs(s));
