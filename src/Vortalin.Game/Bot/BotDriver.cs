@@ -92,7 +92,7 @@ public sealed class BotDriver : Component
         // Only the human-like drivers look for where a flight comes down; the bot has foresight of its own.
         var (landSlope, landTime) = p.grounded || driver == DriverKind.Bot
             ? (0f, float.PositiveInfinity)
-            : FlightArc.Landing(pos, p.getVelocity(), -Physics.Gravity.Y, (x, from) => GroundY(x, from, p.groundLayer));
+            : FlightArc.Landing(pos, p.getVelocity(), -Physics.Gravity.Y, (Driver: this, p.groundLayer), static (s, x, from) => s.Driver.GroundY(x, from, s.groundLayer));
         return new BotSenses(
             BotBrain.Wrap(p.Transform.Rotation),
             p.body2d?.AngularVelocity ?? 0f,

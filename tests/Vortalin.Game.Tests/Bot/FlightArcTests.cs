@@ -23,7 +23,7 @@ public sealed class FlightArcTests
     {
         float tan = MathF.Tan(slope * MathF.PI / 180f);
         var v = new Vector2(10f, up);
-        var (seenSlope, time) = FlightArc.Landing(new Vector2(0, height), v, G, (x, _) => x * tan);
+        var (seenSlope, time) = FlightArc.Landing(new Vector2(0, height), v, G, tan, static (k, x, _) => x * k);
         // The exact touchdown: height + up·t − g·t²/2 − clearance = 10·t·tan.
         float a = G / 2, b = 10f * tan - up, c = FlightArc.Clearance - height;
         float exact = (-b + MathF.Sqrt(b * b - 4 * a * c)) / (2 * a);
@@ -34,13 +34,13 @@ public sealed class FlightArcTests
     [Fact]
     public void Over_a_hole_or_past_the_horizon_there_is_no_landing_yet()
     {
-        var over = FlightArc.Landing(new Vector2(0, 5), new Vector2(10, 0), G, (_, _) => null);
+        var over = FlightArc.Landing(new Vector2(0, 5), new Vector2(10, 0), G, 0, static (_, _, _) => null);
         Assert.Equal((0f, float.PositiveInfinity), over);
         // A ground far below is met only after the horizon.
-        var deep = FlightArc.Landing(new Vector2(0, 200), new Vector2(10, 0), G, (_, _) => 0f);
+        var deep = FlightArc.Landing(new Vector2(0, 200), new Vector2(10, 0), G, 0, static (_, _, _) => 0f);
         Assert.True(float.IsPositiveInfinity(deep.Time));
         // Ground lying above the arc's first point (a wall ahead) counts as met at once.
-        var wall = FlightArc.Landing(new Vector2(0, 1.5f), new Vector2(10, 0), G, (x, _) => x > 0.5f ? 4f : 0f);
+        var wall = FlightArc.Landing(new Vector2(0, 1.5f), new Vector2(10, 0), G, 0, static (_, x, _) => x > 0.5f ? 4f : 0f);
         Assert.Equal(FlightArc.Step, wall.Time, 3);
     }
 }
