@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vortalin.Engine.Memory;
 using Vortalin.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -35,7 +36,10 @@ internal sealed unsafe class BlockUpload : IDisposable
     {
         if (BlockCompression.LevelCount(texture.Width, texture.Height) == 0) return null;
         int version = texture.Version;
-        var pixels = texture.Pixels;
+        // A picture that paints into memory it is given is painted here, off the managed heap, and dropped with the
+        // blocks made; any other is read.
+        using var own = texture.HasPixels ? null : PaintOwn(texture);
+        ReadOnlySpan<byte> pixels = own is not null ? own.Span : texture.Pixels;
         var made = new BlockUpload(texture.Width, texture.Height, version, !BlockCompression.IsOpaque(pixels));
         long scratchBytes = BlockCompression.ScratchBytes(texture.Width, texture.Height);
         byte* scratch = (byte*)NativeMemory.Alloc((nuint)Math.Max(1, scratchBytes));
@@ -55,6 +59,14 @@ internal sealed unsafe class BlockUpload : IDisposable
             NativeMemory.Free(scratch);
         }
         return made;
+    }
+
+    private static ScratchBuffer<byte>? PaintOwn(Texture texture)
+    {
+        var own = new ScratchBuffer<byte>(texture.Width * texture.Height * 4);
+        if (texture.PaintInto(own.Memory)) return own;
+        own.Dispose();
+        return null;
     }
 
     /// <summary>The GPU copy; its id is 0 when the driver takes no blocks of this kind (or its levels cannot be told).</summary>

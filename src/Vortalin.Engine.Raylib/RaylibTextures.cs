@@ -44,8 +44,8 @@ internal sealed class RaylibTextures : IDisposable
     public int InBlocks => _all.Count(h => h.Blocks);
 
     /// <summary>
-    /// Makes a compressible picture's blocks ahead of its upload (any thread); a painted picture's pixels go then, as
-    /// the blocks are what goes up. Returns whether they went.
+    /// Makes a compressible picture's blocks ahead of its upload (any thread); pixels painted for them go then, as the
+    /// blocks are what goes up. Returns whether the blocks were made.
     /// </summary>
     public bool Prepare(Texture texture)
     {
@@ -53,7 +53,8 @@ internal sealed class RaylibTextures : IDisposable
         if (BlockUpload.Make(texture) is not { } made) return false;
         _prepared.AddOrUpdate(texture, made);
         // A driver that then refuses the blocks gets the picture painted again.
-        return texture.ReleasePixels();
+        texture.ReleasePixels();
+        return true;
     }
 
     // The GPU copy: in blocks where the picture allows them and the driver takes them, else RGBA with its mipmaps.

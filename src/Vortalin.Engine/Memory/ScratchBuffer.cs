@@ -27,6 +27,34 @@ public sealed unsafe class ScratchBuffer<T> : IDisposable where T : unmanaged
     /// <summary>The block; valid until <see cref="Dispose"/>, and only while this buffer is reachable.</summary>
     public Span<T> Span => _data != 0 ? new Span<T>((void*)_data, Length) : throw new ObjectDisposedException(nameof(ScratchBuffer<T>));
 
+    /// <summary>The block as memory a lambda can hold (workers painting parts of it side by side); valid as <see cref="Span"/> is.</summary>
+    public Memory<T> Memory => (_view ??= new View(this)).Memory;
+
+    private View? _view;
+
+    private sealed class View(ScratchBuffer<T> owner) : System.Buffers.MemoryManager<T>
+    {
+        public override Span<T> GetSpan() => owner.Span;
+
+        public override System.Buffers.MemoryHandle Pin(int elementIndex = 0)
+        {
+            ArgumentOutOfRangeException.ThrowIfNegative(elementIndex);
+            ArgumentOutOfRangeException.ThrowIfGreaterThan(elementIndex, owner.Length);
+            // Native memory never moves; the buffer stays alive while the handle holds the view.
+            return new System.Buffers.MemoryHandle((T*)(owner._data != 0 ? owner._data : throw new ObjectDisposedException(nameof(ScratchBuffer<T>))) + elementIndex, default, this);
+        }
+
+        public override void Unpin()
+        {
+            // Nothing to release: the memory was never pinned, it cannot move.
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            // The owner frees the block.
+        }
+    }
+
     public void Dispose()
     {
         Free();

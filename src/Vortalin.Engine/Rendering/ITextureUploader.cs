@@ -7,9 +7,9 @@ public interface ITextureUploader
     void Upload(Texture texture);
 
     /// <summary>
-    /// Makes on this worker thread what the GPU copy needs beyond the pixels (blocks of a compressible picture), so
-    /// <see cref="Upload"/> only hands it over; safe to call from any thread. Returns whether the picture's pixels went
-    /// (what was made replaces them; a painted picture paints them again if they are read).
+    /// Makes on this worker thread what the GPU copy is made from where that is not the pixels (blocks of a compressible
+    /// picture), so <see cref="Upload"/> only hands it over; safe to call from any thread. Returns whether the copy is
+    /// ready without the pixels (they are not kept then; a painted picture paints them again if they are read).
     /// </summary>
     bool Prepare(Texture texture);
 }

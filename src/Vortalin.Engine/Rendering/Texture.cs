@@ -23,6 +23,38 @@ public sealed class Texture
     /// </summary>
     public static Texture Painted(int width, int height, Func<byte[]> paint, string name = "") => new(width, height, paint, name);
 
+    /// <summary>
+    /// A painted texture whose paint writes into memory it is given (4 × width × height zeroed bytes): a backend that
+    /// keeps something else of the pixels (blocks) paints it into memory of its own and drops that, so the picture
+    /// never holds its pixels on the managed heap. Read, its pixels are painted into a new array as
+    /// <see cref="Painted"/>'s are.
+    /// </summary>
+    public static Texture PaintedInto(int width, int height, Action<Memory<byte>> paint, string name = "")
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new(width, height, () =>
+        {
+            var pixels = new byte[width * height * 4];
+            paint(pixels);
+            return pixels;
+        }, name)
+        { _paintInto = paint };
+    }
+
+    private Action<Memory<byte>>? _paintInto;
+
+    /// <summary>
+    /// Paints the picture into <paramref name="target"/> (zeroed, 4 × width × height bytes) and keeps nothing; false for
+    /// a texture not made by <see cref="PaintedInto"/>, whose pixels are read instead.
+    /// </summary>
+    public bool PaintInto(Memory<byte> target)
+    {
+        if (_paintInto is null) return false;
+        if (target.Length != Width * Height * 4) throw new ArgumentException("the memory does not match the size", nameof(target));
+        _paintInto(target);
+        return true;
+    }
+
     private Texture(int width, int height, Func<byte[]> paint, string name)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "a texture needs a size");

@@ -24,19 +24,14 @@ public sealed class TexturePreload
             // A picture already on the GPU (a look shared with the last race) is neither painted again nor uploaded:
             // the backend let its pixels go, and reading them would paint them anew and keep them.
             var textures = Make().Where(t => t.BackendHandle is null).ToList();
-            // Reading the pixels paints a picture that is painted on first use; what the GPU copy needs on top is made
-            // here too (side by side: blocks of a big picture take a tenth of a second).
-            int released = 0;
+            // What the GPU copy is made from is made here (side by side: blocks of a big picture take a tenth of a
+            // second); a picture it is not made from yet is painted, as reading its pixels paints it.
             Parallel.ForEach(textures, t =>
             {
-                _ = t.Pixels;
-                foreach (var u in uploaders)
-                    if (u.Prepare(t)) Interlocked.Increment(ref released);
+                bool ready = true;
+                foreach (var u in uploaders) ready &= u.Prepare(t);
+                if (!ready) _ = t.Pixels;
             });
-            // Pixels let go for their blocks are large arrays the collector would keep until its own budget ran out,
-            // after the rest of the build had piled on (a race's tiles, 17 MB, were most of its build's peak): a
-            // background collection gives their space back now, without stopping the frames.
-            if (released > 0) GC.Collect(2, GCCollectionMode.Forced, blocking: false);
             return textures;
         });
         if (inSteps)

@@ -89,6 +89,10 @@ public sealed class BotDriver : Component
         var pos = p.Transform.Position;
         var res = p.onGameResourcesM;
         float fuelShare = res is { fuelMax: > 0 } ? res.fuelRemain / res.fuelMax : 1f;
+        // Only the human-like drivers look for where a flight comes down; the bot has foresight of its own.
+        var (landSlope, landTime) = p.grounded || driver == DriverKind.Bot
+            ? (0f, float.PositiveInfinity)
+            : FlightArc.Landing(pos, p.getVelocity(), -Physics.Gravity.Y, (Driver: this, p.groundLayer), static (s, x, from) => s.Driver.GroundY(x, from, s.groundLayer));
         return new BotSenses(
             BotBrain.Wrap(p.Transform.Rotation),
             p.body2d?.AngularVelocity ?? 0f,
@@ -104,6 +108,8 @@ public sealed class BotDriver : Component
             ToFinish = _finish is { } f ? f.X - pos.X : float.PositiveInfinity,
             FinishClearance = _finish is { } g ? g.Y - pos.Y : float.PositiveInfinity,
             Gravity = -Physics.Gravity.Y,
+            LandingSlope = landSlope,
+            TimeToLand = landTime,
             RiseToFinish = RiseToFinish(p, pos),
             AgainstClock = GeneralScript.gameManagementInstance?.currentGameMode == GameModes.Timed,
         };

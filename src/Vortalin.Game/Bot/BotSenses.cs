@@ -23,6 +23,10 @@ public readonly record struct BotSenses(
     public float FinishClearance { get; init; } = float.PositiveInfinity;
     public float Gravity { get; init; } = 9.81f;
 
+    /// <summary>In the air: the slope (degrees) of the ground where the flight's arc comes down, and the seconds until it does (infinity when no ground is met).</summary>
+    public float LandingSlope { get; init; }
+    public float TimeToLand { get; init; } = float.PositiveInfinity;
+
     /// <summary>The car is backing down from a climb it stalled on, for a run-up.</summary>
     public bool Retreating { get; init; }
 

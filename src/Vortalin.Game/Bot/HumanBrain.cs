@@ -42,15 +42,34 @@ public static class HumanBrain
     /// <summary>How far ahead (seconds) a player judges a spin: one lets go of the key before the car comes level, not when it is.</summary>
     public const float SpinLead = 0.3f;
 
-    /// <summary>In the air: twist back towards the ground ahead when the car is, or is about to be, more than the tolerance off it.</summary>
+    /// <summary>Against the clock: how soon before the touchdown it sees coming the careful driver puts the gas on, so the wheels meet the ground turning forward.</summary>
+    public const float LandingGasLead = 0.5f;
+
+    /// <summary>How far off the landing ground the car may be for it to keep the gas into the touchdown rather than twist.</summary>
+    public const float LandingGasTolerance = 30f;
+
+    /// <summary>Against the clock: a spin towards level faster than this (°/s) is left alone rather than pushed on; the key let go settles it.</summary>
+    public const float SettleRate = 60f;
+
+    /// <summary>
+    /// In the air: twist back towards the ground when the car is, or is about to be, more than the tolerance off it.
+    /// Unhurried, it levels to the ground just ahead. Against the clock it races the flight: it watches where the arc
+    /// comes down and lines the car up with that ground, lets a spin that already turns the right way settle, and puts
+    /// the gas on just before the touchdown, as the wheels then take the ground without braking the car.
+    /// </summary>
     private static BotControls Level(in BotSenses s)
     {
-        float error = BotBrain.Wrap(s.BodyAngle - Math.Clamp(s.SlopeAhead, -AirTarget, AirTarget)) + s.AngularSpeed * SpinLead;
+        bool racing = s.AgainstClock;
+        float ground = racing && float.IsFinite(s.TimeToLand) ? s.LandingSlope : s.SlopeAhead;
+        float error = BotBrain.Wrap(s.BodyAngle - Math.Clamp(ground, -AirTarget, AirTarget)) + s.AngularSpeed * SpinLead;
         bool noseUpIsGas = s.WheelType != WheelType.FWD;
-        if (error > AirTolerance) return noseUpIsGas ? BotControls.Reverse : BotControls.Gas;
-        if (error < -AirTolerance) return noseUpIsGas ? BotControls.Gas : BotControls.Reverse;
+        if (racing && s.TimeToLand < LandingGasLead && MathF.Abs(error) < LandingGasTolerance) return BotControls.Gas;
+        float settle = racing ? SettleRate : float.PositiveInfinity;
+        // Angular speed is counter-clockwise: nose down is negative.
+        if (error > AirTolerance && s.AngularSpeed > -settle) return noseUpIsGas ? BotControls.Reverse : BotControls.Gas;
+        if (error < -AirTolerance && s.AngularSpeed < settle) return noseUpIsGas ? BotControls.Gas : BotControls.Reverse;
         // Against the clock it keeps the wheels driven while that turns the car towards level: it lands at speed.
-        if (s.AgainstClock && error < 0 == noseUpIsGas) return BotControls.Gas;
+        if (racing && error < 0 == noseUpIsGas) return BotControls.Gas;
         return BotControls.None;
     }
 }

@@ -77,6 +77,19 @@ public static class StageValidation
         return won.Count == 0 ? null : won.Min(r => r.Time);
     }
 
+    /// <summary>
+    /// The times a limit is built on: the careful driver's, but never under the bot's on a stage where the bot came in
+    /// slower (a flight that happened to clear a rise the bot hit), so the content check's own driver meets every limit.
+    /// A stage the careful driver did not finish stays out, as before.
+    /// </summary>
+    public static Dictionary<int, float> NoFasterThanBot(IReadOnlyDictionary<int, float> careful, IReadOnlyDictionary<int, float> bot)
+    {
+        var times = careful.ToDictionary(kv => kv.Key, kv => kv.Value);
+        foreach (var (id, t) in bot)
+            if (times.TryGetValue(id, out float c) && t > c) times[id] = t;
+        return times;
+    }
+
     /// <summary>Per Timed stage the best bot time at the planned level, for <c>StageTimes.Data.cs</c>.</summary>
     public static Dictionary<int, float> BestPlannedTimes(IEnumerable<StageRunRow> rows) =>
         rows.Where(r => r.Mode == GameModes.Timed && r.Level == StagePlan.PlannedLevel(r.Stage))

@@ -17,7 +17,8 @@ namespace Vortalin.Verbs;
 /// last line "stages winnable: W/S, timed limits met: T/N" (the rules are <see cref="StageValidation"/>'s).
 /// --write-times writes StageTimes.Data.cs with the best planned-level time of every timed stage run (stages not
 /// run keep their stored time); the game's limits are written with --driver careful, so a player who drives with
-/// care and upgrades as planned meets them, and the bot, who drives better, does too. --jobs N runs them on N threads
+/// care and upgrades as planned meets them; a human-like driver's write also runs the bot on those timed stages and
+/// keeps the bot's time where it was slower, so the bot meets every limit too. --jobs N runs them on N threads
 /// of this process, each thread with its own copy of the game and the physics library (<see cref="IsolatedGame"/>);
 /// --jobs 1 runs them here, one after another. Every row shows the fuel left as a share of the tank; --camera also
 /// measures what the race camera showed (<see cref="CameraWatch"/>) and prints its figures per stage.
@@ -75,7 +76,17 @@ public static class SimAllVerb
         var sum = planned ? StageValidation.Sum(rows) : StageValidation.Sum(rows, _ => 0);
         if (write is not null)
         {
-            var times = StageTimesSource.Merge(StageTimes.Measured, StageValidation.BestPlannedTimes(rows), rows.Select(r => r.Stage).Distinct());
+            var best = StageValidation.BestPlannedTimes(rows);
+            if (driving.Driver != DriverKind.Bot)
+            {
+                // The bot runs the same timed stages at the planned level, so no limit is set under its time.
+                var timedJobs = work.Where(j => StageCatalog.ModeOf(j.Stage) == GameModes.Timed && j.Level == StagePlan.PlannedLevel(j.Stage)).ToList();
+                var bot = StageValidation.BestPlannedTimes(RunRows(timedJobs, jobs, DriverSettings.Bot));
+                var raised = bot.Where(kv => best.TryGetValue(kv.Key, out float t) && kv.Value > t).Select(kv => kv.Key).Order().ToList();
+                best = StageValidation.NoFasterThanBot(best, bot);
+                if (raised.Count > 0) Console.WriteLine($"bot slower than the {driving.Driver.Name()} driver, its time kept: {string.Join(", ", raised)}");
+            }
+            var times = StageTimesSource.Merge(StageTimes.Measured, best, rows.Select(r => r.Stage).Distinct());
             File.WriteAllText(write, StageTimesSource.Write(times, driving.Driver));
             Console.WriteLine($"wrote {write}: best planned-level {driving.Driver.Name()} times of {times.Count} timed stages (the limits below are the ones built in; the new ones count from the next build)");
         }

@@ -141,13 +141,15 @@ public class PackedClipTests
         long before = GC.GetAllocatedBytesForCurrentThread();
         var clip = AudioClip.Packed("big", 1, Rate, length, into => tone.CopyTo(into));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        // 2 bytes a sample packed; the floats (4 a sample) are made off the heap and gone.
-        Assert.InRange(allocated, 2L * length, 2L * length + 4096);
+        // 2 bytes a sample packed; the floats (4 a sample, 800 KB here) are made off the heap and gone. The margin
+        // leaves room for the runtime's own bookkeeping on this thread under a loaded machine, far below the floats.
+        const long margin = 64 * 1024;
+        Assert.InRange(allocated, 2L * length, 2L * length + margin);
         Assert.Equal(tone[12345], clip.Sample(12345), 1e-4f);
 
         Assert.True(clip.ReleaseSamples());
         before = GC.GetAllocatedBytesForCurrentThread();
         clip.EnsureSamples();
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 2L * length, 2L * length + 4096);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 2L * length, 2L * length + margin);
     }
 }

@@ -47,6 +47,28 @@ public class TextureTests
     }
 
     [Fact]
+    public void A_picture_painted_into_given_memory_paints_there_what_its_pixels_hold_and_keeps_none()
+    {
+        int paints = 0;
+        var t = Texture.PaintedInto(2, 1, m =>
+        {
+            paints++;
+            var s = m.Span;
+            for (int i = 0; i < s.Length; i++) s[i] = (byte)(i * 3 + 1);
+        }, "tile");
+        using var own = new Vortalin.Engine.Memory.ScratchBuffer<byte>(8);
+        Assert.True(t.PaintInto(own.Memory));
+        Assert.False(t.HasPixels);
+        Assert.Equal(own.Span.ToArray(), t.Pixels);
+        Assert.True(t.ReleasePixels());
+        Assert.Equal(2, paints);
+        Assert.Throws<ArgumentException>(() => t.PaintInto(new byte[4]));
+        // Pictures that cannot paint into memory they are given say so; their pixels are read instead.
+        Assert.False(Texture.Painted(1, 1, () => new byte[4]).PaintInto(new byte[4]));
+        Assert.False(new Texture(1, 1).PaintInto(new byte[4]));
+    }
+
+    [Fact]
     public void A_texture_made_from_bytes_or_changed_since_its_paint_keeps_its_pixels()
     {
         var made = new Texture(1, 1, [1, 2, 3, 4]);

@@ -20,6 +20,20 @@ public sealed class HumanDriverStageTests
         if (row.Mode == Game.Core.GameModes.Timed) Assert.True(row.LimitMet, $"stage {stage}: {row.Time} s over the limit of {row.TimeLimit} s");
     }
 
+    // The timed stages where a car holding the gas used to come in under the limit with a lucky flight over each drop.
+    [Theory]
+    [InlineData(86)]
+    [InlineData(128)]
+    public void Holding_the_gas_at_level_0_misses_the_limit_past_the_guided_stages_with_every_car(int stage)
+    {
+        foreach (int car in StageValidation.CarsOffered(stage))
+        {
+            using var g = new GameHarness();
+            var row = StageRunRow.Run(g.Runtime, g.Clock, stage, car, 0, new DriverSettings(DriverKind.HoldGas));
+            Assert.False(row.LimitMet, $"stage {stage}, car {car}: {row.Time} s within the limit of {row.TimeLimit} s");
+        }
+    }
+
     [Fact]
     public void The_first_stage_jump_throws_the_car_into_a_real_flight()
     {

@@ -43,6 +43,21 @@ public sealed class HumanDriverTests
         { DriverKind.Careful, Seen(grounded: false, angle: 10) with { AgainstClock = true }, BotControls.None },
         { DriverKind.Careful, Seen(grounded: false, angle: 10, drive: WheelType.FWD) with { AgainstClock = true }, BotControls.Gas },
         { DriverKind.Careful, Seen(grounded: false, angle: -10, drive: WheelType.FWD) with { AgainstClock = true }, BotControls.None },
+        // Against the clock it lines the car up with the ground where the arc comes down, not the ground just ahead.
+        { DriverKind.Careful, Seen(grounded: false, angle: 20) with { LandingSlope = 15, TimeToLand = 1f }, BotControls.Reverse },
+        { DriverKind.Careful, Seen(grounded: false, angle: 20) with { LandingSlope = 15, TimeToLand = 1f, AgainstClock = true }, BotControls.None },
+        { DriverKind.Careful, Seen(grounded: false, angle: -5, slopeAhead: -30) with { LandingSlope = 15, TimeToLand = 1f, AgainstClock = true }, BotControls.Gas },
+        // ... and leaves a spin that already turns it the right way fast enough to settle by itself.
+        { DriverKind.Careful, Seen(grounded: false, angle: 45, spin: -80), BotControls.Reverse },
+        { DriverKind.Careful, Seen(grounded: false, angle: 45, spin: -80) with { AgainstClock = true }, BotControls.None },
+        { DriverKind.Careful, Seen(grounded: false, angle: -45, spin: 80, drive: WheelType.FWD) with { AgainstClock = true }, BotControls.None },
+        { DriverKind.Careful, Seen(grounded: false, angle: 45, spin: -40) with { AgainstClock = true }, BotControls.Reverse },
+        // Just before the touchdown it puts the gas on, unless the car is far off the ground it comes down on.
+        { DriverKind.Careful, Seen(grounded: false, angle: 25) with { TimeToLand = 0.3f, AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Careful, Seen(grounded: false, angle: 25, drive: WheelType.FWD) with { TimeToLand = 0.3f, AgainstClock = true }, BotControls.Gas },
+        { DriverKind.Careful, Seen(grounded: false, angle: 25) with { TimeToLand = 0.8f, AgainstClock = true }, BotControls.Reverse },
+        { DriverKind.Careful, Seen(grounded: false, angle: 40) with { TimeToLand = 0.3f, AgainstClock = true }, BotControls.Reverse },
+        { DriverKind.Careful, Seen(grounded: false, angle: 25) with { TimeToLand = 0.3f }, BotControls.Reverse },
         { DriverKind.Bot, Seen(grounded: false, angle: -5), BotControls.None },
         { DriverKind.Bot, Seen(grounded: false, angle: -5) with { AgainstClock = true }, BotControls.Gas },
         { DriverKind.Bot, Seen(grounded: false, angle: 5) with { AgainstClock = true }, BotControls.None },

@@ -83,4 +83,13 @@ public sealed class StageValidationTests
         Assert.Contains("        [16] = 33.25f,\n        [51] = 50.00f,", source.Replace("\r\n", "\n"));
         Assert.Contains("public static partial class StageTimes", source);
     }
+
+    [Fact]
+    public void A_limit_rests_on_the_careful_time_raised_to_the_bots_where_the_bot_was_slower()
+    {
+        var careful = new Dictionary<int, float> { [51] = 14.46f, [52] = 20f, [53] = 18f };
+        // 54 the careful driver did not finish: the bot's time does not stand in for it.
+        var bot = new Dictionary<int, float> { [51] = 15.3f, [52] = 17.5f, [54] = 30f };
+        Assert.Equal(new Dictionary<int, float> { [51] = 15.3f, [52] = 20f, [53] = 18f }, StageValidation.NoFasterThanBot(careful, bot));
+    }
 }

@@ -99,7 +99,8 @@ public sealed class StageCatalogTests
         }
     }
 
-    // The timed stages past the guided ones and every stage of the last season have drops a car must level itself over;
+    // The timed stages past the guided ones and every stage of the last season have drops a car must level itself over
+    // (one per 200 units on the timed stages of the first four seasons, else one per 300);
     // the guided first stages and the other main and Long stages have none.
     [Theory]
     [MemberData(nameof(AllStages))]
@@ -112,7 +113,10 @@ public sealed class StageCatalogTests
             Assert.Empty(d.Drops);
             return;
         }
-        Assert.Equal(Math.Max(1, (int)MathF.Round(d.Length / StageGenerator.DropSpacing)), d.Drops.Length);
+        // Closer on the timed stages, but for the last season's, whose hills would be laid flat by so many run-ups and landings.
+        bool timedClose = StageCatalog.ModeOf(id) == GameModes.Timed && StageCatalog.SeasonOf(id) != StageMapCatalog.seasons;
+        float spacing = timedClose ? StageGenerator.TimedDropSpacing : StageGenerator.DropSpacing;
+        Assert.Equal(Math.Max(1, (int)MathF.Round(d.Length / spacing)), d.Drops.Length);
         var others = d.Water.Concat(d.Bridges).Concat(d.Gaps).Select(h => (h.From, h.To))
             .Concat(d.Challenges.Select(c => (From: c.X, To: c.X + StageTerrain.ChallengeFootprint))).ToArray();
         var terrain = new StageTerrain(d);

@@ -63,7 +63,7 @@ public static class BackgroundArt
         int kept = KeptRows(layer, look.Theme, ppu);
         // Painted on first draw, column by column in parallel (every pixel is a pure function of its place).
         // Kept in blocks on the GPU: drawn large and never read back, the tiles were most of a race's pictures.
-        var tile = Texture.Painted(w, kept, () => PaintTile(layer, look, w, h, h - kept, ppu), $"background {layer}");
+        var tile = Texture.PaintedInto(w, kept, pixels => PaintTile(layer, look, w, h, h - kept, ppu, pixels), $"background {layer}");
         tile.Compressible = true;
         return tile;
     }
@@ -76,7 +76,7 @@ public static class BackgroundArt
     {
         float ppu = LayerPpu(layer, scale);
         int w = (int)(TileWidth * ppu), h = TileRows(ppu);
-        return Texture.Painted(w, 1, () => PaintTile(layer, look, w, h, h - 1, ppu), $"background {layer} foot");
+        return Texture.PaintedInto(w, 1, pixels => PaintTile(layer, look, w, h, h - 1, ppu, pixels), $"background {layer} foot");
     }
 
     /// <summary>Rows of a whole tile at a pixel density.</summary>
@@ -174,11 +174,11 @@ public static class BackgroundArt
     public static float LayerPpu(int layer, float scale) => TilePpu(scale) * (layer == 1 ? 0.75f : 1f);
 
     /// <summary>The tile's rows from <paramref name="firstRow"/> down of a whole tile <paramref name="h"/> rows tall.</summary>
-    private static byte[] PaintTile(int layer, SeasonLook look, int w, int h, int firstRow, float ppu)
+    // Into zeroed memory of 4 × w × (h − firstRow) bytes (an array, or a backend's own while it makes blocks of it).
+    private static void PaintTile(int layer, SeasonLook look, int w, int h, int firstRow, float ppu, Memory<byte> pixels)
     {
         int theme = look.Theme;
         int rows = h - firstRow;
-        var pixels = new byte[w * rows * 4];
         var fill = look.Layers[Math.Clamp(layer - 1, 0, 4)];
         var deep = Color.Lerp(fill, look.Sky, layer == 1 ? 0.1f : 0.0f);
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
@@ -186,6 +186,7 @@ public static class BackgroundArt
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
         Parallel.For(0, w, px =>
         {
+            var to = pixels.Span;
             float x = (px + 0.5f) / ppu;
             float top = Top(layer, x, theme);
             // The edge's cover comes from the distance to the silhouette, not the height above it, so steep
@@ -197,7 +198,7 @@ public static class BackgroundArt
                 float below = top - y;
                 if (below * across < -0.5f / ppu)
                 {
-                    if (layer == 1) Put(pixels, w, px, py, Sky(look, x, y));
+                    if (layer == 1) Put(to, w, px, py, Sky(look, x, y));
                     continue;
                 }
                 var c = Color.Lerp(deep, shade, Math.Clamp(below / 12f, 0, 1));
@@ -205,13 +206,12 @@ public static class BackgroundArt
                 c = Color.Lerp(c, rim, Math.Clamp((RimDepth - below) * across * ppu + 0.5f, 0, 1));
                 c = Detail(theme, layer, x, y, top, below, c, snow, look, ppu);
                 float a = Math.Clamp(below * across * ppu + 0.5f, 0, 1);
-                Put(pixels, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
+                Put(to, w, px, py, layer == 1 ? Color.Lerp(Sky(look, x, y), c, a) : c.WithAlpha(a));
             }
         });
-        return pixels;
     }
 
-    private static void Put(byte[] pixels, int w, int x, int y, Color c)
+    private static void Put(Span<byte> pixels, int w, int x, int y, Color c)
     {
         var (r, g, b, a) = c.ToBytes();
         int i = (y * w + x) * 4;

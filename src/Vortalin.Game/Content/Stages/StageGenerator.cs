@@ -290,6 +290,14 @@ public static class StageGenerator
     public const float DropSpacing = 300f;
 
     /// <summary>
+    /// Units of timed stage per drop in the first four seasons: closer, since a driver who holds the gas on a car that
+    /// happens to turn a whole circle in one flight lands it, and came in under the limit; over two or three flights
+    /// that luck runs out. The last season keeps <see cref="DropSpacing"/>: its steep hills are the test there, and drops
+    /// that close lay a third of its timed stages flat (run-ups and landings); a car holding the gas got through two.
+    /// </summary>
+    public const float TimedDropSpacing = 200f;
+
+    /// <summary>
     /// How far a drop's ground falls: a car leaving its lip flies about one and a half seconds, long enough for the gas
     /// held all the way to turn it onto its roof (the twist reaches its steady 150–210 °/s after the first second).
     /// </summary>
@@ -299,15 +307,17 @@ public static class StageGenerator
     public const float FirstDropX = StartX + 90;
 
     /// <summary>
-    /// The timed stages past the guided ones and every stage of the last season have a drop every
-    /// <see cref="DropSpacing"/> units: a driver who holds the gas through the flight lands on the roof, one who levels
-    /// the car lands on its wheels.
+    /// The timed stages past the guided ones and every stage of the last season have drops, one every
+    /// <see cref="TimedDropSpacing"/> or <see cref="DropSpacing"/> units: a driver who holds the gas through the flight
+    /// lands on the roof, one who levels the car lands on its wheels.
     /// </summary>
     public static int DropCount(int id)
     {
         if (IsGuided(id)) return 0;
         if (StageCatalog.SeasonOf(id) != StageMapCatalog.seasons && StageCatalog.ModeOf(id) != GameModes.Timed) return 0;
-        return Math.Max(1, (int)MathF.Round(LengthOf(id) / DropSpacing));
+        bool close = StageCatalog.ModeOf(id) == GameModes.Timed && StageCatalog.SeasonOf(id) != StageMapCatalog.seasons;
+        float spacing = close ? TimedDropSpacing : DropSpacing;
+        return Math.Max(1, (int)MathF.Round(LengthOf(id) / spacing));
     }
 
     /// <summary>
