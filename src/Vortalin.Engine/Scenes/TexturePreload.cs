@@ -26,7 +26,7 @@ public sealed class TexturePreload
             var textures = Make().Where(t => t.BackendHandle is null).ToList();
             // What the GPU copy is made from is made here (side by side: blocks of a big picture take a tenth of a
             // second); a picture it is not made from yet is painted, as reading its pixels paints it.
-            Parallel.ForEach(textures, t =>
+            Parallel.ForEach(textures, Platform.BackgroundWork.Options, t =>
             {
                 bool ready = true;
                 foreach (var u in uploaders) ready &= u.Prepare(t);

@@ -1,3 +1,4 @@
+using Vortalin.Engine.Platform;
 using Vortalin.Engine.Rendering;
 
 namespace Vortalin.Game.Content.Art;
@@ -184,7 +185,7 @@ public static class BackgroundArt
         var shade = Color.Lerp(fill, Color.Black, 0.12f);
         var rim = Color.Lerp(fill, Color.White, theme == 5 ? 0.3f : 0.18f);
         var snow = Color.Lerp(Color.White, look.Sky, 0.15f);
-        Parallel.For(0, w, px =>
+        Parallel.For(0, w, BackgroundWork.Options, px =>
         {
             var to = pixels.Span;
             float x = (px + 0.5f) / ppu;
