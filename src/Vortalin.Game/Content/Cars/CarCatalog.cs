@@ -203,15 +203,15 @@ public static class CarCatalog
     private static void WarmNow(Templates part, int threads, Action? wait)
     {
         var rows = Enumerable.Range(1, Count).Select(Row).ToArray();
-        var options = new ParallelOptions { MaxDegreeOfParallelism = threads };
-        // Once a race is on, only its own voice is made (RestFor makes it): the others would go again at the end, and
-        // making them added to the race's build.
-        Parallel.ForEach(rows.Select(r => r.Voice).Distinct(), options, v =>
+        // A voice at a time, its clips side by side on the background's share of the cores (voices side by side,
+        // each with its clips side by side, took every core from the renderer). Once a race is on, only its own voice
+        // is made (RestFor makes it): the others would go again at the end, and making them added to the race's build.
+        foreach (var v in rows.Select(r => r.Voice).Distinct())
         {
             wait?.Invoke();
-            if (part.restingFor != 0) return;
+            if (part.restingFor != 0) break;
             Sounds.EngineSounds.For(v).Warm();
-        });
+        }
         PaintShown(part, threads, wait);
         BuildTemplates(part, wait);
         RestAgainIfRacing(part);

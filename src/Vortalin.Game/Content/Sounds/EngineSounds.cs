@@ -1,4 +1,5 @@
 using Vortalin.Engine.Audio;
+using Vortalin.Engine.Platform;
 using Vortalin.Game.Content.Cars;
 
 namespace Vortalin.Game.Content.Sounds;
@@ -110,7 +111,7 @@ public static class EngineSounds
         public AudioClip Nitro => nitro.Value;
 
         /// <summary>Makes all six clips now, or their samples again if a race let them go (pure functions of the voice; safe on a worker thread).</summary>
-        public void Warm() => Parallel.ForEach(All, s => s.Value.EnsureSamples());
+        public void Warm() => Parallel.ForEach(All, BackgroundWork.Options, s => s.Value.EnsureSamples());
 
         /// <summary>The clips made now whose samples are in memory.</summary>
         public IReadOnlyList<AudioClip> Made => All.Select(s => s.Made).OfType<AudioClip>().Where(c => c.HoldsSamples).ToArray();
