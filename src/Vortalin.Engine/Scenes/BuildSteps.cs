@@ -8,7 +8,10 @@ public static class BuildSteps
 {
     public static void RunAtOnce(IEnumerator steps)
     {
-        while (steps.MoveNext()) { }
+        while (steps.MoveNext())
+        {
+            // Each MoveNext runs one step; what it yields only marks where a window's load would pause.
+        }
     }
 
     public static void RunAtOnce(IEnumerable steps)
